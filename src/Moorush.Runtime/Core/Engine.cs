@@ -1,0 +1,363 @@
+using Moorush.Runtime.Input;
+using Moorush.Runtime.Services;
+using Moorush.Runtime.Storage;
+
+namespace Moorush.Runtime;
+
+/// <summary>
+/// Owns one running game: time, random source, scenes, routines, delayed calls, subsystems,
+/// preference store, log and services. <see cref="Step"/> runs one frame in a fixed order.
+/// The engine that the static facades reach is per thread: a test that makes its own engine
+/// and steps it on its own thread never sees another test's engine.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? _current;
+
+    private readonly List<Component> _all = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly List<Component> _pendingComponentDestroy = new();
+    private readonly Dictionary<Type, IEngineSystem> _systems = new();
+    private readonly List<IEngineSystem> _systemOrder = new();
+    private readonly Engine? _previous;
+    private int _batchDepth;
+    private int _nextOrder;
+    private bool _removedSinceCompaction;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = new Log(options.LogSinks);
+        Time = new GameTime(options.MaxDeltaTime);
+        Random = new GameRandom(options.Seed);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallQueue(this);
+        Input = new InputState();
+        InputSource = options.InputSource;
+        Services = options.Services ?? new ServiceSet();
+        Preferences = options.Preferences ?? PreferenceStore.InMemory(Log);
+        Clock = options.Clock ?? new SystemClock();
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        _previous = _current;
+        _current = this;
+    }
+
+    /// <summary>The engine of the calling thread.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running on this thread.");
+    public static bool HasCurrent => _current is not null;
+
+    public Log Log { get; }
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallQueue DelayedCalls { get; }
+    public InputState Input { get; }
+    public IInputSource? InputSource { get; set; }
+    public ServiceSet Services { get; }
+    public PreferenceStore Preferences { get; }
+    public IClock Clock { get; }
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public int FrameCount { get; private set; }
+
+    /// <summary>Raised after every frame; hosts and bots hang off it without being components.</summary>
+    public event Action<Engine>? FrameEnded;
+
+    /// <summary>Makes this the engine the static facades reach on the calling thread.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>The engine's instance of a subsystem, created on first use.</summary>
+    public T System<T>() where T : class, IEngineSystem, new()
+    {
+        if (_systems.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var created = new T();
+        _systems[typeof(T)] = created;
+        _systemOrder.Add(created);
+        created.Attach(this);
+        return created;
+    }
+
+    public bool TryGetSystem<T>(out T system) where T : class, IEngineSystem
+    {
+        var found = _systems.TryGetValue(typeof(T), out var s);
+        system = (found ? (T)s! : null)!;
+        return found;
+    }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real time.</summary>
+    public void Step(float deltaSeconds)
+    {
+        _current = this;
+        FrameCount++;
+        Time.Advance(deltaSeconds);
+        InputSource?.Poll(Input, this);
+        RunPendingStarts();
+        RunPhase(FramePhase.Contacts);
+        RunHook(_updaters, static c => c.Update());
+        DelayedCalls.RunDue();
+        Routines.Step();
+        RunHook(_lateUpdaters, static c => c.LateUpdate());
+        RunPhase(FramePhase.Advance);
+        FinishFrame();
+        RunPhase(FramePhase.FrameEnd);
+        FrameEnded?.Invoke(this);
+    }
+
+    /// <summary>Creates a copy of a template; Awake of everything it built has run when this returns.</summary>
+    public GameObject Instantiate(Template template, System.Numerics.Vector3? position = null,
+        System.Numerics.Quaternion? rotation = null, Transform? parent = null)
+    {
+        BeginBatch();
+        try
+        {
+            var root = template.Build(this, parent);
+            if (parent is not null && root.Transform.Parent != parent) root.Transform.SetParent(parent, false);
+            if (position is { } p) root.Transform.Position = p;
+            if (rotation is { } r) root.Transform.Rotation = r;
+            return root;
+        }
+        finally
+        {
+            EndBatch();
+        }
+    }
+
+    public void Destroy(GameObject obj)
+    {
+        if (!obj.Exists) return;
+        var wasActive = obj.ActiveInHierarchy;
+        obj.MarkDestroyed();
+        if (wasActive) NotifyDisabledRecursive(obj);
+        Routines.StopAll(obj);
+        _pendingDestroy.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (component.IsDestroyed) return;
+        var wasEnabled = component.IsActiveAndEnabled;
+        component.IsDestroyed = true;
+        if (wasEnabled) NotifyDisabled(component);
+        _pendingComponentDestroy.Add(component);
+    }
+
+    /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in _all)
+            if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) return match;
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var c in _all)
+            if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) results.Add(match);
+    }
+
+    /// <summary>First live, active object with this name in the loaded scenes.</summary>
+    public GameObject? Find(string name) => Scenes.FindByName(name);
+
+    public void Dispose()
+    {
+        Scenes.UnloadAll();
+        FinishFrame();
+        foreach (var s in _systemOrder) (s as IDisposable)?.Dispose();
+        Preferences.Dispose();
+        Log.Dispose();
+        if (_current == this) _current = _previous;
+    }
+
+    internal void BeginBatch() => _batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        // Awake may create more components; they join the end of this same list.
+        for (var i = 0; i < _pendingAwake.Count; i++) Awaken(_pendingAwake[i]);
+        _pendingAwake.Clear();
+    }
+
+    internal void Register(Component component)
+    {
+        component.Order = _nextOrder++;
+        _all.Add(component);
+        var type = component.GetType();
+        if (HookTable.Overrides(type, nameof(Component.Update))) _updaters.Add(component);
+        if (HookTable.Overrides(type, nameof(Component.LateUpdate))) _lateUpdaters.Add(component);
+        if (_batchDepth > 0) _pendingAwake.Add(component);
+        else Awaken(component);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject obj, bool active)
+    {
+        if (active) NotifyEnabledRecursive(obj);
+        else
+        {
+            NotifyDisabledRecursive(obj);
+            Routines.StopAll(obj);
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component component)
+    {
+        if (!component.Exists || !component.GameObject.ActiveInHierarchy) return;
+        if (component.Enabled) Enable(component);
+        else NotifyDisabled(component);
+    }
+
+    private void Awaken(Component component)
+    {
+        if (!component.Exists || !component.GameObject.ActiveInHierarchy) return;
+        if (!component.Awoken)
+        {
+            component.Awoken = true;
+            Guard(component, static c => c.Awake());
+        }
+        if (component.IsActiveAndEnabled) Enable(component);
+    }
+
+    private void Enable(Component component)
+    {
+        if (!component.Awoken)
+        {
+            component.Awoken = true;
+            Guard(component, static c => c.Awake());
+            if (!component.IsActiveAndEnabled) return;
+        }
+        if (component.EnabledNotified) return;
+        component.EnabledNotified = true;
+        Guard(component, static c => c.OnEnable());
+        if (!component.Started && !_pendingStart.Contains(component)) _pendingStart.Add(component);
+    }
+
+    private void NotifyDisabled(Component component)
+    {
+        if (!component.EnabledNotified) return;
+        component.EnabledNotified = false;
+        Guard(component, static c => c.OnDisable());
+    }
+
+    private void NotifyEnabledRecursive(GameObject obj)
+    {
+        if (!obj.ActiveSelf || !obj.Exists) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Exists && c.Enabled) Enable(c);
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) NotifyEnabledRecursive(children[i].GameObject);
+    }
+
+    private void NotifyDisabledRecursive(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) NotifyDisabled(components[i]);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) NotifyDisabledRecursive(children[i].GameObject);
+    }
+
+    private void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        // Start may instantiate objects; their Start waits for the next frame.
+        var count = _pendingStart.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Guard(c, static x => x.Start());
+        }
+        _pendingStart.RemoveRange(0, count);
+        _pendingStart.RemoveAll(static c => c.Started || !c.Exists);
+    }
+
+    private void RunHook(List<Component> list, Action<Component> hook)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, hook);
+        }
+    }
+
+    private void RunPhase(FramePhase phase)
+    {
+        for (var i = 0; i < _systemOrder.Count; i++) _systemOrder[i].OnPhase(phase);
+    }
+
+    private void FinishFrame()
+    {
+        FlushDestroys();
+        Scenes.ProcessLoads();
+        FlushDestroys();
+        if (_removedSinceCompaction) Compact();
+    }
+
+    /// <summary>Tears down everything destroyed so far; tearing down may destroy more.</summary>
+    internal void FlushDestroys()
+    {
+        while (_pendingDestroy.Count > 0 || _pendingComponentDestroy.Count > 0)
+        {
+            for (var i = 0; i < _pendingComponentDestroy.Count; i++)
+            {
+                var c = _pendingComponentDestroy[i];
+                if (c.Awoken) Guard(c, static x => x.OnDestroy());
+                c.GameObject.RemoveComponent(c);
+                _removedSinceCompaction = true;
+            }
+            _pendingComponentDestroy.Clear();
+
+            var objects = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var obj in objects) TearDown(obj);
+        }
+    }
+
+    private void TearDown(GameObject obj)
+    {
+        foreach (var child in obj.Transform.Children.ToArray()) TearDown(child.GameObject);
+        foreach (var c in obj.Components)
+        {
+            c.IsDestroyed = true;
+            if (c.Awoken) Guard(c, static x => x.OnDestroy());
+        }
+        obj.Transform.RemoveFromParent();
+        obj.OwnScene?.RemoveRoot(obj);
+        DelayedCalls.Drop(obj);
+        _removedSinceCompaction = true;
+    }
+
+    private void Compact()
+    {
+        _all.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
+        _updaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
+        _pendingStart.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
+        _removedSinceCompaction = false;
+    }
+
+    /// <summary>A failing hook is logged and the frame goes on: no exception ends a scene.</summary>
+    private void Guard(Component component, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component.GetType().Name} on \"{component.GameObject.Name}\" failed: {e}");
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using Moorush.Runtime.Input;
+using Moorush.Runtime.Services;
+using Moorush.Runtime.Storage;
+
+namespace Moorush.Runtime;
+
+public sealed class EngineOptions
+{
+    public int? Seed { get; init; }
+    public float MaxDeltaTime { get; init; } = 0.1f;
+    public IInputSource? InputSource { get; init; }
+    public ServiceSet? Services { get; init; }
+    public PreferenceStore? Preferences { get; init; }
+    public IClock? Clock { get; init; }
+    public IReadOnlyList<ILogSink>? LogSinks { get; init; }
+    public int ScreenWidth { get; init; } = 1280;
+    public int ScreenHeight { get; init; } = 720;
+}

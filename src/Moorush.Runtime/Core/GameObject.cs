@@ -1,0 +1,147 @@
+namespace Moorush.Runtime;
+
+/// <summary>A named node of the scene graph that carries components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private Scene? _scene;
+
+    /// <summary>Creates an object in the scene being built, or in the engine's active scene.</summary>
+    public GameObject(string name, Transform? parent = null)
+        : this(Engine.Current, name, parent)
+    {
+    }
+
+    public GameObject(Engine engine, string name, Transform? parent = null)
+    {
+        Engine = engine;
+        Name = name;
+        Transform = new Transform(this);
+        if (parent is not null)
+            Transform.SetParent(parent, keepWorldPosition: false);
+        else
+            engine.Scenes.AdoptRoot(this);
+    }
+
+    public Engine Engine { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+
+    /// <summary>False from the moment the object is destroyed.</summary>
+    public bool Exists { get; private set; } = true;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.GameObject._activeSelf) return false;
+            return Exists;
+        }
+    }
+
+    public Scene? Scene => Transform.Root.GameObject._scene;
+    internal Scene? OwnScene { get => _scene; set => _scene = value; }
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        _components.Add(component);
+        Engine.Register(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && c.Exists) return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && c.Exists) results.Add(match);
+    }
+
+    /// <summary>First matching component on this object or any descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!child.GameObject.Exists) continue;
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            if (child.GameObject.Exists) child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Child object at a "/"-separated path below this one, or null.</summary>
+    public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || !Exists) return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        var isActive = ActiveInHierarchy;
+        if (wasActive != isActive) Engine.OnHierarchyActiveChanged(this, isActive);
+    }
+
+    /// <summary>Removes the object and its children: gone at once, torn down at the end of the frame.</summary>
+    public void Destroy() => Engine.Destroy(this);
+
+    public override string ToString() => Name;
+
+    internal void MarkDestroyed()
+    {
+        Exists = false;
+        foreach (var child in Transform.Children) child.GameObject.MarkDestroyed();
+    }
+
+    internal void OnParentChanged()
+    {
+        if (Transform.Parent is not null)
+            _scene?.RemoveRoot(this);
+        else if (_scene is null)
+            Engine.Scenes.AdoptRoot(this);
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+}

@@ -1,0 +1,152 @@
+namespace Moorush.Runtime;
+
+public enum SceneLoadMode
+{
+    /// <summary>Replaces every loaded scene; objects kept alive across loads survive.</summary>
+    Single,
+    /// <summary>Adds the scene beside those already loaded.</summary>
+    Additive,
+}
+
+/// <summary>
+/// Loads scenes by name from a registry of builders. Loads requested during a frame happen at
+/// its end; a background load happens at the end of the following frame.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine _engine;
+    private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> _loaded = new();
+    private readonly List<(string Name, SceneLoadMode Mode, int Frame)> _requests = new();
+    private readonly Scene _persistent = new("DontDestroyOnLoad");
+    private Scene? _building;
+
+    internal SceneManager(Engine engine) => _engine = engine;
+
+    /// <summary>The scene new root objects go to: the one being built, else the first loaded.</summary>
+    public Scene ActiveScene => _building ?? (_loaded.Count > 0 ? _loaded[0] : EnsureDefault());
+    public IReadOnlyList<Scene> Loaded => _loaded;
+    public bool IsLoaded(string name) => _loaded.Exists(s => s.Name == name);
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Asks for a load at the end of this frame.</summary>
+    public void Load(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
+        _requests.Add((name, mode, _engine.FrameCount));
+
+    /// <summary>Asks for a load at the end of the next frame.</summary>
+    public void LoadInBackground(string name, SceneLoadMode mode = SceneLoadMode.Additive) =>
+        _requests.Add((name, mode, _engine.FrameCount + 1));
+
+    /// <summary>Loads at once, outside the frame (start-up, tests).</summary>
+    public Scene LoadNow(string name, SceneLoadMode mode = SceneLoadMode.Single)
+    {
+        if (!_builders.TryGetValue(name, out var builder))
+            throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+        if (mode == SceneLoadMode.Single)
+        {
+            UnloadAll();
+            _engine.FlushDestroys();
+        }
+        var scene = new Scene(name);
+        _loaded.Add(scene);
+        var outer = _building;
+        _building = scene;
+        _engine.BeginBatch();
+        try
+        {
+            builder(scene);
+        }
+        finally
+        {
+            _building = outer;
+            _engine.EndBatch();
+        }
+        _engine.Log.Info($"Scene loaded: {name}");
+        return scene;
+    }
+
+    /// <summary>Keeps a root object alive across every later load.</summary>
+    public void DontDestroyOnLoad(GameObject obj)
+    {
+        var root = obj.Transform.Root.GameObject;
+        root.OwnScene?.RemoveRoot(root);
+        _persistent.AddRoot(root);
+    }
+
+    public void Unload(string name)
+    {
+        var scene = _loaded.Find(s => s.Name == name);
+        if (scene is null) return;
+        DestroyScene(scene);
+    }
+
+    internal void UnloadAll()
+    {
+        foreach (var scene in _loaded.ToArray()) DestroyScene(scene);
+    }
+
+    internal void AdoptRoot(GameObject obj) => ActiveScene.AddRoot(obj);
+
+    internal GameObject? FindByName(string name)
+    {
+        foreach (var scene in _loaded)
+            foreach (var root in scene.Roots)
+            {
+                var found = FindActive(root, name);
+                if (found is not null) return found;
+            }
+        foreach (var root in _persistent.Roots)
+        {
+            var found = FindActive(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void ProcessLoads()
+    {
+        if (_requests.Count == 0) return;
+        var due = _requests.FindAll(r => r.Frame <= _engine.FrameCount);
+        if (due.Count == 0) return;
+        _requests.RemoveAll(r => r.Frame <= _engine.FrameCount);
+        foreach (var request in due)
+        {
+            if (!_builders.ContainsKey(request.Name))
+            {
+                _engine.Log.Error($"Scene not found: {request.Name}");
+                continue;
+            }
+            // A replace drops loads that were queued behind it for the old scenes.
+            LoadNow(request.Name, request.Mode);
+        }
+    }
+
+    private void DestroyScene(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray()) _engine.Destroy(root);
+        scene.IsLoaded = false;
+        _loaded.Remove(scene);
+    }
+
+    private Scene EnsureDefault()
+    {
+        var scene = new Scene("Untitled");
+        _loaded.Add(scene);
+        return scene;
+    }
+
+    private static GameObject? FindActive(GameObject obj, string name)
+    {
+        if (!obj.Exists || !obj.ActiveSelf) return null;
+        if (obj.Name == name) return obj;
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindActive(child.GameObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}
