@@ -13,7 +13,7 @@ public static class CowColors
     [
         Color.FromHex("#E53935"), // red
         Color.FromHex("#FB8C00"), // orange
-        Color.FromHex("#FFD600"), // yellow
+        Color.FromHex("#FFEB3B"), // yellow
         Color.FromHex("#4FC3F7"), // sky blue
         Color.FromHex("#1E40FF"), // royal blue
         Color.FromHex("#8E24AA"), // purple
@@ -25,7 +25,7 @@ public static class CowColors
         Color.FromHex("#00897B"), // teal
         Color.FromHex("#FF7F6B"), // coral
         Color.FromHex("#1A237E"), // navy
-        Color.FromHex("#FFB300"), // gold
+        Color.FromHex("#D4A017"), // gold
         Color.FromHex("#C6FF00"), // acid lime, yellower than the grass
         Color.FromHex("#00E5FF"), // cyan
         Color.FromHex("#B71C1C"), // crimson

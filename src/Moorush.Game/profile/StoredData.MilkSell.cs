@@ -6,9 +6,9 @@ namespace Moorush.Game;
 public static partial class StoredData
 {
     // The stored form is a signed 64-bit date value: 100 ns ticks since 0001-01-01 in the low
-    // 62 bits, the kind of time in the top two (01 = UTC, which is all this profile writes).
+    // 62 bits, the kind of time in the top two (01 = UTC, which is all this profile writes, so
+    // the ticks are read back as a UTC instant).
     private const long TicksMask = 0x3FFF_FFFF_FFFF_FFFF;
-    private const int KindShift = 62;
 
     /// <summary>Far enough back that milk can be sold at once.</summary>
     private static readonly DateTime NeverSold = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
@@ -21,7 +21,7 @@ public static partial class StoredData
         try
         {
             var value = long.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-            return new DateTime(value & TicksMask, KindOf(value));
+            return new DateTime(value & TicksMask, DateTimeKind.Utc);
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentOutOfRangeException)
         {
@@ -48,13 +48,6 @@ public static partial class StoredData
     private static DateTime AsUtc(DateTime instant) => instant.Kind switch
     {
         DateTimeKind.Local => instant.ToUniversalTime(),
-        _ => DateTime.SpecifyKind(instant, DateTimeKind.Utc),
-    };
-
-    private static DateTimeKind KindOf(long value) => ((ulong)value >> KindShift) switch
-    {
-        0 => DateTimeKind.Unspecified,
-        1 => DateTimeKind.Utc,
-        _ => DateTimeKind.Local,
+        _ => new DateTime(instant.Ticks, DateTimeKind.Utc),
     };
 }
