@@ -18,7 +18,7 @@ public static class DesktopApp
             Console.Error.WriteLine(CommandLine.Usage);
             return ExitCodes.Usage;
         }
-        if (!options.Headless && !DisplayProbe.HasDisplay())
+        if (!options.Headless && !DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitCodes.NoDisplay;
