@@ -39,7 +39,7 @@ public static class DesktopApp
             return RunSession(session);
     }
 
-    private static int RunSession(GameSession session)
+    internal static int RunSession(GameSession session)
     {
         try
         {
