@@ -19,9 +19,9 @@ public abstract class GameHost
     /// <summary>Runs the game until it stops; returns the process exit code.</summary>
     public int Run()
     {
-        if (!Open()) return ExitCodes.NoDisplay;
         try
         {
+            if (!Open()) return ExitCodes.NoDisplay;
             var engine = Session.Engine;
             while (!CloseRequested)
             {
@@ -43,6 +43,7 @@ public abstract class GameHost
     /// <summary>Prepares the host; false when it cannot run here (no display).</summary>
     protected virtual bool Open() => true;
 
+    /// <summary>Releases what <see cref="Open"/> made, also when it failed half way.</summary>
     protected virtual void Close() { }
 
     /// <summary>The player asked to close the window.</summary>
