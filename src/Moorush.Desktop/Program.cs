@@ -1,1 +1,3 @@
-return 0;
+using Moorush.Desktop.Hosting;
+
+return DesktopApp.Run(args);

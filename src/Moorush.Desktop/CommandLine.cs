@@ -1,0 +1,108 @@
+using System.Globalization;
+
+namespace Moorush.Desktop;
+
+/// <summary>The outcome of reading the command line: options, a request for help, or an error.</summary>
+public sealed record CommandLineResult(LaunchOptions? Options, bool HelpRequested, string? Error)
+{
+    public static CommandLineResult Ok(LaunchOptions options) => new(options, false, null);
+    public static CommandLineResult Help() => new(null, true, null);
+    public static CommandLineResult Fail(string error) => new(null, false, error);
+}
+
+/// <summary>Reads the game's command-line options.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Moorush [options]
+
+          --profile DIR      keep preferences, log and analytics in DIR
+          --seed N           seed the random source with the integer N
+          --scene NAME       start in the scene NAME
+          --headless         run without a window, in fixed 1/60 s steps
+          --frames N         stop after N frames (headless default: 600)
+          --seconds S        stop after S seconds of game time
+          --autoplay         let the computer play the player's cow
+          --screenshot FILE  save a PNG of the window to FILE, then exit
+                             (unless --frames or --seconds is given)
+          --at S             take the screenshot at S seconds (default 3,
+                             or the last frame if the run ends sooner)
+          --no-ads           never show advertisements
+          --no-sound         do not open the audio device
+          --help             show this text
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+                return CommandLineResult.Fail($"Unexpected argument \"{name}\".");
+            if (!seen.Add(name))
+                return CommandLineResult.Fail($"{name} is given more than once.");
+
+            string? value = null;
+            if (TakesValue(name))
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+                    return CommandLineResult.Fail($"{name} needs a value.");
+                value = args[++i];
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "--help": return CommandLineResult.Help();
+                case "--profile": options = options with { ProfileFolder = value }; break;
+                case "--scene": options = options with { Scene = value }; break;
+                case "--screenshot": options = options with { ScreenshotFile = value }; break;
+                case "--seed":
+                    if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                        options = options with { Seed = seed };
+                    else error = $"--seed wants an integer, not \"{value}\".";
+                    break;
+                case "--frames":
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+                        options = options with { Frames = frames };
+                    else error = $"--frames wants a whole number above 0, not \"{value}\".";
+                    break;
+                case "--seconds":
+                    if (TryParseSeconds(value!, out var seconds) && seconds > 0f)
+                        options = options with { Seconds = seconds };
+                    else error = $"--seconds wants a number of seconds above 0, not \"{value}\".";
+                    break;
+                case "--at":
+                    if (TryParseSeconds(value!, out var at))
+                        options = options with { ScreenshotAt = at };
+                    else error = $"--at wants a number of seconds, not \"{value}\".";
+                    break;
+                case "--headless": options = options with { Headless = true }; break;
+                case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--no-ads": options = options with { NoAds = true }; break;
+                case "--no-sound": options = options with { NoSound = true }; break;
+                default: error = $"Unknown option {name}."; break;
+            }
+            if (error is not null) return CommandLineResult.Fail(error);
+        }
+        return Check(options);
+    }
+
+    private static CommandLineResult Check(LaunchOptions options)
+    {
+        if (options.ScreenshotFile is not null && options.Headless)
+            return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
+        if (options.ScreenshotAt is not null && options.ScreenshotFile is null)
+            return CommandLineResult.Fail("--at only applies to --screenshot.");
+        return CommandLineResult.Ok(options);
+    }
+
+    private static bool TakesValue(string name) =>
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at";
+
+    private static bool TryParseSeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)
+        && float.IsFinite(seconds);
+}

@@ -1,0 +1,41 @@
+using Moorush.Runtime;
+using Raylib_cs;
+
+namespace Moorush.Desktop.Hosting;
+
+/// <summary>One PNG of the window, saved at a full path once engine time reaches a moment.</summary>
+public sealed class Screenshot
+{
+    // Sums of frame times fall a hair short of round numbers.
+    private const float TimeTolerance = 1e-4f;
+
+    public Screenshot(string fullPath, float atSeconds)
+    {
+        FullPath = fullPath;
+        AtSeconds = atSeconds;
+    }
+
+    public string FullPath { get; }
+    public float AtSeconds { get; }
+    public bool Taken { get; private set; }
+
+    public bool IsDue(float engineSeconds) => engineSeconds >= AtSeconds - TimeTolerance;
+
+    /// <summary>Reads the frame drawn so far and writes it; call between drawing and presenting.</summary>
+    public void Capture(Log log)
+    {
+        Taken = true;
+        var folder = Path.GetDirectoryName(FullPath);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, FullPath)) log.Info($"Screenshot saved: {FullPath}");
+            else log.Error($"Couldn't save the screenshot to {FullPath}.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

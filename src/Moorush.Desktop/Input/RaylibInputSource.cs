@@ -1,0 +1,84 @@
+using System.Numerics;
+using System.Text;
+using Moorush.Runtime;
+using Moorush.Runtime.Input;
+using Raylib_cs;
+
+namespace Moorush.Desktop.Input;
+
+/// <summary>
+/// The window's mouse, keyboard and first gamepad as the game's input: the left button is the
+/// primary pointer and a single touch, direction keys and the left stick steer.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const int Gamepad = 0;
+
+    private readonly PointerTouchTracker _tracker = new();
+    private readonly List<Touch> _touches = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly List<Key> _pressed = new();
+    private readonly List<char> _typed = new();
+
+    public void Poll(InputState input, Engine engine)
+    {
+        var pointer = ScreenPoint.ToGame(
+            Raylib.GetMousePosition(),
+            new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()),
+            new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+        var pointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        _touches.Clear();
+        if (_tracker.Next(pointerHeld, pointer) is { } touch) _touches.Add(touch);
+        ReadKeys();
+        ReadTyped();
+
+        input.SetFrame(new InputFrame
+        {
+            Touches = _touches,
+            PointerPosition = pointer,
+            PointerHeld = pointerHeld,
+            KeysHeld = _held,
+            KeysPressed = _pressed,
+            Typed = _typed,
+            Stick = SteeringStick.Combine(KeyStick(), GamepadStick()),
+        });
+    }
+
+    private void ReadKeys()
+    {
+        _held.Clear();
+        _pressed.Clear();
+        foreach (var (key, physical) in KeyBindings.All)
+        {
+            if (Raylib.IsKeyDown(physical)) _held.Add(key);
+            // A tap shorter than a frame is pressed but no longer down.
+            if (Raylib.IsKeyPressed(physical)) _pressed.Add(key);
+        }
+    }
+
+    private void ReadTyped()
+    {
+        _typed.Clear();
+        Span<char> chars = stackalloc char[2];
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (!Rune.IsValid(codepoint) || Rune.IsControl(new Rune(codepoint))) continue;
+            var count = new Rune(codepoint).EncodeToUtf16(chars);
+            for (var i = 0; i < count; i++) _typed.Add(chars[i]);
+        }
+    }
+
+    private Vector2 KeyStick() => SteeringStick.FromKeys(
+        left: _held.Contains(Key.A) || _held.Contains(Key.Left),
+        right: _held.Contains(Key.D) || _held.Contains(Key.Right),
+        forward: _held.Contains(Key.W) || _held.Contains(Key.Up),
+        back: _held.Contains(Key.S) || _held.Contains(Key.Down));
+
+    private static Vector2 GamepadStick() =>
+        Raylib.IsGamepadAvailable(Gamepad)
+            ? SteeringStick.FromGamepad(
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY))
+            : Vector2.Zero;
+}

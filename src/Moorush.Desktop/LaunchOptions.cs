@@ -1,0 +1,26 @@
+namespace Moorush.Desktop;
+
+/// <summary>How the game was asked to start, as read from the command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Profile folder given with --profile; null means the usual place.</summary>
+    public string? ProfileFolder { get; init; }
+    public int? Seed { get; init; }
+    /// <summary>Scene to start in; null means the game's start scene.</summary>
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+    /// <summary>Stop after this many seconds of engine time.</summary>
+    public float? Seconds { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ScreenshotFile { get; init; }
+    /// <summary>Engine time at which the screenshot is taken; null means the default.</summary>
+    public float? ScreenshotAt { get; init; }
+    public bool NoAds { get; init; }
+    public bool NoSound { get; init; }
+
+    public const float DefaultScreenshotAt = 3f;
+
+    public bool HasRunLimit => Frames is not null || Seconds is not null;
+}

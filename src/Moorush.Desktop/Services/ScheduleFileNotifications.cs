@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Moorush.Runtime;
+using Moorush.Runtime.Services;
+
+namespace Moorush.Desktop.Services;
+
+/// <summary>
+/// Local notifications on the desktop: the channels and the pending schedule are kept in
+/// notifications.json in the profile folder, rewritten whole (temp file, then rename) on every change.
+/// </summary>
+public sealed class ScheduleFileNotifications : INotificationService
+{
+    public const string FileName = "notifications.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        WriteIndented = true,
+    };
+
+    private readonly string _path;
+    private readonly Log _log;
+    private readonly List<Channel> _channels = new();
+    private readonly List<ScheduledNotification> _scheduled = new();
+
+    public ScheduleFileNotifications(string path, Log log)
+    {
+        _path = path;
+        _log = log;
+        Read();
+    }
+
+    public static ScheduleFileNotifications InFolder(string folder, Log log) => new(Path.Combine(folder, FileName), log);
+
+    public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
+
+    public void RegisterChannel(string id, string name, string description)
+    {
+        _channels.RemoveAll(c => c.Id == id);
+        _channels.Add(new Channel(id, name, description));
+        Write();
+    }
+
+    public void CancelAll()
+    {
+        _scheduled.Clear();
+        Write();
+    }
+
+    public void Schedule(ScheduledNotification notification)
+    {
+        _scheduled.Add(notification);
+        Write();
+    }
+
+    private sealed record Channel(string Id, string Name, string Description);
+
+    private sealed record Document(List<Channel> Channels, List<ScheduledNotification> Scheduled);
+
+    private void Read()
+    {
+        if (!File.Exists(_path)) return;
+        try
+        {
+            var document = JsonSerializer.Deserialize<Document>(File.ReadAllText(_path), Json);
+            if (document?.Channels is { } channels) _channels.AddRange(channels);
+            if (document?.Scheduled is { } scheduled) _scheduled.AddRange(scheduled);
+        }
+        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        {
+            _log.Error($"Notification schedule unreadable ({e.Message}); starting with none.");
+        }
+    }
+
+    private void Write()
+    {
+        var temp = _path + ".tmp";
+        try
+        {
+            File.WriteAllText(temp, JsonSerializer.Serialize(new Document(_channels, _scheduled), Json));
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error("Couldn't save the notification schedule: " + e.Message);
+        }
+    }
+}

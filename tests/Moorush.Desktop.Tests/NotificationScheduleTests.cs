@@ -1,0 +1,46 @@
+using Moorush.Desktop.Services;
+using Moorush.Runtime;
+using Moorush.Runtime.Services;
+
+namespace Moorush.Desktop.Tests;
+
+public class NotificationScheduleTests
+{
+    private static readonly DateTime Tomorrow = new(2026, 5, 2, 18, 30, 0, DateTimeKind.Local);
+
+    [Fact]
+    public void The_schedule_outlives_the_run_and_cancel_all_empties_it()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        var first = ScheduleFileNotifications.InFolder(folder.Path, log);
+        first.RegisterChannel("daily", "Daily", "Daily reminders");
+        first.Schedule(new ScheduledNotification("daily", "Moo!", "Your cow misses you", Tomorrow));
+        first.Schedule(new ScheduledNotification("daily", "Moo again", "Still here", Tomorrow.AddDays(1)));
+
+        var reopened = ScheduleFileNotifications.InFolder(folder.Path, log);
+        Assert.Equal(first.Scheduled, reopened.Scheduled);
+
+        reopened.CancelAll();
+        Assert.Empty(ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled);
+        Assert.Equal(0, log.ErrorCount);
+        Assert.False(File.Exists(folder.File(ScheduleFileNotifications.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_logged_and_replaced_on_the_next_change()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(ScheduleFileNotifications.FileName);
+        File.WriteAllText(path, "{ not json");
+        var log = new Log();
+
+        var notifications = new ScheduleFileNotifications(path, log);
+        Assert.Empty(notifications.Scheduled);
+        Assert.Equal(1, log.ErrorCount);
+
+        notifications.Schedule(new ScheduledNotification("daily", "Moo!", "Back", Tomorrow));
+        Assert.Single(new ScheduleFileNotifications(path, log).Scheduled);
+        Assert.Equal(1, log.ErrorCount);
+    }
+}
