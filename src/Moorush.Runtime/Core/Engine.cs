@@ -145,6 +145,7 @@ public sealed class Engine : IDisposable
         var wasEnabled = component.IsActiveAndEnabled;
         component.IsDestroyed = true;
         if (wasEnabled) NotifyDisabled(component);
+        DelayedCalls.Cancel(component);
         _pendingComponentDestroy.Add(component);
     }
 
@@ -168,7 +169,9 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Scenes.UnloadAll();
-        FinishFrame();
+        Scenes.DestroyPersistent();
+        // Only teardown: a load still queued must not build a scene into a closing engine.
+        FlushDestroys();
         foreach (var s in _systemOrder) (s as IDisposable)?.Dispose();
         Preferences.Dispose();
         Log.Dispose();
@@ -180,9 +183,12 @@ public sealed class Engine : IDisposable
     internal void EndBatch()
     {
         if (--_batchDepth > 0) return;
-        // Awake may create more components; they join the end of this same list.
-        for (var i = 0; i < _pendingAwake.Count; i++) Awaken(_pendingAwake[i]);
+        // Take the batch first: an Awake that instantiates runs a batch of its own, which must
+        // wake only what it built and not re-enter this one (that would enable a component
+        // whose Awake is still running).
+        var batch = _pendingAwake.ToArray();
         _pendingAwake.Clear();
+        foreach (var component in batch) Awaken(component);
     }
 
     internal void Register(Component component)
@@ -314,6 +320,7 @@ public sealed class Engine : IDisposable
             {
                 var c = _pendingComponentDestroy[i];
                 if (c.Awoken) Guard(c, static x => x.OnDestroy());
+                c.TornDown = true;
                 c.GameObject.RemoveComponent(c);
                 _removedSinceCompaction = true;
             }
@@ -333,6 +340,7 @@ public sealed class Engine : IDisposable
             c.IsDestroyed = true;
             if (c.Awoken) Guard(c, static x => x.OnDestroy());
         }
+        foreach (var c in obj.Components) c.TornDown = true;
         obj.Transform.RemoveFromParent();
         obj.OwnScene?.RemoveRoot(obj);
         DelayedCalls.Drop(obj);
