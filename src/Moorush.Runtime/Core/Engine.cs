@@ -7,9 +7,16 @@ namespace Moorush.Runtime;
 /// <summary>
 /// Owns one running game: time, random source, scenes, routines, delayed calls, subsystems,
 /// preference store, log and services. <see cref="Step"/> runs one frame in a fixed order.
-/// The engine that the static facades reach is per thread: a test that makes its own engine
-/// and steps it on its own thread never sees another test's engine.
 /// </summary>
+/// <remarks>
+/// The engine that the static facades (<see cref="Moorush.Runtime.Time"/>, <see cref="Rng"/>, <see cref="GameLog"/>,
+/// <c>new GameObject(name)</c>) reach is per thread, and the runtime keeps no other mutable
+/// global state. Tests may therefore run in parallel: each synchronous test creates its engine
+/// (<c>using var engine = new Engine(...)</c>) and steps it on the one thread the test runner
+/// gives it, and never sees another test's engine. An async test that awaits may resume on
+/// another thread, so engine tests stay synchronous (or call <see cref="MakeCurrent"/> after
+/// each await). Disposing an engine gives the thread back the engine that was current before.
+/// </remarks>
 public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? _current;

@@ -91,6 +91,23 @@ public class CoreDestroyTests
     }
 
     [Fact]
+    public void Destroying_a_child_and_then_its_parent_tears_each_down_once()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var cow = TestObjects.With<Recorder>(engine, "Cow");
+        var hat = TestObjects.With<Recorder>(engine, "Hat", cow.Transform);
+        var journal = engine.System<Journal>();
+
+        hat.Destroy();
+        cow.Destroy();
+        hat.GetComponent<Recorder>()!.Destroy();
+        journal.Take();
+        engine.Step(1f / 60f);
+
+        Assert.Equal(["Hat.OnDestroy", "Cow.OnDestroy"], journal.Take());
+    }
+
+    [Fact]
     public void Disposing_the_engine_tears_down_objects_kept_across_loads()
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });

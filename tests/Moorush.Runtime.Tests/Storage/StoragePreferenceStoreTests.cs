@@ -138,6 +138,20 @@ public sealed class StoragePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_with_a_broken_surrogate_pair_still_saves()
+    {
+        var store = Reopen();
+        store.SetInt("Coins", 8);
+        store.SetString("Name", "Cow\uD83D");
+        store.Flush();
+
+        var reread = Reopen();
+        Assert.Equal(8, reread.GetInt("Coins"));
+        Assert.StartsWith("Cow", reread.GetString("Name"));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void A_store_in_memory_never_touches_the_disk()
     {
         var store = PreferenceStore.InMemory(_log);
