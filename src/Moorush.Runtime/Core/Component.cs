@@ -21,6 +21,8 @@ public abstract class Component
     public bool Exists => !IsDestroyed && GameObject.Exists;
 
     internal bool IsDestroyed { get; set; }
+    /// <summary>Set at the end of the frame of destruction; until then the component can still be looked up.</summary>
+    internal bool TornDown { get; set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledNotified { get; set; }

@@ -24,15 +24,11 @@ public sealed class DelayedCallQueue
     {
         if (_calls.Count == 0) return;
         var now = _engine.Time.Time;
-        for (var i = _calls.Count - 1; i >= 0; i--)
-        {
-            if (_calls[i].Due > now) continue;
-            _ready.Add(_calls[i]);
-            _calls.RemoveAt(i);
-        }
-        // Earliest first; calls made now for "no delay" wait for the next frame's turn.
-        _ready.Sort(static (a, b) => a.Due.CompareTo(b.Due));
-        foreach (var (owner, call, _) in _ready)
+        foreach (var c in _calls)
+            if (c.Due <= now) _ready.Add(c);
+        _calls.RemoveAll(c => c.Due <= now);
+        // Earliest first, ties in the order they were made (OrderBy is stable, List.Sort is not).
+        foreach (var (owner, call, _) in _ready.OrderBy(static c => c.Due).ToArray())
         {
             if (!owner.Exists) continue;
             try

@@ -7,9 +7,16 @@ namespace Moorush.Runtime;
 /// <summary>
 /// Owns one running game: time, random source, scenes, routines, delayed calls, subsystems,
 /// preference store, log and services. <see cref="Step"/> runs one frame in a fixed order.
-/// The engine that the static facades reach is per thread: a test that makes its own engine
-/// and steps it on its own thread never sees another test's engine.
 /// </summary>
+/// <remarks>
+/// The engine that the static facades (<see cref="Moorush.Runtime.Time"/>, <see cref="Rng"/>, <see cref="GameLog"/>,
+/// <c>new GameObject(name)</c>) reach is per thread, and the runtime keeps no other mutable
+/// global state. Tests may therefore run in parallel: each synchronous test creates its engine
+/// (<c>using var engine = new Engine(...)</c>) and steps it on the one thread the test runner
+/// gives it, and never sees another test's engine. An async test that awaits may resume on
+/// another thread, so engine tests stay synchronous (or call <see cref="MakeCurrent"/> after
+/// each await). Disposing an engine gives the thread back the engine that was current before.
+/// </remarks>
 public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? _current;
@@ -145,6 +152,7 @@ public sealed class Engine : IDisposable
         var wasEnabled = component.IsActiveAndEnabled;
         component.IsDestroyed = true;
         if (wasEnabled) NotifyDisabled(component);
+        DelayedCalls.Cancel(component);
         _pendingComponentDestroy.Add(component);
     }
 
@@ -168,7 +176,9 @@ public sealed class Engine : IDisposable
     public void Dispose()
     {
         Scenes.UnloadAll();
-        FinishFrame();
+        Scenes.DestroyPersistent();
+        // Only teardown: a load still queued must not build a scene into a closing engine.
+        FlushDestroys();
         foreach (var s in _systemOrder) (s as IDisposable)?.Dispose();
         Preferences.Dispose();
         Log.Dispose();
@@ -180,9 +190,12 @@ public sealed class Engine : IDisposable
     internal void EndBatch()
     {
         if (--_batchDepth > 0) return;
-        // Awake may create more components; they join the end of this same list.
-        for (var i = 0; i < _pendingAwake.Count; i++) Awaken(_pendingAwake[i]);
+        // Take the batch first: an Awake that instantiates runs a batch of its own, which must
+        // wake only what it built and not re-enter this one (that would enable a component
+        // whose Awake is still running).
+        var batch = _pendingAwake.ToArray();
         _pendingAwake.Clear();
+        foreach (var component in batch) Awaken(component);
     }
 
     internal void Register(Component component)
@@ -314,6 +327,7 @@ public sealed class Engine : IDisposable
             {
                 var c = _pendingComponentDestroy[i];
                 if (c.Awoken) Guard(c, static x => x.OnDestroy());
+                c.TornDown = true;
                 c.GameObject.RemoveComponent(c);
                 _removedSinceCompaction = true;
             }
@@ -333,6 +347,7 @@ public sealed class Engine : IDisposable
             c.IsDestroyed = true;
             if (c.Awoken) Guard(c, static x => x.OnDestroy());
         }
+        foreach (var c in obj.Components) c.TornDown = true;
         obj.Transform.RemoveFromParent();
         obj.OwnScene?.RemoveRoot(obj);
         DelayedCalls.Drop(obj);

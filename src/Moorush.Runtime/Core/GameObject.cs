@@ -60,10 +60,14 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>
+    /// First component of type <typeparamref name="T"/>. Components destroyed this frame are still
+    /// found until the frame ends, so whoever holds a destroyed object can read its state.
+    /// </summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T match && c.Exists) return match;
+            if (c is T match && !c.TornDown) return match;
         return null;
     }
 
@@ -76,7 +80,7 @@ public sealed class GameObject
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var c in _components)
-            if (c is T match && c.Exists) results.Add(match);
+            if (c is T match && !c.TornDown) results.Add(match);
     }
 
     /// <summary>First matching component on this object or any descendant, depth first.</summary>
@@ -87,7 +91,7 @@ public sealed class GameObject
         if (own is not null) return own;
         foreach (var child in Transform.Children)
         {
-            if (!child.GameObject.Exists) continue;
+            if (SkipsChild(child)) continue;
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
@@ -99,8 +103,11 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
         foreach (var child in Transform.Children)
-            if (child.GameObject.Exists) child.GameObject.GetComponentsInChildren(results, includeInactive);
+            if (!SkipsChild(child)) child.GameObject.GetComponentsInChildren(results, includeInactive);
     }
+
+    // A live object hides its destroyed children; a destroyed tree stays readable as a whole.
+    private bool SkipsChild(Transform child) => Exists && !child.GameObject.Exists;
 
     public T? GetComponentInParent<T>() where T : class
     {

@@ -9,7 +9,10 @@ public sealed class WaitForSeconds
     public float Seconds { get; }
 }
 
-/// <summary>A running timed routine. It ends when its enumerator does, or with its object.</summary>
+/// <summary>
+/// A running timed routine. It ends when its enumerator does, or with its object. A routine that
+/// yields another routine, or an enumerator (run as a routine of the same object), waits for it.
+/// </summary>
 public sealed class Routine
 {
     internal Routine(GameObject owner, IEnumerator body)
@@ -22,6 +25,7 @@ public sealed class Routine
     public bool IsRunning { get; internal set; } = true;
     internal IEnumerator Body { get; }
     internal float WakeTime { get; set; }
+    internal Routine? AwaitedRoutine { get; set; }
     internal int LastStepFrame { get; set; }
 
     public void Stop() => IsRunning = false;
@@ -70,6 +74,7 @@ public sealed class RoutineScheduler
             if (!r.IsRunning) continue;
             if (!r.Owner.ActiveInHierarchy) { r.IsRunning = false; continue; }
             if (r.LastStepFrame == _engine.FrameCount || now < r.WakeTime) continue;
+            if (r.AwaitedRoutine is { IsRunning: true }) continue;
             r.LastStepFrame = _engine.FrameCount;
             Advance(r);
         }
@@ -89,9 +94,14 @@ public sealed class RoutineScheduler
             more = false;
         }
         if (!more) { routine.IsRunning = false; return; }
-        routine.WakeTime = routine.Body.Current is WaitForSeconds wait
-            ? _engine.Time.Time + wait.Seconds
-            : 0f;
+        var yielded = routine.Body.Current;
+        routine.WakeTime = yielded is WaitForSeconds wait ? _engine.Time.Time + wait.Seconds : 0f;
+        routine.AwaitedRoutine = yielded switch
+        {
+            Routine other => other,
+            IEnumerator nested => Start(routine.Owner, nested),
+            _ => null,
+        };
     }
 
     private static bool IsDescendant(GameObject obj, GameObject ancestor)

@@ -17,7 +17,7 @@ public sealed class SceneManager
     private readonly Engine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
-    private readonly List<(string Name, SceneLoadMode Mode, int Frame)> _requests = new();
+    private readonly List<LoadRequest> _requests = new();
     private readonly Scene _persistent = new("DontDestroyOnLoad");
     private Scene? _building;
 
@@ -32,13 +32,13 @@ public sealed class SceneManager
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Asks for a load at the end of this frame.</summary>
+    /// <summary>Asks for a load at the end of this frame (or of the next, when asked between frames).</summary>
     public void Load(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
-        _requests.Add((name, mode, _engine.FrameCount));
+        _requests.Add(new LoadRequest(name, mode, FrameEndsToSkip: 0));
 
-    /// <summary>Asks for a load at the end of the next frame.</summary>
+    /// <summary>Asks for a load one frame later than <see cref="Load"/> would make it.</summary>
     public void LoadInBackground(string name, SceneLoadMode mode = SceneLoadMode.Additive) =>
-        _requests.Add((name, mode, _engine.FrameCount + 1));
+        _requests.Add(new LoadRequest(name, mode, FrameEndsToSkip: 1));
 
     /// <summary>Loads at once, outside the frame (start-up, tests).</summary>
     public Scene LoadNow(string name, SceneLoadMode mode = SceneLoadMode.Single)
@@ -106,12 +106,14 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>Runs at every frame end: loads what is due, in the order asked, and ages the rest.</summary>
     internal void ProcessLoads()
     {
         if (_requests.Count == 0) return;
-        var due = _requests.FindAll(r => r.Frame <= _engine.FrameCount);
-        if (due.Count == 0) return;
-        _requests.RemoveAll(r => r.Frame <= _engine.FrameCount);
+        var due = _requests.FindAll(static r => r.FrameEndsToSkip == 0);
+        _requests.RemoveAll(static r => r.FrameEndsToSkip == 0);
+        for (var i = 0; i < _requests.Count; i++)
+            _requests[i] = _requests[i] with { FrameEndsToSkip = _requests[i].FrameEndsToSkip - 1 };
         foreach (var request in due)
         {
             if (!_builders.ContainsKey(request.Name))
@@ -119,9 +121,21 @@ public sealed class SceneManager
                 _engine.Log.Error($"Scene not found: {request.Name}");
                 continue;
             }
-            // A replace drops loads that were queued behind it for the old scenes.
-            LoadNow(request.Name, request.Mode);
+            try
+            {
+                LoadNow(request.Name, request.Mode);
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"Scene {request.Name} failed to build: {e}");
+            }
         }
+    }
+
+    /// <summary>Destroys the objects kept across loads (engine shutdown).</summary>
+    internal void DestroyPersistent()
+    {
+        foreach (var root in _persistent.Roots.ToArray()) _engine.Destroy(root);
     }
 
     private void DestroyScene(Scene scene)
@@ -149,4 +163,6 @@ public sealed class SceneManager
         }
         return null;
     }
+
+    private readonly record struct LoadRequest(string Name, SceneLoadMode Mode, int FrameEndsToSkip);
 }

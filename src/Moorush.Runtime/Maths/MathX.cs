@@ -38,8 +38,8 @@ public static class MathX
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>
-    /// Critically damped smoothing towards <paramref name="target"/> (the standard game-programming
-    /// smooth-damp, per component, with the usual overshoot guard).
+    /// Critically damped smoothing towards <paramref name="target"/>: the usual spring approximation,
+    /// with the step limited to <paramref name="maxSpeed"/> and no overshoot past the target.
     /// </summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity,
         float smoothTime, float maxSpeed, float deltaTime)
@@ -75,6 +75,18 @@ public static class MathX
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime) =>
         SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, deltaTime);
 
+    /// <summary>The one-dimensional <see cref="SmoothDamp(Vector3, Vector3, ref Vector3, float, float, float)"/>.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        var v = new Vector3(velocity, 0f, 0f);
+        var result = SmoothDamp(new Vector3(current, 0f, 0f), new Vector3(target, 0f, 0f), ref v, smoothTime, maxSpeed, deltaTime);
+        velocity = v.X;
+        return result.X;
+    }
+
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime) =>
+        SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, deltaTime);
+
     /// <summary>Rotation whose forward (+z) axis points along <paramref name="forward"/> with the given up.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
@@ -108,27 +120,35 @@ public static class MathX
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
+        // Rows of the rotation matrix that hold the x turn: sin x, and cos x split by the y turn.
         var sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.9999f)
+        var cosXsinY = 2f * (q.W * q.Y + q.X * q.Z);
+        var cosXcosY = 1f - 2f * (q.X * q.X + q.Y * q.Y);
+        var cosX = MathF.Sqrt(cosXsinY * cosXsinY + cosXcosY * cosXcosY);
+        // atan2 keeps full precision near +-90 degrees, where asin loses it.
+        var x = MathF.Atan2(sinX, cosX);
+        float y, z;
+        if (cosX < 1e-6f)
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
+            // Looking straight up or down: y and z turn about the same axis, so z is folded into y.
             y = 2f * MathF.Atan2(q.Y, q.W);
             z = 0f;
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
+            y = MathF.Atan2(cosXsinY, cosXcosY);
             z = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
         }
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }
 
+    /// <summary>The same angle in 0 (included) to 360 (excluded).</summary>
     public static float Wrap360(float degrees)
     {
         var d = degrees % 360f;
-        return d < 0f ? d + 360f : d;
+        if (d < 0f) d += 360f;
+        // A tiny negative angle plus 360 rounds to 360 itself.
+        return d >= 360f ? 0f : d;
     }
 
     /// <summary>Smallest signed difference between two angles, in degrees.</summary>

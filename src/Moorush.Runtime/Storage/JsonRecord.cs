@@ -8,7 +8,7 @@ namespace Moorush.Runtime.Storage;
 /// <summary>
 /// Plain records to and from their stored JSON form: public fields by name in declaration order,
 /// no white space; on reading, unknown members are ignored, a missing number is 0 and a missing
-/// list is empty.
+/// list or array is empty.
 /// </summary>
 public static class JsonRecord
 {
@@ -35,7 +35,9 @@ public static class JsonRecord
         foreach (var field in record.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
         {
             if (field.GetValue(record) is not null) continue;
-            if (typeof(IList).IsAssignableFrom(field.FieldType) && field.FieldType.GetConstructor(Type.EmptyTypes) is { } ctor)
+            if (field.FieldType.IsArray)
+                field.SetValue(record, Array.CreateInstance(field.FieldType.GetElementType()!, 0));
+            else if (typeof(IList).IsAssignableFrom(field.FieldType) && field.FieldType.GetConstructor(Type.EmptyTypes) is { } ctor)
                 field.SetValue(record, ctor.Invoke(null));
         }
     }

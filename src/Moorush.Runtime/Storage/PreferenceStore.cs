@@ -122,14 +122,39 @@ public sealed class PreferenceStore : IDisposable
             ReadSection(root, "floats", (k, n) => _floats[k] = ReadFloat(n));
             ReadSection(root, "texts", (k, n) => _texts[k] = n.GetValue<string>());
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Whatever is wrong with the file (torn, foreign, wrongly typed, unreadable), the game
+            // starts from defaults and the file is kept for whoever wants to look at it.
             DeleteAll();
-            var aside = $"{_path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
-            try { File.Move(_path, aside); }
-            catch (IOException) { aside = _path; }
+            var aside = SetAside(_path);
             _log.Error($"Preferences unreadable ({e.Message}); kept as {Path.GetFileName(aside)}, starting from defaults.");
         }
+    }
+
+    /// <summary>Renames an unreadable file to a name not taken yet; returns where it is now.</summary>
+    private static string SetAside(string path)
+    {
+        var stamp = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
+        for (var attempt = 0; attempt < 100; attempt++)
+        {
+            var aside = attempt == 0 ? stamp : $"{stamp}-{attempt}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(path, aside);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(path) && File.Exists(aside))
+            {
+                // Taken between the check and the move; try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                break;
+            }
+        }
+        return path;
     }
 
     private static float ReadFloat(JsonNode node) =>
@@ -139,8 +164,16 @@ public sealed class PreferenceStore : IDisposable
 
     private static void ReadSection(JsonObject root, string name, Action<string, JsonNode> read)
     {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (key, value) in section)
-            if (value is not null) read(key, value);
+        switch (root[name])
+        {
+            case null:
+                return;
+            case JsonObject section:
+                foreach (var (key, value) in section)
+                    read(key, value ?? throw new JsonException($"\"{key}\" in {name} is null"));
+                return;
+            default:
+                throw new JsonException($"\"{name}\" is not an object");
+        }
     }
 }

@@ -1,6 +1,9 @@
 namespace Moorush.Runtime.Storage;
 
-/// <summary>Where the profile lives: --profile, else MOORUSH_PROFILE_DIR, else $XDG_DATA_HOME/moorush.</summary>
+/// <summary>
+/// Where the profile lives: --profile, else MOORUSH_PROFILE_DIR, else $XDG_DATA_HOME/moorush, else
+/// ~/.local/share/moorush. A relative XDG_DATA_HOME is ignored, as the XDG rules ask.
+/// </summary>
 public static class ProfileFolder
 {
     public const string EnvironmentVariable = "MOORUSH_PROFILE_DIR";
@@ -12,8 +15,14 @@ public static class ProfileFolder
         var fromEnv = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnv)) return Path.GetFullPath(fromEnv);
         var dataHome = environment("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(dataHome))
-            dataHome = Path.Combine(environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
+            dataHome = Path.Combine(HomeFolder(environment), ".local", "share");
         return Path.Combine(dataHome, "moorush");
+    }
+
+    private static string HomeFolder(Func<string, string?> environment)
+    {
+        var home = environment("HOME");
+        return string.IsNullOrWhiteSpace(home) ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) : home;
     }
 }

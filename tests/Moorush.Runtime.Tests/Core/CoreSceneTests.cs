@@ -1,0 +1,85 @@
+namespace Moorush.Runtime.Tests.Core;
+
+public class CoreSceneTests
+{
+    private static Engine EngineWithScenes()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1 });
+        foreach (var name in new[] { "Menu", "Meadow", "Hud" })
+            engine.Scenes.Register(name, _ => TestObjects.With<Recorder>(engine, name + "Root"));
+        engine.Scenes.Register("Broken", _ => throw new InvalidOperationException("builder failed"));
+        return engine;
+    }
+
+    [Fact]
+    public void Load_replaces_everything_at_frame_end_except_objects_kept_alive()
+    {
+        using var engine = EngineWithScenes();
+        var journal = engine.System<Journal>();
+        engine.Scenes.LoadNow("Menu");
+        engine.Scenes.Load("Hud", SceneLoadMode.Additive);
+        engine.Step(1f / 60f);
+        var keeper = TestObjects.With<Recorder>(engine, "Keeper");
+        engine.Scenes.DontDestroyOnLoad(keeper);
+        journal.Take();
+
+        engine.Scenes.Load("Meadow");
+        Assert.True(engine.Scenes.IsLoaded("Menu"));
+        engine.Step(1f / 60f);
+
+        var lines = journal.Take();
+        Assert.True(lines.IndexOf("MenuRoot.OnDestroy") < lines.IndexOf("MeadowRoot.Awake"));
+        Assert.True(lines.IndexOf("HudRoot.OnDestroy") < lines.IndexOf("MeadowRoot.Awake"));
+        Assert.DoesNotContain("Keeper.OnDestroy", lines);
+        Assert.Equal(["Meadow"], engine.Scenes.Loaded.Select(s => s.Name));
+        Assert.Same(keeper, engine.Find("Keeper"));
+        Assert.Null(engine.Find("MenuRoot"));
+        Assert.NotNull(engine.Find("MeadowRoot"));
+    }
+
+    [Fact]
+    public void Additive_load_keeps_the_loaded_scenes()
+    {
+        using var engine = EngineWithScenes();
+        engine.Scenes.LoadNow("Meadow");
+
+        engine.Scenes.Load("Hud", SceneLoadMode.Additive);
+        engine.Step(1f / 60f);
+
+        Assert.Equal(["Meadow", "Hud"], engine.Scenes.Loaded.Select(s => s.Name));
+        Assert.Equal("Hud", engine.Find("HudRoot")!.Scene!.Name);
+        Assert.Equal("Meadow", engine.Find("MeadowRoot")!.Scene!.Name);
+    }
+
+    [Fact]
+    public void A_background_load_arrives_one_frame_later()
+    {
+        using var engine = EngineWithScenes();
+        engine.Scenes.LoadNow("Menu");
+        engine.Step(1f / 60f);
+
+        engine.Scenes.LoadInBackground("Hud");
+        engine.Step(1f / 60f);
+        Assert.False(engine.Scenes.IsLoaded("Hud"));
+        engine.Step(1f / 60f);
+
+        Assert.True(engine.Scenes.IsLoaded("Hud"));
+        Assert.True(engine.Scenes.IsLoaded("Menu"));
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("Broken")]
+    public void A_missing_or_failing_scene_is_logged_without_stopping_the_game(string name)
+    {
+        using var engine = EngineWithScenes();
+        engine.Scenes.LoadNow("Menu");
+
+        engine.Scenes.Load(name, SceneLoadMode.Additive);
+        engine.Step(1f / 60f);
+        engine.Step(1f / 60f);
+
+        Assert.Single(engine.Log.Errors);
+        Assert.NotNull(engine.Find("MenuRoot"));
+    }
+}

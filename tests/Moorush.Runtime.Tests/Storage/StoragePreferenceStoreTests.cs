@@ -1,0 +1,165 @@
+using System.Text;
+using Moorush.Runtime.Storage;
+
+namespace Moorush.Runtime.Tests.Storage;
+
+public sealed class StoragePreferenceStoreTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "moorush-prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly Log _log = new();
+
+    private string StorePath => Path.Combine(_folder, PreferenceStore.FileName);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    private PreferenceStore Reopen() => PreferenceStore.Open(_folder, _log);
+
+    [Fact]
+    public void Values_of_every_kind_survive_a_flush_and_reopen()
+    {
+        var store = Reopen();
+        store.SetInt("Coins", 1234);
+        store.SetInt("Negative", int.MinValue);
+        store.SetFloat("Volume", 0.1f);
+        store.SetFloat("Far", float.PositiveInfinity);
+        store.SetString("Name", "Daisy \"the\" Cow, ünïcødé 🐄\n");
+        store.SetString("Kind", "gone soon");
+        store.SetInt("Kind", 3);
+        store.Flush();
+
+        var reread = Reopen();
+
+        Assert.Equal(1234, reread.GetInt("Coins"));
+        Assert.Equal(int.MinValue, reread.GetInt("Negative"));
+        Assert.Equal(0.1f, reread.GetFloat("Volume"));
+        Assert.Equal(float.PositiveInfinity, reread.GetFloat("Far"));
+        Assert.Equal("Daisy \"the\" Cow, ünïcødé 🐄\n", reread.GetString("Name"));
+        // A key holds the kind last written; asking for another kind gives that kind's default.
+        Assert.Equal(3, reread.GetInt("Kind"));
+        Assert.Equal("fallback", reread.GetString("Kind", "fallback"));
+        Assert.Equal(7.5f, reread.GetFloat("Kind", 7.5f));
+        Assert.Equal(42, reread.GetInt("Missing", 42));
+        Assert.False(reread.HasKey("Missing"));
+        Assert.Empty(_log.Errors);
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Deleting_keys_is_saved_too()
+    {
+        var store = Reopen();
+        store.SetInt("A", 1);
+        store.SetString("B", "b");
+        store.Flush();
+        store.DeleteKey("A");
+        store.Flush();
+        Assert.False(Reopen().HasKey("A"));
+        Assert.True(Reopen().HasKey("B"));
+
+        store.DeleteAll();
+        store.Flush();
+        Assert.False(Reopen().HasKey("B"));
+    }
+
+    [Fact]
+    public void A_flush_replaces_the_file_whole_and_leaves_no_temporary_file()
+    {
+        var store = Reopen();
+        store.SetString("Blob", new string('x', 100_000));
+        store.Flush();
+        store.SetString("Blob", "short");
+        store.Flush();
+
+        Assert.Equal("short", Reopen().GetString("Blob"));
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
+        Assert.Equal(2, store.FlushCount);
+    }
+
+    public static TheoryData<string, byte[]> UnreadableFiles => new()
+    {
+        { "empty", [] },
+        { "truncated", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":12") },
+        { "text where a number belongs", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":\"abc\"}}") },
+        { "fraction where an int belongs", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":1.5}}") },
+        { "int too large", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":99999999999}}") },
+        { "number where a text belongs", Encoding.UTF8.GetBytes("{\"texts\":{\"Name\":5}}") },
+        { "object where a float belongs", Encoding.UTF8.GetBytes("{\"floats\":{\"Volume\":{}}}") },
+        { "section of the wrong kind", Encoding.UTF8.GetBytes("{\"ints\":[1,2]}") },
+        { "repeated key", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":1,\"Coins\":2}}") },
+        { "an array", Encoding.UTF8.GetBytes("[1,2,3]") },
+        { "null", Encoding.UTF8.GetBytes("null") },
+        { "random bytes", RandomBytes() },
+    };
+
+    private static byte[] RandomBytes()
+    {
+        var bytes = new byte[512];
+        new Random(9).NextBytes(bytes);
+        return bytes;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void An_unreadable_file_is_set_aside_logged_once_and_the_store_starts_empty(string why, byte[] content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllBytes(StorePath, content);
+
+        var store = Reopen();
+
+        Assert.False(store.HasKey("Coins"), why);
+        Assert.Single(_log.Errors);
+        var aside = Assert.Single(Directory.GetFiles(_folder));
+        Assert.StartsWith(StorePath + ".", aside);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+
+        // The next save starts a fresh file and leaves the old one where it was put.
+        store.SetInt("Coins", 5);
+        store.Flush();
+        Assert.Equal(5, Reopen().GetInt("Coins"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void Two_unreadable_files_in_a_row_are_both_kept()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(StorePath, "first");
+        Reopen();
+        File.WriteAllText(StorePath, "second");
+        Reopen();
+
+        Assert.Equal(["first", "second"], Directory.GetFiles(_folder).Select(File.ReadAllText).Order());
+        Assert.Equal(2, _log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_text_with_a_broken_surrogate_pair_still_saves()
+    {
+        var store = Reopen();
+        store.SetInt("Coins", 8);
+        store.SetString("Name", "Cow\uD83D");
+        store.Flush();
+
+        var reread = Reopen();
+        Assert.Equal(8, reread.GetInt("Coins"));
+        Assert.StartsWith("Cow", reread.GetString("Name"));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void A_store_in_memory_never_touches_the_disk()
+    {
+        var store = PreferenceStore.InMemory(_log);
+        store.SetInt("Coins", 3);
+        store.Flush();
+
+        Assert.Null(store.FilePath);
+        Assert.Equal(3, store.GetInt("Coins"));
+        Assert.False(Directory.Exists(_folder));
+    }
+}
