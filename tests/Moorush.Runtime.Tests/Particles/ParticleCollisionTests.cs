@@ -4,7 +4,7 @@ namespace Moorush.Runtime.Tests.Particles;
 
 public sealed class ParticleCollisionTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = EngineStepping.Frame;
     private readonly Engine _engine = new(new EngineOptions { Seed = 3 });
     private readonly SphereVolumes _volumes = new();
     private readonly ParticleWorld _world;

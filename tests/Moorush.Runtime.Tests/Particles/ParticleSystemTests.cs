@@ -4,7 +4,7 @@ namespace Moorush.Runtime.Tests.Particles;
 
 public sealed class ParticleSystemTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = EngineStepping.Frame;
     private readonly Engine _engine = new(new EngineOptions { Seed = 1 });
 
     public void Dispose() => _engine.Dispose();
@@ -17,11 +17,6 @@ public sealed class ParticleSystemTests : IDisposable
         effect.EmissionRate = 0f;
         effect.StartSpeed = 0f;
         return effect;
-    }
-
-    private void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds - 1e-4f; t += Frame) _engine.Step(Frame);
     }
 
     [Fact]
@@ -60,12 +55,12 @@ public sealed class ParticleSystemTests : IDisposable
         effect.StartLifetime = 10f;
         effect.Play();
 
-        Run(1f);
+        _engine.Run(1f);
         Assert.InRange(effect.ParticleCount, 29, 30);
 
         effect.Stop();
         var before = effect.ParticleCount;
-        Run(0.5f);
+        _engine.Run(0.5f);
         Assert.False(effect.IsPlaying);
         Assert.Equal(before, effect.ParticleCount);
         Assert.True(effect.IsAlive);
@@ -81,11 +76,11 @@ public sealed class ParticleSystemTests : IDisposable
         effect.BurstCount = 8;
         effect.Play();
 
-        Run(0.4f);
+        _engine.Run(0.4f);
         Assert.False(effect.IsPlaying);
         Assert.Equal(8, effect.ParticleCount);
 
-        Run(0.2f);
+        _engine.Run(0.2f);
         Assert.Equal(0, effect.ParticleCount);
         Assert.False(effect.IsAlive);
     }
@@ -99,7 +94,7 @@ public sealed class ParticleSystemTests : IDisposable
         effect.BurstCount = 4;
         effect.Play();
 
-        Run(1.1f);
+        _engine.Run(1.1f);
         Assert.Equal(12, effect.ParticleCount);
     }
 
@@ -114,7 +109,7 @@ public sealed class ParticleSystemTests : IDisposable
         effect.StartLifetime = 10f;
         effect.Emit(1);
 
-        Run(1f);
+        _engine.Run(1f);
         var p = effect.Live[0];
         Assert.Equal(-9.81f * modifier, p.Velocity.Y, 0.05f);
         // Free fall over one second covers about half of g.
@@ -234,7 +229,7 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Contains(effect, _engine.System<ParticleWorld>().Effects);
 
         effect.Enabled = false;
-        Run(1f);
+        _engine.Run(1f);
         Assert.Equal(2, effect.ParticleCount);
         Assert.DoesNotContain(effect, _engine.System<ParticleWorld>().Effects);
     }
