@@ -101,13 +101,17 @@ public sealed class Animator : Component
     internal void Advance(float deltaSeconds)
     {
         Sync();
-        if (_controller is null) return;
+        var controller = _controller;
+        if (controller is null) return;
         var step = deltaSeconds * MathF.Max(0f, Speed);
         for (var layer = 0; layer < _layers.Length; layer++)
         {
             if (_layers[layer].State < 0) continue;
             RunTime(layer, step);
+            // A StateEntered handler may swap the controller; the rest of this pass would then read the wrong layers.
+            if (_controller != controller) return;
             TakeTransition(layer);
+            if (_controller != controller) return;
         }
         for (var i = 0; i < _usedTriggers.Length; i++)
         {

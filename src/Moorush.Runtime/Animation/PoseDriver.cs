@@ -4,7 +4,8 @@ namespace Moorush.Runtime;
 
 /// <summary>
 /// Turns an animator's states and parameters into procedural motion of named child objects, by a
-/// list of <see cref="PoseRule"/>s. Offsets are laid over each object's rest pose, taken at Start.
+/// list of <see cref="PoseRule"/>s. Offsets are laid over each object's rest pose, taken from Start
+/// on whenever no rule is moving the object, so poses never drift and moves made between poses stay.
 /// The animator is the one set in <see cref="Animator"/>, or else the nearest on this object or a parent.
 /// </summary>
 public sealed class PoseDriver : Component
