@@ -21,6 +21,7 @@ public sealed class Animator : Component
         {
             _controller = value;
             _values = [];
+            _usedTriggers = [];
             _layers = [];
             Sync();
         }
