@@ -1,0 +1,18 @@
+using Moorush.Runtime;
+
+namespace GameEventSystem;
+
+/// <summary>
+/// A tunable float. <see cref="RunTimeValue"/> is a working copy that play may change; it goes
+/// back to <see cref="Value"/> every time the asset is loaded.
+/// </summary>
+public sealed class FloatValScriptable : DataAsset
+{
+    /// <summary>The authored value.</summary>
+    public float Value;
+
+    /// <summary>Working copy; not part of the authored asset.</summary>
+    public float RunTimeValue;
+
+    protected override void OnLoad() => RunTimeValue = Value;
+}
