@@ -26,15 +26,15 @@ internal static class PlayerCowTemplate
         (level.Level1Shape, level.Level2Shape, level.Level3Shape) = (0, 10, 25);
         (level.Level4Shape, level.Level5Shape, level.Level6Shape) = (45, 70, 100);
 
-        var body = Node(root.Transform, "PlayerModel", V(0.08f, 0.45f, 0f));
+        var body = Node(root.Transform, "PlayerModel", V(0.22f, 0.45f, 0f));
         body.Tag = "Player";
         var volume = body.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
-        volume.Radius = 0.48f;
+        volume.Radius = 0.56f;
         var rules = body.AddComponent<DeathHandler>();
         rules._camShake = partners.CameraShake;
-        Node(body.Transform, "Head", V(0.5f, 0.28f, 0f));
-        var mouth = Node(body.Transform, "Mouth", V(0.78f, 0.12f, 0f));
+        Node(body.Transform, "Head", V(0.36f, 0.28f, 0f));
+        var mouth = Node(body.Transform, "Mouth", V(0.5f, 0.08f, 0f));
         var crunch = Crunch(body.Transform, mouth.Transform.LocalPosition);
         var plusOne = PlusOne(root.Transform);
 
