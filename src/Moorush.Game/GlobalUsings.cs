@@ -1,0 +1,2 @@
+global using GameEventSystem;
+global using Moorush.Runtime;

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Moorush.Runtime;
+
+namespace Moorush.Game;
+
+/// <summary>Keeps an object turned towards the main camera.</summary>
+public sealed class LookAtCamera : Component
+{
+    private Camera? _cam;
+
+    protected internal override void Start() => _cam = Camera.Main;
+
+    protected internal override void LateUpdate()
+    {
+        if (_cam is not null && _cam.Exists) Transform.LookAt(_cam.Transform.Position, Vector3.UnitY);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Tests.Player;
+
+public sealed class CameraAndRingTests
+{
+    [Fact]
+    public void The_camera_pulls_back_on_the_human_cows_growth_only()
+    {
+        using var game = new TestGame();
+        var rigObject = new GameObject(game.Engine, "FollowCam");
+        var rig = rigObject.AddComponent<FollowCam>();
+        rig.StartOffset = new Vector3(0f, -10f, 8f);
+        rig.GrowOffset = new FloatValScriptable { Value = 0.1f };
+        game.Engine.Step(1f / 60f);
+
+        rig.OnPlayerGrowth(3, "Cow7");
+        Assert.Equal(new Vector3(0f, -10f, 8f), rig.Offset);
+        rig.OnPlayerGrowth(3, "Player");
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0f, -13f, 10.4f), rig.Offset), 4);
+    }
+
+    [Fact]
+    public void The_follow_is_five_times_slower_for_the_first_four_seconds()
+    {
+        using var game = new TestGame();
+        var target = new GameObject(game.Engine, "Target");
+        var rig = new GameObject(game.Engine, "FollowCam").AddComponent<FollowCam>();
+        rig.Target = target;
+        rig.GrowOffset = new FloatValScriptable();
+        game.Engine.Step(1f / 60f);
+        Assert.Equal(1.0f, rig.SmoothingTime, 4);
+        for (var i = 0; i < 250; i++) game.Engine.Step(1f / 60f);
+        Assert.Equal(0.2f, rig.SmoothingTime, 4);
+    }
+
+    [Fact]
+    public void Without_a_target_the_rig_stays_put()
+    {
+        using var game = new TestGame();
+        var rig = new GameObject(game.Engine, "FollowCam").AddComponent<FollowCam>();
+        rig.GrowOffset = new FloatValScriptable();
+        rig.Transform.Position = new Vector3(1f, 2f, 3f);
+        for (var i = 0; i < 30; i++) game.Engine.Step(1f / 60f);
+        Assert.Equal(new Vector3(1f, 2f, 3f), rig.Transform.Position);
+    }
+
+    [Fact]
+    public void The_ring_fills_one_item_before_each_growth_and_empties_at_it()
+    {
+        GrowCircle ring = null!;
+        using var f = new CowFixture(extras: engine =>
+        {
+            var assets = GameAssets.Of(engine);
+            var shake = new GameObject(engine, "Shake").AddComponent<Animator>();
+            shake.Controller = UiAnimation.ShakeController;
+            ring = new GameObject(engine, "GrowCircle").AddComponent<GrowCircle>();
+            ring.GrowThreshold = assets.GrowThreshold;
+            ring.PlayerColors = assets.PlayerColors;
+            ring.CamShake = shake;
+        });
+        // The ring answers after the cow, as the scene wires it.
+        var meals = ring.GameObject.AddComponent<GameEventListenerGameObject>();
+        meals.Events = new[] { f.Assets.EatItemEvent };
+        meals.Response.Add(ring.OnEatItemEvent, ring);
+        var growth = ring.GameObject.AddComponent<GameEventListenerIntString>();
+        growth.Events = new[] { f.Assets.PlayerGrowthEvent };
+        growth.Response.Add(ring.OnPlayerGrowthEvent, ring);
+        ring.Target = f.Player;
+        f.Step();
+
+        var arcs = new List<float>();
+        for (var i = 0; i < 4; i++)
+        {
+            f.Eat(1);
+            arcs.Add(ring.Degree);
+        }
+        Assert.Equal(121.001f, arcs[0], 2);
+        Assert.Equal(242.001f, arcs[1], 2);
+        Assert.Equal(360f, arcs[2], 2);
+        Assert.Equal(0.001f, arcs[3], 3);
+        Assert.Equal(2, f.Data.GrowthLevel);
+
+        f.Eat(1);
+        Assert.Equal(0.001f + 91f, ring.Degree, 2);
+    }
+
+    [Fact]
+    public void The_ring_ignores_other_cows_items_and_growth()
+    {
+        GrowCircle ring = null!;
+        using var f = new CowFixture(extras: engine =>
+        {
+            var assets = GameAssets.Of(engine);
+            ring = new GameObject(engine, "GrowCircle").AddComponent<GrowCircle>();
+            ring.GrowThreshold = assets.GrowThreshold;
+            ring.PlayerColors = assets.PlayerColors;
+        });
+        var item = f.Item(1f, new Vector3(30f, 0f, 0f));
+        item.GetComponent<ItemData>()!.AttachedPlayer = "Cow3";
+        ring.OnEatItemEvent(item);
+        ring.OnEatItemEvent(null);
+        ring.OnPlayerGrowthEvent(4, "Cow3");
+        Assert.Equal(0.001f, ring.Degree, 4);
+    }
+
+    [Theory]
+    [InlineData(1, 0.8167f)]
+    [InlineData(2, 0.9833f)]
+    public void Ring_radius_grows_with_the_level(int level, float radius) =>
+        Assert.Equal(radius, GrowCircle.Radius(level), 3);
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Tests.Player;
+
+public sealed class EatingTests
+{
+    [Fact]
+    public void An_item_above_the_cows_growth_level_is_refused_until_the_cow_has_grown()
+    {
+        using var f = new CowFixture();
+        var item = f.Item(1.5f, f.Mouth);
+        f.Step();
+        Assert.True(item.Exists);
+        Assert.Equal("", item.GetComponent<ItemData>()!.AttachedPlayer);
+
+        f.Data.GrowthLevel = 2;
+        item.Transform.Position += new Vector3(5f, 0f, 0f);
+        f.Step();
+        item.Transform.Position = f.Mouth;
+        f.Step();
+        Assert.False(item.Exists);
+        Assert.Equal(2, f.Data.PlayerLevel);
+    }
+
+    [Fact]
+    public void An_item_already_at_the_mouth_is_eaten_in_the_frame_it_is_touched()
+    {
+        using var f = new CowFixture();
+        var item = f.Item(1f, f.Mouth);
+        f.Step();
+        Assert.False(item.Exists);
+        Assert.Equal(2, f.Data.PlayerLevel);
+        Assert.Equal(1, f.Data.RunningLevel);
+    }
+
+    [Fact]
+    public void A_claimed_item_is_pulled_to_the_mouth_over_several_frames()
+    {
+        using var f = new CowFixture();
+        var item = f.Item(1f, f.Player.Transform.Position + new Vector3(0.1f, 0.2f, 0.4f));
+        f.Step();
+        Assert.True(item.Exists);
+        Assert.Equal("Player", item.GetComponent<ItemData>()!.AttachedPlayer);
+        f.StepSeconds(1f);
+        Assert.False(item.Exists);
+        Assert.Equal(2, f.Data.PlayerLevel);
+    }
+
+    [Fact]
+    public void An_item_claimed_by_one_cow_can_no_longer_be_claimed_by_another()
+    {
+        using var f = new CowFixture(extras: engine =>
+        {
+            var rival = new GameObject(engine, "Rival") { Tag = "Player" };
+            rival.Transform.Position = new Vector3(20f, 0f, 0f);
+            rival.AddComponent<PlayerData>();
+            var body = new GameObject(engine, "PlayerModel", rival.Transform) { Tag = "Player" };
+            body.AddComponent<SphereCollider>().IsTrigger = true;
+        });
+        var item = f.Item(1f, new Vector3(20f, 0f, 0f));
+        f.Step();
+        Assert.Equal("Rival", item.GetComponent<ItemData>()!.AttachedPlayer);
+
+        item.Transform.Position = f.Mouth;
+        f.StepSeconds(0.5f);
+        Assert.True(item.Exists);
+        Assert.Equal("Rival", item.GetComponent<ItemData>()!.AttachedPlayer);
+        Assert.Equal(1, f.Data.PlayerLevel);
+    }
+
+    [Fact]
+    public void An_item_removed_while_it_is_pulled_is_not_eaten_and_raises_nothing()
+    {
+        using var f = new CowFixture();
+        var eaten = 0;
+        var listener = f.Player.AddComponent<GameEventListenerGameObject>();
+        listener.Events = new[] { f.Assets.EatItemEvent };
+        listener.Response.Add(_ => eaten++);
+        var item = f.Item(1f, f.Player.Transform.Position + new Vector3(0f, 0.2f, 0.6f));
+        f.Step();
+        item.Destroy();
+        f.StepSeconds(1f);
+        Assert.Equal(0, eaten);
+        Assert.Equal(1, f.Data.PlayerLevel);
+        Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
+    public void Eating_a_creature_removes_its_whole_body_with_the_parent()
+    {
+        using var f = new CowFixture();
+        var creature = f.Creature(1f, f.Mouth);
+        f.Step();
+        Assert.False(creature.Exists);
+    }
+
+    [Fact]
+    public void Touching_a_creature_freezes_it_even_when_the_cow_is_too_small()
+    {
+        using var f = new CowFixture();
+        var creature = f.Creature(9f, f.Mouth);
+        f.Step();
+        Assert.True(creature.Exists);
+        Assert.False(creature.GetComponent<Animator>()!.Enabled);
+    }
+
+    [Fact]
+    public void Events_with_no_item_or_another_cows_item_are_ignored()
+    {
+        using var f = new CowFixture();
+        var foreign = f.Item(1f, new Vector3(30f, 0f, 30f));
+        foreign.GetComponent<ItemData>()!.AttachedPlayer = "SomeoneElse";
+        f.Handler.OnPickUpEvent(null);
+        f.Handler.OnEatItemEvent(null);
+        f.Handler.OnEatItemEvent(foreign);
+        f.Step();
+        Assert.True(foreign.Exists);
+        Assert.Equal(1, f.Data.PlayerLevel);
+        Assert.Empty(f.Game.Errors);
+    }
+}
