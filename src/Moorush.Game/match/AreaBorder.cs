@@ -12,7 +12,7 @@ public sealed class AreaBorder : Component
     public Line CircleArc = null!;
     public float Radius = 10f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         CircleArc = Lines.Create("ShrinkArea", 32, 16f);
         CircleArc.Continuous = true;
@@ -28,5 +28,5 @@ public sealed class AreaBorder : Component
         CircleArc.Draw3D();
     }
 
-    protected internal override void OnDestroy() => CircleArc.Destroy();
+    protected override void OnDestroy() => CircleArc.Destroy();
 }

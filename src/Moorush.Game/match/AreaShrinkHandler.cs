@@ -26,14 +26,14 @@ public sealed class AreaShrinkHandler : Component
     public int CurrentIndex => _currentAreaIndex;
     public bool IsShrinking => _shrinking;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         SetShrinkTextOn(false);
         ChangeToShrinkLevel(true, 0);
         CowBell?.SetActive(false);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_shrinking) return;
         _elapsedTime += Time.DeltaTime;

@@ -13,7 +13,7 @@ public sealed class DeathHandler : Component
     private int _gameMode;
     private bool _stormDeathHandled;
 
-    protected internal override void Awake() => _gameMode = StoredData.GetGameMode();
+    protected override void Awake() => _gameMode = StoredData.GetGameMode();
 
     public void DieInDeathZone()
     {

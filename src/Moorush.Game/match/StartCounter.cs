@@ -23,7 +23,7 @@ public sealed class StartCounter : Component
         return counter;
     }
 
-    protected internal override void Start() => StartRoutine(CountDown());
+    protected override void Start() => StartRoutine(CountDown());
 
     private IEnumerator CountDown()
     {

@@ -25,7 +25,7 @@ public sealed class ProcTextureGen : Component
     // Per engine, so every test and run starts with no generator.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, object> Created = new();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (Created.TryGetValue(Engine, out _))
         {

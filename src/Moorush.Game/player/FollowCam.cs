@@ -22,7 +22,7 @@ public sealed class FollowCam : Component
     public Vector3 Offset => _offset;
     public float SmoothingTime => _starting ? OpeningSlowdown * FollowSpeed : FollowSpeed;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _offset = StartOffset;
         _originalOffset = StartOffset;
@@ -34,7 +34,7 @@ public sealed class FollowCam : Component
         _offset = _originalOffset + _originalOffset * newLevel * GrowOffset.Value;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Target is null || !Target.Exists) return;
         var desired = Target.Transform.Position - _offset;

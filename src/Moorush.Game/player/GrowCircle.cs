@@ -27,7 +27,7 @@ public sealed class GrowCircle : Component
     /// <summary>Ring radius for a growth level.</summary>
     public static float Radius(int growthLevel) => growthLevel / 6f + 0.65f;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _mainCam = Camera.Main;
         _playerData = Engine.Find("Player")?.GetComponent<PlayerData>();
@@ -83,14 +83,14 @@ public sealed class GrowCircle : Component
         }
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Target is null || !Target.Exists) return;
         var p = Target.Transform.Position;
         Transform.Position = new Vector3(p.X, YValue, p.Z);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         GrowArc?.Destroy();
         CircleArc?.Destroy();

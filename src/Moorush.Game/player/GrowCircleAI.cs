@@ -18,7 +18,7 @@ public sealed class GrowCircleAI : Component
     private float _qualityCheckTimer;
     private int _drawCirclesFrame;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _mainCam = Camera.Main;
         if (_mainCam is not null) Lines.SetCamera3D(_mainCam);
@@ -39,7 +39,7 @@ public sealed class GrowCircleAI : Component
 
     public void OnPlayerGrowthEvent(int level, string playerName) => MakeArc();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         _qualityCheckTimer += Time.DeltaTime;
         if (_qualityCheckTimer >= QualityCheckSeconds)

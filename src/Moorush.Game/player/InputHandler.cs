@@ -22,7 +22,7 @@ public sealed class InputHandler : Component
 
     public bool GameStarted => _gameStarted;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _cam = Camera.Main;
         _playerData = GetComponent<PlayerData>()!;
@@ -34,7 +34,7 @@ public sealed class InputHandler : Component
 
     public void OnGameStarted() => _gameStarted = true;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!_gameStarted) return;
         var input = Engine.Input;

@@ -10,9 +10,9 @@ public sealed class ItemPickup : Component
     private bool _pickedUp;
     private ItemData? _itemData;
 
-    protected internal override void Awake() => _itemData = GetComponent<ItemData>();
+    protected override void Awake() => _itemData = GetComponent<ItemData>();
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag("Player") || _pickedUp || _itemData is null) return;
 

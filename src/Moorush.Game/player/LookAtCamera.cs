@@ -8,9 +8,9 @@ public sealed class LookAtCamera : Component
 {
     private Camera? _cam;
 
-    protected internal override void Start() => _cam = Camera.Main;
+    protected override void Start() => _cam = Camera.Main;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (_cam is not null && _cam.Exists) Transform.LookAt(_cam.Transform.Position, Vector3.UnitY);
     }

@@ -9,12 +9,12 @@ public sealed class NameLabel : Component
     public string Text = "";
     private Quaternion _rotation;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _rotation = Transform.Rotation;
         var text = GetComponent<TextMesh>();
         if (text is not null) text.Text = Text;
     }
 
-    protected internal override void LateUpdate() => Transform.Rotation = _rotation;
+    protected override void LateUpdate() => Transform.Rotation = _rotation;
 }

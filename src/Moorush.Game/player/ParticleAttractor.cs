@@ -13,9 +13,9 @@ public sealed class ParticleAttractor : Component
     private Particle[] _particles = Array.Empty<Particle>();
     public float Speed = 1f;
 
-    protected internal override void Start() => _particles = new Particle[Capacity];
+    protected override void Start() => _particles = new Particle[Capacity];
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Particles is null) return;
         if (Engine.Input.GetKeyDown(Key.A)) Particles.Emit(30);

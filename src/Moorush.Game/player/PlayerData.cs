@@ -19,7 +19,8 @@ public sealed class PlayerData : Component
     public float Speed = 1.5f;
     public float TimeInDeathZone;
     public int Kills;
-    public string? Name;
+    /// <summary>Display name; the human cow's is the profile name.</summary>
+    public new string? Name;
     public Color Color;
     public int CurrentCheckpoint;
     public float DistanceToNextCheckPoint;

@@ -50,7 +50,7 @@ public sealed class PlayerHandler : Component
 
     public PlayerData Data => _playerData;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Audio.Paused = !StoredData.SoundsOn();
 
@@ -74,7 +74,7 @@ public sealed class PlayerHandler : Component
         if (CrunchParticles is null) Engine.Log.Error("PlayerHandler: CrunchParticles is not set; claimed items cannot be eaten.");
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _playerAnimator ??= GameObject.Find(ModelPath)?.GetComponent<Animator>();
         audioSource = GetComponent<AudioSource>();
@@ -110,7 +110,7 @@ public sealed class PlayerHandler : Component
             ?.SetHorns(PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var position = Transform.Position;
         _distanceToCenter = new Vector2(position.X, position.Z).Length();

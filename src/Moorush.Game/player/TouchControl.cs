@@ -24,7 +24,7 @@ public sealed class TouchControl : Component
     public Vector3 ScreenOffset;
     public Camera? Camera;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Camera ??= Camera.Main;
         if (HideWhenNotPressed) ShowHideIndicator(false);
@@ -35,7 +35,7 @@ public sealed class TouchControl : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Camera is null || Area is null || Indicator is null) return;
         var input = Engine.Input;
@@ -91,7 +91,7 @@ public sealed class TouchControl : Component
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (IsPressed) Release();
     }

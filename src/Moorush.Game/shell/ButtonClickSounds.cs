@@ -8,7 +8,7 @@ public sealed class ButtonClickSounds : Component
     public AudioSource? audioSource;
     public List<AudioClip> buttonClickClips = new();
 
-    protected internal override void Start() => audioSource = GetComponent<AudioSource>();
+    protected override void Start() => audioSource = GetComponent<AudioSource>();
 
     public void playButtonClick() => RandomClip.PlayOn(audioSource ?? GetComponent<AudioSource>(), buttonClickClips);
 }

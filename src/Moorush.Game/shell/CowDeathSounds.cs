@@ -8,7 +8,7 @@ public sealed class CowDeathSounds : Component
     public AudioSource? audioSource;
     public List<AudioClip> deathAudioClips = new();
 
-    protected internal override void Start() => audioSource = GetComponent<AudioSource>();
+    protected override void Start() => audioSource = GetComponent<AudioSource>();
 
     public void RandomDeathSound() => RandomClip.PlayOn(audioSource ?? GetComponent<AudioSource>(), deathAudioClips);
 }

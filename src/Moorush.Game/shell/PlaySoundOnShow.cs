@@ -3,5 +3,5 @@ namespace Moorush.Game;
 /// <summary>Plays its object's sound each time the object is shown.</summary>
 public sealed class PlaySoundOnShow : Component
 {
-    protected internal override void OnEnable() => GetComponent<AudioSource>()?.Play();
+    protected override void OnEnable() => GetComponent<AudioSource>()?.Play();
 }

@@ -10,7 +10,7 @@ public sealed class RandomAudio : Component
     public float timeBetween;
     public float startingDelayTime;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         audioSource = GetComponent<AudioSource>();
         Invoke(CallAudio, startingDelayTime);

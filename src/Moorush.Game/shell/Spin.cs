@@ -5,6 +5,6 @@ public sealed class Spin : Component
 {
     public float DegreesPerSecond = 30f;
 
-    protected internal override void Update() =>
+    protected override void Update() =>
         Transform.LocalRotation = MathX.Euler(0f, DegreesPerSecond * Time.DeltaTime, 0f) * Transform.LocalRotation;
 }

@@ -11,14 +11,14 @@ internal sealed class CreatureWander : Component
     private float _heading;
     private float _turnTimer;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _animator = GetComponent<Animator>();
         _home = Transform.Position;
         _heading = Rng.Range(0f, 360f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_animator is null || !_animator.Enabled) return;
         var dt = Time.DeltaTime;
