@@ -44,6 +44,7 @@ public sealed class GameSession : IDisposable
             LogSinks = sinks,
             Preferences = preferences,
             Services = services,
+            InputSource = options.Autoplay ? new AutoplayBot() : null,
         });
         var log = engine.Log;
         var shell = new DesktopShell(log, options.Headless ? null : new UrlLauncher(log));

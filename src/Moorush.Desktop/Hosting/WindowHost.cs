@@ -40,7 +40,8 @@ public sealed class WindowHost : GameHost
         Raylib.SetTargetFPS(TargetFrameRate);
 
         var engine = Session.Engine;
-        engine.InputSource = new RaylibInputSource();
+        // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
+        engine.InputSource ??= new RaylibInputSource();
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
         if (!Session.Options.NoSound) _audio = HostWiring.CreateAudio(engine);
