@@ -52,7 +52,7 @@ public static class Sounds
     /// <summary>A few grains of bright noise at seeded moments over a dull thump: a bite.</summary>
     private static AudioClip Crunch(string name, int variant)
     {
-        const float seconds = 0.2f;
+        const float seconds = 0.16f;
         var random = new GameRandom(variant * 31);
         var clip = new SynthClip(name, seconds, seed: variant)
             .Tone(Waveform.Sine, 150f + variant * 12f, 55f, l => l.At(0f, 0.09f).Gain(0.9f).Envelope(Envelope.Percussive(0.003f, 0.08f)));
