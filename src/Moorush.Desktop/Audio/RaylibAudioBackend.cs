@@ -6,14 +6,15 @@ namespace Moorush.Desktop.Audio;
 /// <summary>
 /// Sound output through the desktop audio device. Each clip becomes one loaded sound plus up to
 /// <see cref="VoicesPerClip"/> aliases that share its samples, so the same clip can overlap itself;
-/// when all are busy the oldest voice of that clip is cut. Without a device it plays nothing.
+/// when all are busy the oldest voice of that clip is cut. Loops stream the clip round and round
+/// so they have no gap. Without a device it plays nothing.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     public const int VoicesPerClip = 8;
 
     private readonly Dictionary<AudioClip, ClipSounds?> _clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<int, ActiveVoice> _voices = new();
+    private readonly Dictionary<int, IVoice> _voices = new();
     private readonly List<int> _finished = new();
     private readonly Log _log;
     private bool _ready;
@@ -37,36 +38,24 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (!_ready || clip.Samples.Length == 0) return 0;
-        var sounds = SoundsFor(clip);
-        if (sounds is null) return 0;
-
-        var slot = TakeSlot(sounds);
-        var handle = ++_lastHandle;
-        slot.Handle = handle;
-        Raylib.SetSoundVolume(slot.Sound, volume);
-        Raylib.SetSoundPitch(slot.Sound, pitch);
-        Raylib.PlaySound(slot.Sound);
-        if (_paused) Raylib.PauseSound(slot.Sound);
-        _voices[handle] = new ActiveVoice(slot, loop);
+        var handle = _lastHandle + 1;
+        var voice = loop ? StartLoop(clip, volume, pitch) : StartOnce(clip, volume, pitch, handle);
+        if (voice is null) return 0;
+        _lastHandle = handle;
+        _voices[handle] = voice;
         return handle;
     }
 
     public void Stop(int voice)
     {
-        if (!_voices.Remove(voice, out var active)) return;
-        Raylib.StopSound(active.Slot.Sound);
-        active.Slot.Handle = 0;
+        if (_voices.Remove(voice, out var active)) active.Stop();
     }
 
     public void SetPaused(bool paused)
     {
         if (_paused == paused) return;
         _paused = paused;
-        foreach (var active in _voices.Values)
-        {
-            if (paused) Raylib.PauseSound(active.Slot.Sound);
-            else Raylib.ResumeSound(active.Slot.Sound);
-        }
+        foreach (var voice in _voices.Values) voice.Hold(paused);
     }
 
     public void SetMasterVolume(float volume)
@@ -74,16 +63,12 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (_ready) Raylib.SetMasterVolume(volume);
     }
 
-    /// <summary>Restarts finished loops and frees finished voices. A paused sound reads as not playing, so nothing is done while paused.</summary>
+    /// <summary>Feeds loops and frees finished voices. A paused sound reads as not playing, so nothing is done while paused.</summary>
     public void Update()
     {
         if (!_ready || _paused) return;
-        foreach (var (handle, active) in _voices)
-        {
-            if (Raylib.IsSoundPlaying(active.Slot.Sound)) continue;
-            if (active.Loop) Raylib.PlaySound(active.Slot.Sound);
-            else _finished.Add(handle);
-        }
+        foreach (var (handle, voice) in _voices)
+            if (!voice.Refresh()) _finished.Add(handle);
         foreach (var handle in _finished) Stop(handle);
         _finished.Clear();
     }
@@ -91,20 +76,42 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public void Dispose()
     {
         if (!_ready) return;
-        _ready = false;
+        foreach (var voice in _voices.Values) voice.Stop();
+        _voices.Clear();
         foreach (var sounds in _clips.Values)
         {
             if (sounds is null) continue;
             foreach (var slot in sounds.Slots)
-            {
-                Raylib.StopSound(slot.Sound);
                 if (slot.IsAlias) Raylib.UnloadSoundAlias(slot.Sound);
-            }
             Raylib.UnloadSound(sounds.Slots[0].Sound);
         }
         _clips.Clear();
-        _voices.Clear();
         Raylib.CloseAudioDevice();
+        _ready = false;
+    }
+
+    private IVoice? StartLoop(AudioClip clip, float volume, float pitch)
+    {
+        var voice = new LoopingVoice(clip, volume, pitch, _paused);
+        if (!voice.IsValid)
+        {
+            _log.Error($"Loop {clip.Name} could not be started; it stays silent.");
+            return null;
+        }
+        return voice;
+    }
+
+    private IVoice? StartOnce(AudioClip clip, float volume, float pitch, int handle)
+    {
+        var sounds = SoundsFor(clip);
+        if (sounds is null) return null;
+        var slot = TakeSlot(sounds);
+        slot.Handle = handle;
+        Raylib.SetSoundVolume(slot.Sound, volume);
+        Raylib.SetSoundPitch(slot.Sound, pitch);
+        Raylib.PlaySound(slot.Sound);
+        if (_paused) Raylib.PauseSound(slot.Sound);
+        return new SoundVoice(slot);
     }
 
     /// <summary>The clip's sounds, loaded on first use; null (and remembered) if the device refused it.</summary>
@@ -168,5 +175,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public int Handle { get; set; }
     }
 
-    private readonly record struct ActiveVoice(Slot Slot, bool Loop);
+    private sealed class SoundVoice(Slot slot) : IVoice
+    {
+        public bool Refresh() => Raylib.IsSoundPlaying(slot.Sound);
+
+        public void Hold(bool paused)
+        {
+            if (paused) Raylib.PauseSound(slot.Sound);
+            else Raylib.ResumeSound(slot.Sound);
+        }
+
+        public void Stop()
+        {
+            Raylib.StopSound(slot.Sound);
+            slot.Handle = 0;
+        }
+    }
 }
