@@ -1,6 +1,6 @@
 namespace Moorush.Runtime;
 
-/// <summary>Spectrum of a noise source: white is hiss, pink is softer, brown is a low rumble.</summary>
+/// <summary>Colour of a noise source: white is hiss, pink is softer, brown is a low rumble.</summary>
 public enum NoiseColor
 {
     White,
