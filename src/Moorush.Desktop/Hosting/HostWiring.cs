@@ -1,3 +1,4 @@
+using Moorush.Desktop.Audio;
 using Moorush.Desktop.Rendering;
 using Moorush.Runtime;
 
@@ -9,6 +10,17 @@ public static class HostWiring
     /// <summary>The drawers of every frame, called in this order.</summary>
     public static IReadOnlyList<IFrameDrawer> CreateDrawers(Engine engine) => [new ClearDrawer()];
 
-    /// <summary>The sound output for this run, disposed when the window closes; none yet.</summary>
-    public static IDisposable? CreateAudio(Engine engine) => null;
+    /// <summary>The sound output for this run; disposing it hands the engine back a silent output.</summary>
+    public static IDisposable? CreateAudio(Engine engine)
+    {
+        var sound = engine.System<AudioSystem>();
+        sound.Backend = new RaylibAudioBackend(engine.Log);
+        return new SoundOutput(sound);
+    }
+
+    private sealed class SoundOutput(AudioSystem sound) : IDisposable
+    {
+        // Replacing the backend disposes the device one while the window still exists.
+        public void Dispose() => sound.Backend = new NullAudioBackend();
+    }
 }
