@@ -15,6 +15,8 @@ public sealed class UIText : Component
     public bool Shadow { get; set; }
     /// <summary>Reads colour tags (see <see cref="UI.RichText"/>); off shows the text exactly as written.</summary>
     public bool RichText { get; set; } = true;
+    /// <summary>Text wider than its rect is drawn smaller until it fits, rather than spilling out.</summary>
+    public bool ShrinkToFit { get; set; } = true;
 
     /// <summary>The runs to draw: colour-tagged pieces, or the whole text as one run.</summary>
     public IReadOnlyList<TextRun> Runs() =>
