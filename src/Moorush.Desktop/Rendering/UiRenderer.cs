@@ -30,7 +30,7 @@ public sealed class UiRenderer : IFrameDrawer
         foreach (var node in _tree.Nodes)
         {
             if (node.Alpha <= 0.002f) continue;
-            DrawNode(node, screenHeight, _fonts);
+            DrawNode(node, screenHeight, _fonts, engine.Time.UnscaledTime);
         }
     }
 
@@ -40,7 +40,7 @@ public sealed class UiRenderer : IFrameDrawer
         _fonts = null;
     }
 
-    private void DrawNode(UINode node, int screenHeight, Fonts fonts)
+    private void DrawNode(UINode node, int screenHeight, Fonts fonts, float now)
     {
         var scale = node.Rect.PixelScale;
         var pixelScale = MathF.Min(scale.X, scale.Y);
@@ -62,7 +62,7 @@ public sealed class UiRenderer : IFrameDrawer
         if (obj.GetComponent<UIInputField>() is { Enabled: true } field)
         {
             var radius = obj.GetComponent<UIImage>() is { Shape: ImageShape.Rounded } background ? background.CornerRadius * pixelScale : 0f;
-            UiWidgetPainter.InputField(field, box, pixelScale, fonts.Regular, node.Alpha, radius);
+            UiWidgetPainter.InputField(field, box, pixelScale, fonts.Regular, node.Alpha, radius, now);
         }
         if (obj.GetComponent<UIText>() is { Enabled: true } label && label.Text.Length > 0)
         {

@@ -28,7 +28,7 @@ internal static class UiWidgetPainter
     }
 
     /// <summary>The text (or the placeholder) left-aligned with the caret blinking while focused; long text scrolls to keep the caret in view.</summary>
-    public static void InputField(UIInputField field, Rectangle box, float pixelScale, Font font, float alpha, float cornerRadius)
+    public static void InputField(UIInputField field, Rectangle box, float pixelScale, Font font, float alpha, float cornerRadius, float now)
     {
         var size = field.FontSize * pixelScale;
         var padding = 14f * pixelScale;
@@ -45,7 +45,7 @@ internal static class UiWidgetPainter
             var colour = showPlaceholder ? field.PlaceholderColor : field.TextColor;
             Raylib.DrawTextEx(font, text, new Vector2(inner.X - scroll, top), size, UiTextPainter.Spacing(size), ToRaylib(colour, alpha));
         }
-        if (field.IsFocused && Raylib.GetTime() % 1.0 < 0.55)
+        if (field.IsFocused && (now - field.LastActivityTime) % 1f < 0.55f)
         {
             var x = inner.X + (showPlaceholder ? 0f : caretX) - scroll + 1f;
             Raylib.DrawRectangleRec(new Rectangle(x, top, MathF.Max(2f, 2.5f * pixelScale), size), ToRaylib(field.TextColor, alpha));

@@ -33,6 +33,9 @@ public sealed class Canvas : Component
     /// <summary>The whole screen, in screen pixels.</summary>
     public Rect ScreenRect => new(0f, 0f, MathF.Max(0, Engine.ScreenWidth), MathF.Max(0, Engine.ScreenHeight));
 
+    /// <summary>An engine with an interface handles the pointer for it.</summary>
+    protected internal override void Awake() => Engine.System<UIEventSystem>();
+
     /// <summary>Creates a root object with a canvas on it.</summary>
     public static Canvas Create(string name, int sortOrder = 0, Transform? parent = null)
     {

@@ -26,6 +26,9 @@ public sealed class UIInputField : UISelectable
 
     public bool IsFocused { get; internal set; }
 
+    /// <summary>Real time of the last focus or keystroke; the caret blinks from here, so it shows while typing.</summary>
+    public float LastActivityTime { get; private set; }
+
     /// <summary>Set from code: quiet, cut to the limit, caret kept inside the text.</summary>
     public string Text
     {
@@ -59,6 +62,7 @@ public sealed class UIInputField : UISelectable
     internal void OnFocusChanged(bool focused)
     {
         IsFocused = focused;
+        LastActivityTime = Engine.Time.UnscaledTime;
         if (focused) _caret = _text.Length;
         else OnEndEdit.Invoke(_text);
     }
@@ -67,6 +71,7 @@ public sealed class UIInputField : UISelectable
     internal bool ApplyTyping(InputState input)
     {
         var before = _text;
+        var caretBefore = _caret;
         if (input.GetKeyDown(Key.Backspace) && _caret > 0)
         {
             _text = _text.Remove(_caret - 1, 1);
@@ -83,6 +88,7 @@ public sealed class UIInputField : UISelectable
             _text = _text.Insert(_caret, c.ToString());
             _caret++;
         }
+        if (_text != before || _caret != caretBefore) LastActivityTime = Engine.Time.UnscaledTime;
         if (_text != before) OnValueChanged.Invoke(_text);
         return input.GetKeyDown(Key.Enter);
     }
