@@ -33,6 +33,7 @@ public sealed class InputState
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
     private readonly List<char> _typed = new();
+    private bool _pointerClaimed;
 
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -61,6 +62,17 @@ public sealed class InputState
     public bool GetMouseButton(int button) => button == 0 && PointerHeld;
     public bool GetMouseButtonUp(int button) => button == 0 && PointerReleased;
 
+    /// <summary>
+    /// The interface takes the current press: from now until the frame the pointer is released,
+    /// the game sees no touches and <see cref="PointerOverInterface"/> stays set.
+    /// </summary>
+    public void ClaimPointer()
+    {
+        _pointerClaimed = PointerHeld;
+        _touches.Clear();
+        PointerOverInterface = true;
+    }
+
     /// <summary>Writes the next frame. Sources call this once per frame.</summary>
     public void SetFrame(in InputFrame frame)
     {
@@ -70,7 +82,10 @@ public sealed class InputState
         PointerPressed = frame.PointerHeld && !PointerHeld;
         PointerReleased = !frame.PointerHeld && PointerHeld;
         PointerHeld = frame.PointerHeld;
-        PointerOverInterface = false;
+        PointerOverInterface = _pointerClaimed;
+        if (_pointerClaimed) _touches.Clear();
+        // The release frame is still part of the claimed press; the claim ends after it.
+        _pointerClaimed &= PointerHeld;
 
         _down.Clear();
         _up.Clear();

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Moorush.Runtime.UI;
+
+/// <summary>
+/// Root of an interface tree, covering the whole screen. Layout values below it are in reference
+/// pixels; one reference pixel is <see cref="Scale"/> screen pixels.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReference = new(1280, 720);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
+
+    /// <summary>Canvases draw in ascending order; the highest is on top and is hit first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>
+    /// Screen pixels per reference pixel: min(screenW / refW, screenH / refH), so the whole
+    /// reference layout always fits the window; on a wider or taller window the anchored edges
+    /// move apart instead of the content stretching.
+    /// </summary>
+    public float Scale => ScaleFor(ReferenceResolution, Engine.ScreenWidth, Engine.ScreenHeight);
+
+    /// <inheritdoc cref="Scale"/>
+    public static float ScaleFor(Vector2 reference, float screenWidth, float screenHeight)
+    {
+        if (reference.X <= 0f || reference.Y <= 0f) return 1f;
+        var scale = MathF.Min(screenWidth / reference.X, screenHeight / reference.Y);
+        return scale > 0f ? scale : 1f;
+    }
+
+    /// <summary>The whole screen, in screen pixels.</summary>
+    public Rect ScreenRect => new(0f, 0f, MathF.Max(0, Engine.ScreenWidth), MathF.Max(0, Engine.ScreenHeight));
+
+    /// <summary>An engine with an interface handles the pointer for it.</summary>
+    protected internal override void Awake() => Engine.System<UIEventSystem>();
+
+    /// <summary>Creates a root object with a canvas on it.</summary>
+    public static Canvas Create(string name, int sortOrder = 0, Transform? parent = null)
+    {
+        var canvas = new GameObject(name, parent).AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+}

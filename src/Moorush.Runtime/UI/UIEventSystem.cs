@@ -1,0 +1,101 @@
+namespace Moorush.Runtime.UI;
+
+/// <summary>
+/// Runs the pointer over the interface before the game's Update: hover and pressed states,
+/// clicks (press and release on the same interactable widget), input focus and typing. A
+/// press that begins on a widget or a pointer-blocking rect is claimed for its whole length,
+/// so the game never sees it as a touch.
+/// </summary>
+public sealed class UIEventSystem : IEngineSystem
+{
+    private readonly UITree _tree = new();
+    private Engine? _engine;
+
+    public UISelectable? Hovered { get; private set; }
+    /// <summary>The widget the current press began on, while the pointer is held.</summary>
+    public UISelectable? PressTarget { get; private set; }
+    public UIInputField? Focused { get; private set; }
+
+    /// <summary>The interface as it was hit-tested this frame, in draw order.</summary>
+    public IReadOnlyList<UINode> Nodes => _tree.Nodes;
+
+    public void Attach(Engine engine) => _engine = engine;
+
+    public void OnPhase(FramePhase phase)
+    {
+        if (phase == FramePhase.Contacts && _engine is not null) Process(_engine);
+    }
+
+    /// <summary>Moves keyboard focus; the field losing it ends its edit.</summary>
+    public void Focus(UIInputField? field)
+    {
+        if (Focused == field) return;
+        var previous = Focused;
+        Focused = field;
+        if (previous is not null) Safely(() => previous.OnFocusChanged(false), previous);
+        if (field is not null) Safely(() => field.OnFocusChanged(true), field);
+    }
+
+    private void Process(Engine engine)
+    {
+        var input = engine.Input;
+        _tree.Rebuild(engine);
+        var hit = _tree.HitTest(input.PointerPosition);
+        var hitWidget = hit?.GameObject.GetComponent<UISelectable>();
+        var hitUsable = hit is { } h && hitWidget is not null && IsUsable(hitWidget, h);
+
+        if (input.PointerPressed)
+        {
+            PressTarget = hitUsable ? hitWidget : null;
+            if (hit is not null) input.ClaimPointer();
+            if (Focused is not null && PressTarget != Focused) Focus(null);
+        }
+        if (input.PointerReleased || !input.PointerHeld)
+        {
+            var target = PressTarget;
+            PressTarget = null;
+            if (input.PointerReleased && target is not null && target == hitWidget && hitUsable)
+                Safely(() => target.Click(this), target);
+        }
+        Hovered = hitWidget;
+
+        var focusedUsable = false;
+        foreach (var node in _tree.Nodes)
+        {
+            if (node.GameObject.GetComponent<UISelectable>() is not { Enabled: true } widget) continue;
+            var usable = IsUsable(widget, node);
+            widget.State = StateOf(widget, usable);
+            focusedUsable |= usable && widget == Focused;
+        }
+        if (Focused is { } field)
+        {
+            var endEdit = !focusedUsable;
+            if (focusedUsable) Safely(() => endEdit = field.ApplyTyping(input), field);
+            if (endEdit) Focus(null);
+        }
+    }
+
+    private ButtonState StateOf(UISelectable widget, bool usable)
+    {
+        if (!usable) return ButtonState.Disabled;
+        if (widget != Hovered) return ButtonState.Normal;
+        if (PressTarget == widget) return ButtonState.Pressed;
+        return PressTarget is null ? ButtonState.Hover : ButtonState.Normal;
+    }
+
+    private static bool IsUsable(UISelectable widget, UINode node) =>
+        widget.Interactable && widget.IsActiveAndEnabled && node.Interactable;
+
+    /// <summary>A failing click handler is logged; the interface keeps working.</summary>
+    private void Safely(Action call, Component source)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            _engine?.Log.Error($"{source.GetType().Name} on \"{source.GameObject.Name}\" failed: {e}");
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Moorush.Runtime.UI;
+
+/// <summary>
+/// One element of the interface as drawn: its rect, its canvas and what the canvas groups
+/// above it add up to.
+/// </summary>
+public readonly record struct UINode(UIRect Rect, Canvas Canvas, float Alpha, bool Interactable, bool BlocksRaycasts)
+{
+    public GameObject GameObject => Rect.GameObject;
+}
+
+/// <summary>
+/// Every active interface element in draw order: canvases by ascending sort order (ties in
+/// creation order), then depth first through each canvas, parents before children and later
+/// siblings after earlier ones. The last node is on top. A canvas below another canvas is
+/// drawn as part of its parent's tree.
+/// </summary>
+public sealed class UITree
+{
+    private readonly List<UINode> _nodes = new();
+    private readonly List<Canvas> _canvases = new();
+
+    public IReadOnlyList<UINode> Nodes => _nodes;
+
+    public void Rebuild(Engine engine)
+    {
+        _nodes.Clear();
+        _canvases.Clear();
+        engine.FindObjectsOfType(_canvases);
+        _canvases.RemoveAll(static c => !c.Enabled || c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null);
+        _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order));
+        foreach (var canvas in _canvases) Walk(canvas.GameObject, canvas, 1f, true, true);
+    }
+
+    /// <summary>
+    /// The topmost node under <paramref name="point"/> that takes presses: one with a widget
+    /// (even a disabled one, so a greyed button still swallows the tap) or marked to block the pointer.
+    /// </summary>
+    public UINode? HitTest(Vector2 point)
+    {
+        for (var i = _nodes.Count - 1; i >= 0; i--)
+        {
+            var node = _nodes[i];
+            if (!node.BlocksRaycasts || !node.Rect.ScreenRect.Contains(point)) continue;
+            if (node.Rect.BlocksPointer || node.GameObject.GetComponent<UISelectable>() is { Enabled: true }) return node;
+        }
+        return null;
+    }
+
+    private void Walk(GameObject obj, Canvas canvas, float alpha, bool interactable, bool blocks)
+    {
+        if (!obj.ActiveSelf || !obj.Exists) return;
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+            blocks &= group.BlocksRaycasts;
+        }
+        if (obj.GetComponent<UIRect>() is { Enabled: true } rect)
+            _nodes.Add(new UINode(rect, canvas, alpha, interactable, blocks));
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, canvas, alpha, interactable, blocks);
+    }
+}
