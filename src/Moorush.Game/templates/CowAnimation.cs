@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Moorush.Game;
 
 /// <summary>The cow's animation: walk on the base layer, grow and fall-down actions, pick-up nods on the third layer.</summary>
@@ -13,18 +15,20 @@ internal static class CowAnimation
         var animator = model.AddComponent<Animator>();
         animator.Controller = Controller;
         var pose = model.AddComponent<PoseDriver>();
-        pose.Add(PoseRule.LegSwing("LegFL", 0f));
-        pose.Add(PoseRule.LegSwing("LegBR", 0f));
-        pose.Add(PoseRule.LegSwing("LegFR", MathF.PI));
-        pose.Add(PoseRule.LegSwing("LegBL", MathF.PI));
-        pose.Add(PoseRule.TailWag("Tail"));
-        pose.Add(PoseRule.HeadNod(CowModel.HeadPath));
-        pose.Add(PoseRule.GrowSquash(CowModel.BodyName));
-        pose.Add(PoseRule.FallOver(""));
-        pose.Add(PoseRule.Victory(""));
-        pose.Add(PoseRule.Defeat(""));
+        // The model faces +x, so legs and head swing about z and the cow falls over about x.
+        pose.Add(
+            Leg("LegFL", 0f), Leg("LegBR", 0f), Leg("LegFR", 0.5f), Leg("LegBL", 0.5f),
+            PoseRule.TailWag("Tail"),
+            PoseRule.HeadNod(CowModel.HeadPath) with { Axis = -Vector3.UnitZ },
+            PoseRule.GrowSquash(CowModel.BodyName),
+            PoseRule.FallOver("") with { Axis = Vector3.UnitX },
+            PoseRule.Victory(""),
+            PoseRule.Defeat("") with { Axis = Vector3.UnitX });
         return animator;
     }
+
+    private static PoseRule Leg(string path, float phase) =>
+        PoseRule.LegSwing(path, phase, "RunSpeed") with { Axis = Vector3.UnitZ, Frequency = 2.6f };
 
     private static AnimatorController Create()
     {

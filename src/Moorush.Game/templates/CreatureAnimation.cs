@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Moorush.Game;
 
 /// <summary>The little walk of the meadow's creatures, frozen when their animator is switched off.</summary>
@@ -8,7 +10,9 @@ internal static class CreatureAnimation
     public static void AddPoses(GameObject creature, string bodyPath)
     {
         var pose = creature.AddComponent<PoseDriver>();
-        pose.Add(PoseRule.Waddle(bodyPath));
+        pose.Add(
+            new PoseRule { ChildPath = bodyPath, Motion = PoseMotion.Bob, Axis = Vector3.UnitY, Amplitude = 0.05f, Frequency = 3f, When = PoseActivation.WhileBool("Walk") },
+            new PoseRule { ChildPath = bodyPath, Motion = PoseMotion.Swing, Axis = Vector3.UnitX, Amplitude = 8f, Frequency = 1.5f, When = PoseActivation.WhileBool("Walk") });
     }
 
     private static AnimatorController Create()

@@ -11,7 +11,9 @@ internal static class UiAnimation
 
     public static void AddShake(GameObject camera) => camera.AddComponent<PoseDriver>().Add(PoseRule.CameraShake(""));
 
-    public static void AddPulse(GameObject widget) => widget.AddComponent<PoseDriver>().Add(PoseRule.Pulse(""));
+    /// <summary>A gentle heartbeat of the widget's size while its animator runs.</summary>
+    public static void AddPulse(GameObject widget) => widget.AddComponent<PoseDriver>().Add(
+        new PoseRule { Motion = PoseMotion.Squash, Amplitude = 0.06f, Frequency = 2f });
 
     /// <summary>A text that pops in, holds and fades away each time its clip plays.</summary>
     public static void AddPopClip(GameObject widget, UIText text)
