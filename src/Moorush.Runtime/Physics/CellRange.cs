@@ -12,13 +12,6 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
 
     public long CellCount => IsEmpty ? 0 : (long)(MaxX - MinX + 1) * (MaxY - MinY + 1) * (MaxZ - MinZ + 1);
 
-    public static CellRange Of(in Bounds bounds, float cellSize)
-    {
-        var min = bounds.Min / cellSize;
-        var max = bounds.Max / cellSize;
-        return new CellRange(Cell(min.X), Cell(min.Y), Cell(min.Z), Cell(max.X), Cell(max.Y), Cell(max.Z));
-    }
-
     public static int Cell(float scaled)
     {
         var floored = MathF.Floor(scaled);
@@ -36,7 +29,8 @@ internal readonly record struct CellRange(int MinX, int MinY, int MinZ, int MaxX
     public bool Contains(int x, int y, int z) =>
         x >= MinX && x <= MaxX && y >= MinY && y <= MaxY && z >= MinZ && z <= MaxZ;
 
-    public Bounds ToBounds(float cellSize) =>
+    /// <summary>The block's extent in grid space (world space less <see cref="SpatialGrid.Origin"/>).</summary>
+    public Bounds ToGridSpaceBounds(float cellSize) =>
         Bounds.FromMinMax(new Vector3(MinX, MinY, MinZ) * cellSize, new Vector3(MaxX + 1, MaxY + 1, MaxZ + 1) * cellSize);
 
     public static long Key(int x, int y, int z) =>

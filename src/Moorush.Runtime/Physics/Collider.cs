@@ -33,9 +33,6 @@ public abstract class Collider : Component
     /// <summary>World-space box around the volume as it is placed now.</summary>
     public Bounds Bounds => ComputeWorldShape().Bounds;
 
-    /// <summary>Bumped whenever a setting that changes the placed volume changes.</summary>
-    internal int ShapeVersion { get; private set; }
-
     /// <summary>Slot in the physics world while registered, otherwise -1.</summary>
     internal int ProxyId { get; set; } = -1;
 
@@ -53,7 +50,7 @@ public abstract class Collider : Component
         _world = null;
     }
 
-    protected void ShapeChanged() => ShapeVersion++;
+    protected void ShapeChanged() => _world?.Reshaped(this);
 
     /// <summary>A usable length: negative becomes positive, not-a-number becomes 0 with a log line.</summary>
     protected float CheckedLength(float value, string what)

@@ -2,14 +2,15 @@ namespace Moorush.Runtime;
 
 /// <summary>
 /// Keeps the set of overlapping volume pairs in which at least one is a trigger, and tells both
-/// objects when a pair begins to overlap. Only volumes that moved or changed are looked at again.
+/// objects when a pair begins to overlap. Only volumes that moved or changed are looked at again,
+/// and each against its own partners and grid neighbours.
 /// </summary>
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld _world;
-    private readonly List<(int A, int B)> _pairs = new();
     private readonly HashSet<ulong> _pairKeys = new();
     private readonly List<(int A, int B, Collider ColliderA, Collider ColliderB)> _began = new();
+    private List<int>?[] _partners = new List<int>?[256];
 
     public ContactTracker(PhysicsWorld world) => _world = world;
 
@@ -18,11 +19,14 @@ internal sealed class ContactTracker
     /// <summary>Drops every pair of a volume that left the world.</summary>
     public void Forget(int id)
     {
-        for (var i = _pairs.Count - 1; i >= 0; i--)
+        var partners = PartnersOf(id);
+        for (var i = 0; i < partners.Count; i++)
         {
-            var (a, b) = _pairs[i];
-            if (a == id || b == id) RemovePairAt(i);
+            var other = partners[i];
+            _pairKeys.Remove(Key(id, other));
+            PartnersOf(other).SwapRemove(id);
         }
+        partners.Clear();
     }
 
     public void Update()
@@ -34,11 +38,19 @@ internal sealed class ContactTracker
 
     private void DropSeparatedPairs()
     {
-        for (var i = _pairs.Count - 1; i >= 0; i--)
+        var dirty = _world.ContactDirty;
+        for (var d = 0; d < dirty.Count; d++)
         {
-            var (a, b) = _pairs[i];
-            if (!_world.ProxyAt(a).ContactDirty && !_world.ProxyAt(b).ContactDirty) continue;
-            if (!Touching(a, b)) RemovePairAt(i);
+            var id = dirty[d];
+            var partners = PartnersOf(id);
+            for (var i = partners.Count - 1; i >= 0; i--)
+            {
+                var other = partners[i];
+                if (Touching(id, other)) continue;
+                _pairKeys.Remove(Key(id, other));
+                PartnersOf(other).SwapRemove(id);
+                partners.SwapRemove(other);
+            }
         }
     }
 
@@ -61,13 +73,13 @@ internal sealed class ContactTracker
                 var key = Key(id, other);
                 if (other == id || _pairKeys.Contains(key) || !Touching(id, other)) continue;
                 _pairKeys.Add(key);
-                _pairs.Add((id, other));
+                PartnersOf(id).Add(other);
+                PartnersOf(other).Add(id);
                 _began.Add((id, other, p.Collider, _world.ProxyAt(other).Collider!));
             }
         }
         dirty.Clear();
     }
-
     private void AllOthers(List<int> into)
     {
         for (var id = 0; id < _world.SlotsUsed; id++)
@@ -82,7 +94,7 @@ internal sealed class ContactTracker
         if (pa.Collider is null || pb.Collider is null) return false;
         if (!pa.Collider.IsTrigger && !pb.Collider.IsTrigger) return false;
         if (!pa.Bounds.Intersects(pb.Bounds)) return false;
-        if (pa.Transform!.Root == pb.Transform!.Root) return false;
+        if (pa.Collider.Transform.Root == pb.Collider.Transform.Root) return false;
         return Intersections.Overlap(pa.Shape, pb.Shape);
     }
 
@@ -125,12 +137,10 @@ internal sealed class ContactTracker
         }
     }
 
-    private void RemovePairAt(int index)
+    private List<int> PartnersOf(int id)
     {
-        var (a, b) = _pairs[index];
-        _pairKeys.Remove(Key(a, b));
-        _pairs[index] = _pairs[^1];
-        _pairs.RemoveAt(_pairs.Count - 1);
+        if (id >= _partners.Length) Array.Resize(ref _partners, Math.Max(id + 1, _partners.Length * 2));
+        return _partners[id] ??= new List<int>(4);
     }
 
     private static ulong Key(int a, int b) =>

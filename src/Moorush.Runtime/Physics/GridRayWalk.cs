@@ -22,9 +22,11 @@ internal struct GridRayWalk
     {
         _grid = grid;
         _occupied = grid.Occupied;
+        // The walk works in grid space; distances along the ray are the same there.
+        origin -= SpatialGrid.Origin;
         var start = 0f;
         _end = 0f;
-        _done = _occupied.IsEmpty || !ClipToBox(_occupied.ToBounds(SpatialGrid.CellSize), origin, direction, maxDistance, out start, out _end);
+        _done = _occupied.IsEmpty || !ClipToBox(_occupied.ToGridSpaceBounds(SpatialGrid.CellSize), origin, direction, maxDistance, out start, out _end);
         _nextBoundary = default;
         _boundaryStep = default;
         _stepX = _stepY = _stepZ = 0;

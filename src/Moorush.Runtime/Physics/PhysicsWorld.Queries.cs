@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         Sync();
         var query = new Bounds(center, new Vector3(radius));
         _candidates.Clear();
-        _grid.Gather(CellRange.Of(query, SpatialGrid.CellSize), _candidates);
+        _grid.Gather(SpatialGrid.RangeOf(query), _candidates);
 
         var count = 0;
         for (var c = 0; c < _candidates.Count; c++)

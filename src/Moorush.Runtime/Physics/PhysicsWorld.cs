@@ -14,8 +14,13 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<int> _free = new();
     private readonly List<int> _contactDirty = new();
     private readonly List<int> _candidates = new();
+    private readonly List<int> _reshaped = new();
     private Proxy[] _proxies = new Proxy[256];
+    // Kept apart from the proxies so the per-query change scan reads two small arrays.
+    private Transform?[] _transforms = new Transform?[256];
+    private int[] _placedVersions = new int[256];
     private int _slotsUsed;
+    private int _syncedTransformChanges = -1;
     private Engine? _engine;
 
     public PhysicsWorld() => _contacts = new ContactTracker(this);
@@ -49,7 +54,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         var id = TakeSlot();
         ref var p = ref _proxies[id];
         p.Collider = collider;
-        p.Transform = collider.Transform;
+        _transforms[id] = collider.Transform;
         p.Placement = Placement.Nowhere;
         collider.ProxyId = id;
         ColliderCount++;
@@ -67,31 +72,48 @@ public sealed partial class PhysicsWorld : IEngineSystem
         var listed = p.ContactDirty;
         p = default;
         p.ContactDirty = listed;
+        _transforms[id] = null;
         _free.Add(id);
         collider.ProxyId = -1;
         ColliderCount--;
     }
 
+    /// <summary>A collider setting that changes its volume changed; it is re-placed at the next sync.</summary>
+    internal void Reshaped(Collider collider)
+    {
+        if (IsRegisteredHere(collider)) _reshaped.Add(collider.ProxyId);
+    }
+
     /// <summary>Re-places every volume whose transform or settings changed since it was last placed.</summary>
     internal void Sync()
     {
+        var transformChanges = Engine.TransformChanges;
+        if (_reshaped.Count == 0 && transformChanges == _syncedTransformChanges) return;
+        _syncedTransformChanges = transformChanges;
+        for (var i = 0; i < _reshaped.Count; i++)
+        {
+            var id = _reshaped[i];
+            ref var p = ref _proxies[id];
+            if (p.Collider is not null) Refresh(id, ref p);
+        }
+        _reshaped.Clear();
+        var transforms = _transforms;
+        var versions = _placedVersions;
         for (var id = 0; id < _slotsUsed; id++)
         {
-            ref var p = ref _proxies[id];
-            if (p.Collider is null) continue;
-            if (p.Transform!.Version != p.TransformVersion || p.Collider.ShapeVersion != p.ShapeVersion) Refresh(id, ref p);
+            var transform = transforms[id];
+            if (transform is not null && transform.Version != versions[id]) Refresh(id, ref _proxies[id]);
         }
     }
 
     private void Refresh(int id, ref Proxy p)
     {
         var collider = p.Collider!;
-        p.TransformVersion = p.Transform!.Version;
-        p.ShapeVersion = collider.ShapeVersion;
+        _placedVersions[id] = _transforms[id]!.Version;
         p.Shape = collider.ComputeWorldShape();
         p.Bounds = p.Shape.Bounds;
         var finite = IsFinite(p.Bounds.Min) && IsFinite(p.Bounds.Max);
-        var cells = finite ? CellRange.Of(p.Bounds, SpatialGrid.CellSize) : default;
+        var cells = finite ? SpatialGrid.RangeOf(p.Bounds) : default;
         if (p.Placement == Placement.Nowhere || !finite || cells != p.Cells)
         {
             _grid.Remove(id, p.Placement, p.Cells);
@@ -113,7 +135,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
             _free.RemoveAt(_free.Count - 1);
             return reused;
         }
-        if (_slotsUsed == _proxies.Length) Array.Resize(ref _proxies, _proxies.Length * 2);
+        if (_slotsUsed == _proxies.Length)
+        {
+            Array.Resize(ref _proxies, _proxies.Length * 2);
+            Array.Resize(ref _transforms, _proxies.Length);
+            Array.Resize(ref _placedVersions, _proxies.Length);
+        }
         _grid.EnsureCapacity(_proxies.Length);
         return _slotsUsed++;
     }

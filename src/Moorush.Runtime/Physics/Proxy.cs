@@ -4,9 +4,6 @@ namespace Moorush.Runtime;
 internal struct Proxy
 {
     public Collider? Collider;
-    public Transform? Transform;
-    public int TransformVersion;
-    public int ShapeVersion;
     public WorldShape Shape;
     public Bounds Bounds;
     public CellRange Cells;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Moorush.Runtime;
 
 /// <summary>Where a volume sits in the grid.</summary>
@@ -17,6 +19,12 @@ internal enum Placement : byte
 internal sealed class SpatialGrid
 {
     public const float CellSize = 4f;
+
+    /// <summary>
+    /// Cell corner nearest the world origin. Half a cell down, so volumes standing on the ground at
+    /// y = 0 sit in one layer of cells instead of straddling two.
+    /// </summary>
+    public static readonly Vector3 Origin = new(0f, -CellSize / 2f, 0f);
     private const int MaxCellsPerVolume = 64;
 
     private readonly Dictionary<long, int> _cellIndex = new();
@@ -52,12 +60,20 @@ internal sealed class SpatialGrid
 
     public void Remove(int id, Placement placement, in CellRange range)
     {
-        if (placement == Placement.Large) SwapRemove(_large, id);
+        if (placement == Placement.Large) _large.SwapRemove(id);
         if (placement != Placement.Cells) return;
         for (var x = range.MinX; x <= range.MaxX; x++)
         for (var y = range.MinY; y <= range.MaxY; y++)
         for (var z = range.MinZ; z <= range.MaxZ; z++)
-            if (_cellIndex.TryGetValue(CellRange.Key(x, y, z), out var cell)) SwapRemove(_cells[cell], id);
+            if (_cellIndex.TryGetValue(CellRange.Key(x, y, z), out var cell)) _cells[cell].SwapRemove(id);
+    }
+
+    public static CellRange RangeOf(in Bounds bounds)
+    {
+        var min = (bounds.Min - Origin) / CellSize;
+        var max = (bounds.Max - Origin) / CellSize;
+        return new CellRange(CellRange.Cell(min.X), CellRange.Cell(min.Y), CellRange.Cell(min.Z),
+            CellRange.Cell(max.X), CellRange.Cell(max.Y), CellRange.Cell(max.Z));
     }
 
     public List<int>? CellAt(int x, int y, int z) =>
@@ -118,13 +134,5 @@ internal sealed class SpatialGrid
         var here = new CellRange(x, y, z, x, y, z);
         Occupied = Occupied.IsEmpty ? here : Occupied.Union(here);
         return cell;
-    }
-
-    private static void SwapRemove(List<int> ids, int id)
-    {
-        var at = ids.IndexOf(id);
-        if (at < 0) return;
-        ids[at] = ids[^1];
-        ids.RemoveAt(ids.Count - 1);
     }
 }
