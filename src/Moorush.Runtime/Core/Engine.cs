@@ -74,6 +74,9 @@ public sealed class Engine : IDisposable
     public int ScreenHeight { get; set; }
     public int FrameCount { get; private set; }
 
+    /// <summary>Bumped on every transform change in this engine, so caches of placement can tell nothing moved.</summary>
+    internal int TransformChanges;
+
     /// <summary>Raised after every frame; hosts and bots hang off it without being components.</summary>
     public event Action<Engine>? FrameEnded;
 

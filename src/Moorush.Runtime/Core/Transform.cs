@@ -181,6 +181,7 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
+        GameObject.Engine.TransformChanges++;
         foreach (var child in _children) child.MarkDirty();
     }
 }

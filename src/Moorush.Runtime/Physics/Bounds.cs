@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Moorush.Runtime;
+
+/// <summary>An axis-aligned box in world space, given by its centre and half-size.</summary>
+public readonly struct Bounds : IEquatable<Bounds>
+{
+    public Bounds(Vector3 center, Vector3 extents)
+    {
+        Center = center;
+        Extents = Vector3.Abs(extents);
+    }
+
+    public Vector3 Center { get; }
+
+    /// <summary>Half the size along each axis.</summary>
+    public Vector3 Extents { get; }
+
+    public Vector3 Size => Extents * 2f;
+    public Vector3 Min => Center - Extents;
+    public Vector3 Max => Center + Extents;
+
+    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, (max - min) * 0.5f);
+
+    /// <summary>True for points inside or on the surface.</summary>
+    public bool Contains(Vector3 point)
+    {
+        var min = Min;
+        var max = Max;
+        return point.X >= min.X && point.X <= max.X
+            && point.Y >= min.Y && point.Y <= max.Y
+            && point.Z >= min.Z && point.Z <= max.Z;
+    }
+
+    /// <summary>True when the boxes share any point, touching faces included.</summary>
+    public bool Intersects(Bounds other)
+    {
+        var d = Vector3.Abs(Center - other.Center);
+        var reach = Extents + other.Extents;
+        return d.X <= reach.X && d.Y <= reach.Y && d.Z <= reach.Z;
+    }
+
+    public bool Equals(Bounds other) => Center == other.Center && Extents == other.Extents;
+    public override bool Equals(object? obj) => obj is Bounds other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(Center, Extents);
+    public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);
+    public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
+    public override string ToString() => $"Bounds(center {Center}, extents {Extents})";
+}

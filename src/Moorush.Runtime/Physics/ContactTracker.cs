@@ -1,0 +1,148 @@
+namespace Moorush.Runtime;
+
+/// <summary>
+/// Keeps the set of overlapping volume pairs in which at least one is a trigger, and tells both
+/// objects when a pair begins to overlap. Only volumes that moved or changed are looked at again,
+/// and each against its own partners and grid neighbours.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld _world;
+    private readonly HashSet<ulong> _pairKeys = new();
+    private readonly List<(int A, int B, Collider ColliderA, Collider ColliderB)> _began = new();
+    private List<int>?[] _partners = new List<int>?[256];
+
+    public ContactTracker(PhysicsWorld world) => _world = world;
+
+    public bool Contains(int a, int b) => _pairKeys.Contains(Key(a, b));
+
+    /// <summary>Drops every pair of a volume that left the world.</summary>
+    public void Forget(int id)
+    {
+        var partners = PartnersOf(id);
+        for (var i = 0; i < partners.Count; i++)
+        {
+            var other = partners[i];
+            _pairKeys.Remove(Key(id, other));
+            PartnersOf(other).SwapRemove(id);
+        }
+        partners.Clear();
+    }
+
+    public void Update()
+    {
+        DropSeparatedPairs();
+        FindNewPairs();
+        Deliver();
+    }
+
+    private void DropSeparatedPairs()
+    {
+        var dirty = _world.ContactDirty;
+        for (var d = 0; d < dirty.Count; d++)
+        {
+            var id = dirty[d];
+            var partners = PartnersOf(id);
+            for (var i = partners.Count - 1; i >= 0; i--)
+            {
+                var other = partners[i];
+                if (Touching(id, other)) continue;
+                _pairKeys.Remove(Key(id, other));
+                PartnersOf(other).SwapRemove(id);
+                partners.SwapRemove(other);
+            }
+        }
+    }
+
+    private void FindNewPairs()
+    {
+        var dirty = _world.ContactDirty;
+        var candidates = _world.Candidates;
+        for (var d = 0; d < dirty.Count; d++)
+        {
+            var id = dirty[d];
+            ref var p = ref _world.ProxyAt(id);
+            p.ContactDirty = false;
+            if (p.Collider is null || p.Placement == Placement.Nowhere) continue;
+            candidates.Clear();
+            if (p.Placement == Placement.Large) AllOthers(candidates);
+            else _world.Grid.Gather(p.Cells, candidates);
+            for (var c = 0; c < candidates.Count; c++)
+            {
+                var other = candidates[c];
+                var key = Key(id, other);
+                if (other == id || _pairKeys.Contains(key) || !Touching(id, other)) continue;
+                _pairKeys.Add(key);
+                PartnersOf(id).Add(other);
+                PartnersOf(other).Add(id);
+                _began.Add((id, other, p.Collider, _world.ProxyAt(other).Collider!));
+            }
+        }
+        dirty.Clear();
+    }
+    private void AllOthers(List<int> into)
+    {
+        for (var id = 0; id < _world.SlotsUsed; id++)
+            if (_world.ProxyAt(id).Placement != Placement.Nowhere) into.Add(id);
+    }
+
+    /// <summary>Overlap that counts as a contact: a trigger involved, different root objects.</summary>
+    private bool Touching(int a, int b)
+    {
+        ref var pa = ref _world.ProxyAt(a);
+        ref var pb = ref _world.ProxyAt(b);
+        if (pa.Collider is null || pb.Collider is null) return false;
+        if (!pa.Collider.IsTrigger && !pb.Collider.IsTrigger) return false;
+        if (!pa.Bounds.Intersects(pb.Bounds)) return false;
+        if (pa.Collider.Transform.Root == pb.Collider.Transform.Root) return false;
+        return Intersections.Overlap(pa.Shape, pb.Shape);
+    }
+
+    /// <summary>
+    /// Calls run after all bookkeeping, since a handler may move, disable or destroy volumes; a pair
+    /// that ended inside an earlier handler is skipped.
+    /// </summary>
+    private void Deliver()
+    {
+        for (var i = 0; i < _began.Count; i++)
+        {
+            var (a, b, colliderA, colliderB) = _began[i];
+            if (!StillPaired(a, b, colliderA, colliderB)) continue;
+            Notify(colliderA.GameObject, colliderB);
+            if (!StillPaired(a, b, colliderA, colliderB)) continue;
+            Notify(colliderB.GameObject, colliderA);
+        }
+        _began.Clear();
+    }
+
+    private bool StillPaired(int a, int b, Collider colliderA, Collider colliderB) =>
+        _world.ProxyAt(a).Collider == colliderA && _world.ProxyAt(b).Collider == colliderB && _pairKeys.Contains(Key(a, b));
+
+    private void Notify(GameObject target, Collider other)
+    {
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            try
+            {
+                component.OnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                _world.Engine.Log.Error($"{component.GetType().Name} on \"{target.Name}\" failed in OnTriggerEnter: {e}");
+            }
+        }
+    }
+
+    private List<int> PartnersOf(int id)
+    {
+        if (id >= _partners.Length) Array.Resize(ref _partners, Math.Max(id + 1, _partners.Length * 2));
+        return _partners[id] ??= new List<int>(4);
+    }
+
+    private static ulong Key(int a, int b) =>
+        a < b ? ((ulong)(uint)a << 32) | (uint)b : ((ulong)(uint)b << 32) | (uint)a;
+}
