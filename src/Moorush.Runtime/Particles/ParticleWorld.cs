@@ -11,7 +11,7 @@ public sealed class ParticleWorld : IEngineSystem
     private readonly ParticleHits _hits = new();
     private Engine? _engine;
 
-    /// <summary>The physics query that colliding effects test against; without one, particles pass through everything.</summary>
+    /// <summary>The volumes colliding effects test against: the engine's physics, unless replaced; null lets particles pass through everything.</summary>
     public IParticleCollisionWorld? CollisionWorld { get; set; }
 
     /// <summary>The enabled effects, in the order they were enabled, for drawing.</summary>
@@ -20,7 +20,11 @@ public sealed class ParticleWorld : IEngineSystem
     /// <summary>Hits found this frame that the next frame will deliver.</summary>
     public int PendingHitCount => _hits.QueuedCount;
 
-    public void Attach(Engine engine) => _engine = engine;
+    public void Attach(Engine engine)
+    {
+        _engine = engine;
+        CollisionWorld = new PhysicsParticleCollisions(engine.System<PhysicsWorld>());
+    }
 
     public void OnPhase(FramePhase phase)
     {

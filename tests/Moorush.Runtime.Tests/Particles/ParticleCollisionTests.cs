@@ -30,7 +30,7 @@ public sealed class ParticleCollisionTests : IDisposable
     {
         var target = new GameObject(_engine, "Target") { Layer = layer };
         target.Transform.Position = at;
-        _volumes.Add(target.AddComponent<TestVolume>(), 1f);
+        _volumes.Add(target.AddComponent<SphereCollider>(), 1f);
         return (target, target.AddComponent<HitRecorder>());
     }
 
@@ -75,7 +75,7 @@ public sealed class ParticleCollisionTests : IDisposable
     public void Volumes_of_the_effects_own_object_tree_and_other_layers_are_ignored()
     {
         var shield = new GameObject(_engine, "Shield", _effect.Transform) { Layer = 3 };
-        _volumes.Add(shield.AddComponent<TestVolume>(), 1f);
+        _volumes.Add(shield.AddComponent<SphereCollider>(), 1f);
         var shieldRecorder = shield.AddComponent<HitRecorder>();
         var (_, otherLayer) = MakeTarget(Vector3.Zero, layer: 5);
         _effect.BurstCount = 5;
@@ -109,8 +109,6 @@ public sealed class ParticleCollisionTests : IDisposable
         Assert.Single(recorder.Sources);
         Assert.Equal(0, _effect.ParticleCount);
     }
-
-    private sealed class TestVolume : Collider;
 
     private sealed class HitRecorder : Component
     {
