@@ -1,0 +1,92 @@
+using System.Numerics;
+using Moorush.Runtime;
+using RColor = Raylib_cs.Color;
+using RTexture = Raylib_cs.Texture2D;
+
+namespace Moorush.Desktop.Rendering;
+
+/// <summary>
+/// Lines as ribbons turned towards the camera, their pixel width turned into world width at each point's
+/// depth. A texture that fades across the ribbon keeps the edges smooth. Welded and filled joins share a
+/// mitred corner between segments; unjoined segments are separate strips.
+/// </summary>
+internal sealed class WorldLineDrawer : IDisposable
+{
+    /// <summary>Extra pixels for the faded edge, so the solid part keeps the asked width.</summary>
+    private const float Feather = 1.5f;
+    private const float MitreLimit = 0.3f;
+
+    private readonly RTexture _edge = WorldAlphaTexture.Create(32, 2, static (u, _) =>
+        Math.Clamp((0.5f - MathF.Abs(u - 0.5f)) / 0.09f, 0f, 1f), mipmaps: false);
+
+    private Vector3[] _offsets = new Vector3[64];
+
+    public void Draw(LineWorld lines, in WorldView view)
+    {
+        foreach (var line in lines.Lines)
+        {
+            if (!line.Active || line.Width <= 0f) continue;
+            var points = line.WorldPoints;
+            if (points.Length < 2) continue;
+            var color = WorldSpace.ToWindow(line.Color);
+            if (!line.Continuous)
+            {
+                for (var i = 0; i + 1 < points.Length; i += 2) Strip(view, line.Width, points.Slice(i, 2), color, welded: false);
+            }
+            else
+            {
+                Strip(view, line.Width, points, color, welded: line.Joins != LineJoins.None);
+            }
+        }
+    }
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadTexture(_edge);
+
+    private void Strip(in WorldView view, float widthPixels, ReadOnlySpan<Vector3> points, RColor color, bool welded)
+    {
+        var count = points.Length;
+        if (_offsets.Length < count * 2) _offsets = new Vector3[count * 2];
+        var closed = count > 2 && Vector3.DistanceSquared(points[0], points[^1]) < 1e-10f;
+        // Per segment: the sideways unit vector; per point, the half-width offset of each side.
+        for (var i = 0; i < count - 1; i++) _offsets[count + i] = Side(view, points[i], points[i + 1]);
+
+        for (var i = 0; i < count - 1; i++)
+        {
+            var side = _offsets[count + i];
+            if (side == Vector3.Zero) continue;
+            var a = points[i];
+            var b = points[i + 1];
+            var startSide = welded ? JoinSide(i, count, closed, side) : side;
+            var endSide = welded ? JoinSide(i + 1, count, closed, side) : side;
+            var ha = view.PixelsToWorld(widthPixels + Feather, a) * 0.5f;
+            var hb = view.PixelsToWorld(widthPixels + Feather, b) * 0.5f;
+            WorldQuads.Add(_edge.Id, a - startSide * ha, a + startSide * ha, b + endSide * hb, b - endSide * hb, color, WorldQuads.FullTexture);
+        }
+    }
+
+    /// <summary>The mitred side at point <paramref name="i"/>, from the segments meeting there.</summary>
+    private Vector3 JoinSide(int i, int count, bool closed, Vector3 fallback)
+    {
+        var segments = count - 1;
+        int before = i - 1, after = i;
+        if (closed)
+        {
+            if (before < 0) before = segments - 1;
+            if (after >= segments) after = 0;
+        }
+        if (before < 0 || after >= segments) return fallback;
+        var s0 = _offsets[count + before];
+        var s1 = _offsets[count + after];
+        if (s0 == Vector3.Zero || s1 == Vector3.Zero) return fallback;
+        var mitre = MathX.Normalize(s0 + s1);
+        if (mitre == Vector3.Zero) return fallback;
+        return mitre / MathF.Max(Vector3.Dot(mitre, s1), MitreLimit);
+    }
+
+    private static Vector3 Side(in WorldView view, Vector3 a, Vector3 b)
+    {
+        var along = b - a;
+        if (along.LengthSquared() < 1e-12f) return Vector3.Zero;
+        return MathX.Normalize(Vector3.Cross(along, view.TowardsViewer((a + b) * 0.5f)));
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Moorush.Runtime;
+using Raylib_cs;
+using RShader = Raylib_cs.Shader;
+using Color = Moorush.Runtime.Color;
+
+namespace Moorush.Desktop.Rendering;
+
+/// <summary>
+/// The lit surface shader: sun, ambient tinted between ground and sky by the normal, emission, and fog
+/// fading to the horizon colour. Base colour is vertex colour × material colour × texture.
+/// </summary>
+internal sealed class WorldShader : IDisposable
+{
+    private const string VertexCode = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 towardsSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
+        uniform vec3 fogColor;
+        uniform vec3 viewPos;
+        uniform vec2 fogRange;
+        uniform vec4 emission;
+        uniform int lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 color = base.rgb;
+            if (lit == 1)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                float sun = max(dot(n, towardsSun), 0.0);
+                vec3 hemisphere = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+                vec3 light = ambient * (0.55 + 0.9 * hemisphere) + sunColor * sun * 0.8;
+                color = base.rgb * light;
+            }
+            color += emission.rgb * emission.a;
+            float fog = smoothstep(fogRange.x, fogRange.y, distance(viewPos, fragPosition));
+            finalColor = vec4(mix(color, fogColor, fog), base.a);
+        }
+        """;
+
+    private readonly int _towardsSun, _sunColor, _ambient, _sky, _ground, _fogColor, _viewPos, _fogRange, _emission, _lit;
+    private int _lastLit = -1;
+    private Color _lastEmission = new(-1, -1, -1, -1);
+
+    public WorldShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        _towardsSun = Raylib.GetShaderLocation(Shader, "towardsSun");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _sky = Raylib.GetShaderLocation(Shader, "skyColor");
+        _ground = Raylib.GetShaderLocation(Shader, "groundColor");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _lit = Raylib.GetShaderLocation(Shader, "lit");
+    }
+
+    public RShader Shader { get; }
+
+    /// <summary>Sets the light and fog of one camera pass.</summary>
+    public void BeginPass(RenderWorld world, in WorldView view)
+    {
+        SetVec3(_towardsSun, WorldSpace.ToWindow(-MathX.Normalize(world.SunDirection)));
+        SetVec3(_sunColor, WorldSpace.Rgb(world.SunColor));
+        SetVec3(_ambient, WorldSpace.Rgb(world.Ambient));
+        SetVec3(_sky, WorldSpace.Rgb(world.SkyTop));
+        SetVec3(_ground, WorldSpace.Rgb(world.Ground));
+        SetVec3(_fogColor, WorldSpace.Rgb(world.SkyHorizon));
+        SetVec3(_viewPos, WorldSpace.ToWindow(view.Position));
+        var fog = float.IsPositiveInfinity(view.FogEnd) ? new Vector2(1e9f, 2e9f) : new Vector2(view.FogEnd * 0.45f, view.FogEnd);
+        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Per-surface values, sent only when they differ from the last surface's.</summary>
+    public void SetSurface(bool lit, Color emission)
+    {
+        var litValue = lit ? 1 : 0;
+        if (litValue != _lastLit)
+        {
+            Raylib.SetShaderValue(Shader, _lit, litValue, ShaderUniformDataType.Int);
+            _lastLit = litValue;
+        }
+        if (emission != _lastEmission)
+        {
+            Raylib.SetShaderValue(Shader, _emission, new Vector4(emission.R, emission.G, emission.B, emission.A), ShaderUniformDataType.Vec4);
+            _lastEmission = emission;
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void SetVec3(int location, Vector3 value) =>
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Moorush.Runtime;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Moorush.Desktop.Rendering;
+
+/// <summary>
+/// Text meshes as glyph quads from one font atlas. An outline is the text drawn eight times, nudged
+/// around its place, under the letters.
+/// </summary>
+internal sealed unsafe class WorldTextDrawer : IDisposable
+{
+    private const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const int FirstChar = 32;
+    private const int LastChar = 126;
+    private const float LineSpacing = 1.1f;
+    private const float OutlineWidth = 0.07f;
+
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-1, 0), new(1, 0), new(0, -1), new(0, 1),
+        new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
+    ];
+
+    private readonly Font _font;
+    private readonly bool _ownsFont;
+    private readonly Glyph[] _glyphs = new Glyph[LastChar - FirstChar + 1];
+
+    public WorldTextDrawer()
+    {
+        _ownsFont = File.Exists(FontPath);
+        _font = _ownsFont ? Raylib.LoadFontEx(FontPath, 64, null!, 0) : Raylib.GetFontDefault();
+        if (_ownsFont)
+        {
+            Raylib.GenTextureMipmaps(ref _font.Texture);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        }
+        var atlas = new Vector2(_font.Texture.Width, _font.Texture.Height);
+        var pad = _font.GlyphPadding;
+        for (var c = FirstChar; c <= LastChar; c++)
+        {
+            var index = Raylib.GetGlyphIndex(_font, c);
+            var rec = _font.Recs[index];
+            var info = _font.Glyphs[index];
+            _glyphs[c - FirstChar] = new Glyph(
+                new Vector4(rec.X - pad, rec.Y + rec.Height + pad, rec.X + rec.Width + pad, rec.Y - pad) / new Vector4(atlas, atlas.X, atlas.Y),
+                info.OffsetX - pad, info.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
+                info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+        }
+    }
+
+    public void Draw(RenderWorld world, in WorldView view)
+    {
+        foreach (var text in world.Texts.AsSpan())
+        {
+            if (string.IsNullOrEmpty(text.Text)) continue;
+            var t = text.Transform;
+            var lineHeight = text.CharacterSize * MathF.Abs(t.LossyScale.Y);
+            if (lineHeight <= 0f) continue;
+            var reach = lineHeight * (1f + text.Text.Length * 0.35f);
+            if (!view.Sees(text.GameObject.Layer, new RenderBounds(t.Position, new Vector3(reach)))) continue;
+            var (right, up) = text.FaceCamera ? (view.Right, view.Up) : (t.Right, t.Up);
+            if (text.OutlineColor.A > 0f)
+            {
+                var outline = WorldSpace.ToWindow(text.OutlineColor);
+                var nudge = lineHeight * OutlineWidth;
+                foreach (var o in OutlineOffsets)
+                    DrawBlock(text, t.Position + (right * o.X + up * o.Y) * nudge, right, up, lineHeight, outline);
+            }
+            DrawBlock(text, t.Position, right, up, lineHeight, WorldSpace.ToWindow(text.Color));
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFont) Raylib.UnloadFont(_font);
+    }
+
+    private void DrawBlock(TextMesh text, Vector3 anchor, Vector3 right, Vector3 up, float lineHeight, RColor color)
+    {
+        var s = text.Text;
+        var scale = lineHeight / _font.BaseSize;
+        var lines = 1;
+        foreach (var ch in s) if (ch == '\n') lines++;
+        var blockHeight = lineHeight * (1f + (lines - 1) * LineSpacing);
+        var column = (int)text.Anchor % 3;
+        var row = (int)text.Anchor / 3;
+        var top = row switch { 0 => 0f, 1 => blockHeight * 0.5f, _ => blockHeight };
+
+        var start = 0;
+        for (var line = 0; start <= s.Length; line++)
+        {
+            var end = s.IndexOf('\n', start);
+            if (end < 0) end = s.Length;
+            var span = s.AsSpan(start, end - start);
+            var width = Measure(span) * scale;
+            var x = column switch { 0 => 0f, 1 => -width * 0.5f, _ => -width };
+            var lineTop = top - line * lineHeight * LineSpacing;
+            foreach (var ch in span)
+            {
+                ref readonly var g = ref GlyphOf(ch);
+                var left = x + g.OffsetX * scale;
+                var glyphTop = lineTop - g.OffsetY * scale;
+                var origin = anchor + right * left + up * (glyphTop - g.Height * scale);
+                WorldQuads.Add(_font.Texture.Id, origin, right * (g.Width * scale), up * (g.Height * scale), color, g.Uv);
+                x += g.Advance * scale;
+            }
+            start = end + 1;
+        }
+    }
+
+    private float Measure(ReadOnlySpan<char> line)
+    {
+        var width = 0f;
+        foreach (var ch in line) width += GlyphOf(ch).Advance;
+        return width;
+    }
+
+    private ref readonly Glyph GlyphOf(char ch) =>
+        ref _glyphs[ch is >= (char)FirstChar and <= (char)LastChar ? ch - FirstChar : '?' - FirstChar];
+
+    /// <summary>A glyph's atlas corners (bottom-left u, v then top-right u, v) and its box in font pixels.</summary>
+    private readonly record struct Glyph(Vector4 Uv, float OffsetX, float OffsetY, float Width, float Height, float Advance);
+}
