@@ -1,3 +1,4 @@
+using GameEventSystem;
 using System.Numerics;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;

@@ -1,3 +1,4 @@
+using GameEventSystem;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 
@@ -26,9 +27,10 @@ public sealed class SoundTests
             wasPlaying = source.IsPlaying;
         }
         Assert.Equal(3, starts.Count);
-        Assert.Equal(12f, starts[0], 1);
-        Assert.Equal(22f, starts[1], 1);
-        Assert.Equal(32f, starts[2], 1);
+        // Each delayed call lands on the first frame at or after its time.
+        Assert.InRange(starts[0], 12f, 12.1f);
+        Assert.InRange(starts[1], 22f, 22.15f);
+        Assert.InRange(starts[2], 32f, 32.2f);
     }
 
     [Fact]

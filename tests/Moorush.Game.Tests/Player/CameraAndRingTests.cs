@@ -1,3 +1,4 @@
+using GameEventSystem;
 using System.Numerics;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
@@ -62,12 +63,8 @@ public sealed class CameraAndRingTests
             ring.CamShake = shake;
         });
         // The ring answers after the cow, as the scene wires it.
-        var meals = ring.GameObject.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { f.Assets.EatItemEvent };
-        meals.Response.Add(ring.OnEatItemEvent, ring);
-        var growth = ring.GameObject.AddComponent<GameEventListenerIntString>();
-        growth.Events = new[] { f.Assets.PlayerGrowthEvent };
-        growth.Response.Add(ring.OnPlayerGrowthEvent, ring);
+        Listen.To(ring.GameObject, f.Assets.EatItemEvent, ring.OnEatItemEvent);
+        Listen.To(ring.GameObject, f.Assets.PlayerGrowthEvent, ring.OnPlayerGrowthEvent);
         ring.Target = f.Player;
         f.Step();
 

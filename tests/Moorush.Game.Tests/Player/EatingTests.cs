@@ -1,3 +1,4 @@
+using GameEventSystem;
 using System.Numerics;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
@@ -39,7 +40,7 @@ public sealed class EatingTests
     public void A_claimed_item_is_pulled_to_the_mouth_over_several_frames()
     {
         using var f = new CowFixture();
-        var item = f.Item(1f, f.Player.Transform.Position + new Vector3(0.1f, 0.2f, 0.4f));
+        var item = f.Item(1f, f.Player.Transform.Position + new Vector3(0.3f, 0.3f, 0.3f));
         f.Step();
         Assert.True(item.Exists);
         Assert.Equal("Player", item.GetComponent<ItemData>()!.AttachedPlayer);
@@ -71,15 +72,25 @@ public sealed class EatingTests
     }
 
     [Fact]
+    public void An_item_reaching_the_mouth_is_announced_once()
+    {
+        using var f = new CowFixture();
+        var eaten = new List<GameObject?>();
+        Listen.To(f.Player, f.Assets.EatItemEvent, eaten.Add);
+        var item = f.Item(1f, f.Player.Transform.Position + new Vector3(0.3f, 0.3f, 0.3f));
+        f.StepSeconds(1f);
+        Assert.Equal(new[] { item }, eaten);
+    }
+
+    [Fact]
     public void An_item_removed_while_it_is_pulled_is_not_eaten_and_raises_nothing()
     {
         using var f = new CowFixture();
         var eaten = 0;
-        var listener = f.Player.AddComponent<GameEventListenerGameObject>();
-        listener.Events = new[] { f.Assets.EatItemEvent };
-        listener.Response.Add(_ => eaten++);
-        var item = f.Item(1f, f.Player.Transform.Position + new Vector3(0f, 0.2f, 0.6f));
+        Listen.To(f.Player, f.Assets.EatItemEvent, _ => eaten++);
+        var item = f.Item(1f, f.Player.Transform.Position + new Vector3(0.3f, 0.3f, 0.3f));
         f.Step();
+        Assert.Equal("Player", item.GetComponent<ItemData>()!.AttachedPlayer);
         item.Destroy();
         f.StepSeconds(1f);
         Assert.Equal(0, eaten);

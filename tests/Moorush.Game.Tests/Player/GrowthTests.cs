@@ -1,3 +1,4 @@
+using GameEventSystem;
 using System.Numerics;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
@@ -31,9 +32,7 @@ public sealed class GrowthTests
         using var f = new CowFixture();
         f.Assets.GrowThreshold.Value = 0f;
         var announced = new List<(int Level, string Name)>();
-        var listener = f.Player.AddComponent<GameEventListenerIntString>();
-        listener.Events = new[] { f.Assets.PlayerGrowthEvent };
-        listener.Response.Add((level, name) => announced.Add((level, name)));
+        Listen.To(f.Player, f.Assets.PlayerGrowthEvent, (level, name) => announced.Add((level, name)));
 
         f.Eat(2);
         f.StepSeconds(1f);

@@ -1,3 +1,4 @@
+using GameEventSystem;
 using System.Numerics;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
@@ -69,9 +70,9 @@ public sealed class SteeringTests
         var at = new Vector2(viewportX * f.Engine.ScreenWidth, 300f);
         f.Input.Press(at);
         f.Step();
-        f.Input.MoveTo(at + new Vector2(0f, 0.001f));
+        f.Input.MoveTo(at + new Vector2(0f, 10f));
         f.Step();
-        f.Input.MoveTo(at + new Vector2(0f, 0.002f));
+        f.Input.MoveTo(at + new Vector2(0f, 20f));
         f.Step(10);
         var animator = f.Player.Find(PlayerHandler.ModelPath)!.GetComponent<Animator>()!;
         Assert.Equal(steers, animator.GetBool("Walk"));

@@ -1,0 +1,33 @@
+using GameEventSystem;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Tests.TestSupport;
+
+/// <summary>
+/// Hooks a test's callback to a channel after the scene is built. A listener registers when it is
+/// enabled, so it is switched off and on again once its channels are set.
+/// </summary>
+public static class Listen
+{
+    public static void To(GameObject on, GameEventGameObject channel, Action<GameObject?> response)
+    {
+        var listener = on.AddComponent<GameEventListenerGameObject>();
+        listener.Events = new[] { channel };
+        listener.Response.Add(response);
+        Reenable(listener);
+    }
+
+    public static void To(GameObject on, GameEventIntString channel, Action<int, string> response)
+    {
+        var listener = on.AddComponent<GameEventListenerIntString>();
+        listener.Events = new[] { channel };
+        listener.Response.Add(response);
+        Reenable(listener);
+    }
+
+    private static void Reenable(Component listener)
+    {
+        listener.Enabled = false;
+        listener.Enabled = true;
+    }
+}
