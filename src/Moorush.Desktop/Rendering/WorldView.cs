@@ -21,7 +21,7 @@ internal readonly struct WorldView
         Frustum = camera.Frustum;
         DrawDistance = MathF.Min(world.DrawDistance, camera.FarClip);
         ScreenHeight = Math.Max(1, screenHeight);
-        var aspect = (float)Math.Max(1, screenWidth) / ScreenHeight;
+        var ratio = (float)Math.Max(1, screenWidth) / ScreenHeight;
         var near = MathF.Max(camera.NearClip, 0.001f);
         var far = MathF.Max(camera.FarClip, near + 0.001f);
         // Height of the view one unit in front (perspective) or in total (orthographic).
@@ -39,12 +39,12 @@ internal readonly struct WorldView
         if (camera.Orthographic)
         {
             var halfH = camera.OrthographicSize;
-            WindowProjection = Raymath.MatrixOrtho(-halfH * aspect, halfH * aspect, -halfH, halfH, camera.NearClip, far);
+            WindowProjection = Raymath.MatrixOrtho(-halfH * ratio, halfH * ratio, -halfH, halfH, camera.NearClip, far);
             FogEnd = float.PositiveInfinity;
         }
         else
         {
-            WindowProjection = Raymath.MatrixPerspective(camera.FieldOfView * MathX.Deg2Rad, aspect, near, far);
+            WindowProjection = Raymath.MatrixPerspective(camera.FieldOfView * MathX.Deg2Rad, ratio, near, far);
             FogEnd = MathF.Min(DrawDistance, FarthestFog);
         }
     }

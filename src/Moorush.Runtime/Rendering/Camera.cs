@@ -45,7 +45,7 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera tagged "MainCamera" in the current engine.</summary>
     public static Camera? Main => Engine.HasCurrent ? Engine.Current.System<RenderWorld>().MainCamera : null;
 
-    public float Aspect
+    public float ScreenRatio
     {
         get
         {
@@ -75,8 +75,8 @@ public sealed class Camera : Component
         {
             var (near, far) = ClipRange;
             return Orthographic
-                ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthographicSize * Aspect, 2f * OrthographicSize, near, far)
-                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(ClampedFieldOfView * MathX.Deg2Rad, Aspect, near, far);
+                ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthographicSize * ScreenRatio, 2f * OrthographicSize, near, far)
+                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(ClampedFieldOfView * MathX.Deg2Rad, ScreenRatio, near, far);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class Camera : Component
     {
         var c = Vector3.Transform(world, ViewMatrix);
         var half = HalfHeightAt(c.Z);
-        return new Vector3(0.5f + 0.5f * c.X / (half * Aspect), 0.5f + 0.5f * c.Y / half, c.Z);
+        return new Vector3(0.5f + 0.5f * c.X / (half * ScreenRatio), 0.5f + 0.5f * c.Y / half, c.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
@@ -99,7 +99,7 @@ public sealed class Camera : Component
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var half = HalfHeightAt(viewport.Z);
-        var local = new Vector3((2f * viewport.X - 1f) * half * Aspect, (2f * viewport.Y - 1f) * half, viewport.Z);
+        var local = new Vector3((2f * viewport.X - 1f) * half * ScreenRatio, (2f * viewport.Y - 1f) * half, viewport.Z);
         return Vector3.Transform(local, CameraToWorld);
     }
 
