@@ -11,7 +11,8 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
     private readonly WorldPrimitiveMeshes _meshes = new();
     private readonly WorldShader _shader = new();
     private readonly WorldTextureCache _textures;
-    private readonly List<MeshRenderer> _seeThrough = new();
+    private readonly WorldMeshBatches _opaque = new();
+    private readonly WorldMeshBatches _seeThrough = new();
     private RMaterial _material;
 
     public WorldMeshDrawer(WorldTextureCache textures)
@@ -19,25 +20,26 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _material.Maps[0].Color = Raylib_cs.Color.White;
     }
 
     public void Draw(RenderWorld world, in WorldView view)
     {
         _shader.BeginPass(world, view);
-        _seeThrough.Clear();
+        var anySeeThrough = false;
         foreach (var renderer in world.Meshes.AsSpan())
         {
             if (!view.Sees(renderer.GameObject.Layer, renderer.WorldBounds)) continue;
-            if (renderer.Material.Color.A < 0.999f) _seeThrough.Add(renderer);
-            else DrawOne(renderer);
+            var seeThrough = renderer.Material.Color.A < 0.999f;
+            anySeeThrough |= seeThrough;
+            Add(seeThrough ? _seeThrough : _opaque, renderer, view, world.QualityLevel);
         }
-        if (_seeThrough.Count == 0) return;
+        _opaque.DrawAndClear(_shader, _material);
+        if (!anySeeThrough) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var renderer in _seeThrough) DrawOne(renderer);
-        Rlgl.DrawRenderBatchActive();
+        _seeThrough.DrawAndClear(_shader, _material);
         Rlgl.EnableDepthMask();
-        _seeThrough.Clear();
     }
 
     public void Dispose()
@@ -50,23 +52,31 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         _shader.Dispose();
     }
 
-    private void DrawOne(MeshRenderer renderer)
+    /// <summary>Coarser meshes for things small on screen, and one step coarser at the lowest quality.</summary>
+    private static int Detail(RenderBounds bounds, in WorldView view, int quality)
+    {
+        var pixels = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) / view.PixelsToWorld(1f, bounds.Center);
+        var detail = pixels < 24f ? 0 : pixels < 72f ? 1 : 2;
+        return quality == 0 ? detail - 1 : detail;
+    }
+
+    private void Add(WorldMeshBatches batches, MeshRenderer renderer, in WorldView view, int quality)
     {
         var material = renderer.Material;
         var transform = renderer.Transform;
-        var world = transform.LocalToWorld;
+        var matrix = transform.LocalToWorld;
         var scale = transform.LossyScale;
         if (renderer is SkinnedMeshRenderer skinned)
         {
             var cross = skinned.CrossScale;
-            world = Matrix4x4.CreateScale(cross, 1f, cross) * world;
+            matrix = Matrix4x4.CreateScale(cross, 1f, cross) * matrix;
             scale *= new Vector3(cross, 1f, cross);
         }
-        var (mesh, basis) = _meshes.Get(renderer.Shape, scale);
-        _shader.SetSurface(renderer.ReceiveLight && !material.Unlit, material.Emission);
-        _material.Maps[0].Color = WorldSpace.ToWindow(material.Color);
-        _material.Maps[0].Texture = _textures.Get(material.MainTexture);
+        var (mesh, basis) = _meshes.Get(renderer.Shape, scale, Detail(renderer.WorldBounds, view, quality));
         // The base matrix shapes the window-space mesh before the mirrored world matrix places it.
-        Raylib.DrawMesh(mesh, _material, WorldSpace.ToColumnMajor(basis * WorldSpace.Mirror(world)));
+        var placed = WorldSpace.Mirror(matrix);
+        if (!basis.IsIdentity) placed = basis * placed;
+        batches.Add(mesh, _textures.Get(material.MainTexture), renderer.ReceiveLight && !material.Unlit,
+            material.Emission, WorldSpace.ToColumnMajor(placed), material.Color);
     }
 }

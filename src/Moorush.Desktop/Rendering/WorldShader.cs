@@ -10,28 +10,39 @@ namespace Moorush.Desktop.Rendering;
 /// The lit surface shader: sun, ambient tinted between ground and sky by the normal, emission, and fog
 /// fading to the horizon colour. Base colour is vertex colour × material colour × texture.
 /// </summary>
-internal sealed class WorldShader : IDisposable
+internal sealed unsafe class WorldShader : IDisposable
 {
+    // Instanced: each instance's matrix carries its colour in the row a placement matrix leaves
+    // unused (0, 0, 0, 1), so thousands of differently coloured parts share one draw call.
     private const string VertexCode = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            mat4 model = instanceTransform;
+            fragColor = vertexColor * vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // For rotation times scale the inverse transpose is the matrix itself with the normal
+            // divided by the squared axis scales: far cheaper per vertex than inverting.
+            mat3 basis = mat3(model);
+            vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / max(scaleSquared, vec3(1e-8)));
+            gl_Position = mvp * world;
         }
         """;
 
@@ -79,7 +90,10 @@ internal sealed class WorldShader : IDisposable
 
     public WorldShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        var shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        // The instanced draw feeds the per-instance matrix to the model-matrix slot.
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        Shader = shader;
         _towardsSun = Raylib.GetShaderLocation(Shader, "towardsSun");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");

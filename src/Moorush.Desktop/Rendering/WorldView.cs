@@ -21,30 +21,32 @@ internal readonly struct WorldView
         Frustum = camera.Frustum;
         DrawDistance = MathF.Min(world.DrawDistance, camera.FarClip);
         ScreenHeight = Math.Max(1, screenHeight);
-        var aspect = (float)Math.Max(1, screenWidth) / ScreenHeight;
+        var ratio = (float)Math.Max(1, screenWidth) / ScreenHeight;
         var near = MathF.Max(camera.NearClip, 0.001f);
         var far = MathF.Max(camera.FarClip, near + 0.001f);
-        // Height of the view one unit in front (perspective) or in total (orthographic).
+        // Height of the view one unit in front (pinhole) or in total (orthographic).
         ViewHeightPerDepth = 2f * MathF.Tan(MathX.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathX.Deg2Rad);
         OrthographicHeight = 2f * camera.OrthographicSize;
 
+        // Only the placement counts: the projection BeginMode3D makes is replaced by WindowProjection,
+        // which honours the camera's own clip distances.
         Window = new RCamera
         {
             Position = WorldSpace.ToWindow(Position),
             Target = WorldSpace.ToWindow(Position + Forward),
             Up = WorldSpace.ToWindow(Up),
             FovY = camera.Orthographic ? OrthographicHeight : camera.FieldOfView,
-            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         if (camera.Orthographic)
         {
             var halfH = camera.OrthographicSize;
-            WindowProjection = Raymath.MatrixOrtho(-halfH * aspect, halfH * aspect, -halfH, halfH, camera.NearClip, far);
+            WindowProjection = Raymath.MatrixOrtho(-halfH * ratio, halfH * ratio, -halfH, halfH, camera.NearClip, far);
             FogEnd = float.PositiveInfinity;
         }
         else
         {
-            WindowProjection = Raymath.MatrixPerspective(camera.FieldOfView * MathX.Deg2Rad, aspect, near, far);
+            var top = near * ViewHeightPerDepth * 0.5f;
+            WindowProjection = Raymath.MatrixFrustum(-top * ratio, top * ratio, -top, top, near, far);
             FogEnd = MathF.Min(DrawDistance, FarthestFog);
         }
     }

@@ -45,7 +45,7 @@ public sealed class Camera : Component
     /// <summary>The first enabled camera tagged "MainCamera" in the current engine.</summary>
     public static Camera? Main => Engine.HasCurrent ? Engine.Current.System<RenderWorld>().MainCamera : null;
 
-    public float Aspect
+    public float ScreenRatio
     {
         get
         {
@@ -74,9 +74,23 @@ public sealed class Camera : Component
         get
         {
             var (near, far) = ClipRange;
-            return Orthographic
-                ? Matrix4x4.CreateOrthographicLeftHanded(2f * OrthographicSize * Aspect, 2f * OrthographicSize, near, far)
-                : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(ClampedFieldOfView * MathX.Deg2Rad, Aspect, near, far);
+            var depth = far - near;
+            if (Orthographic)
+            {
+                var size = MathF.Max(OrthographicSize, 1e-6f);
+                return new Matrix4x4(
+                    1f / (size * ScreenRatio), 0, 0, 0,
+                    0, 1f / size, 0, 0,
+                    0, 0, 1f / depth, 0,
+                    0, 0, -near / depth, 1);
+            }
+            // Pinhole view: clip w is the distance in front, so x and y shrink with depth.
+            var yScale = 1f / MathF.Tan(ClampedFieldOfView * 0.5f * MathX.Deg2Rad);
+            return new Matrix4x4(
+                yScale / ScreenRatio, 0, 0, 0,
+                0, yScale, 0, 0,
+                0, 0, far / depth, 1,
+                0, 0, -near * far / depth, 0);
         }
     }
 
@@ -91,7 +105,7 @@ public sealed class Camera : Component
     {
         var c = Vector3.Transform(world, ViewMatrix);
         var half = HalfHeightAt(c.Z);
-        return new Vector3(0.5f + 0.5f * c.X / (half * Aspect), 0.5f + 0.5f * c.Y / half, c.Z);
+        return new Vector3(0.5f + 0.5f * c.X / (half * ScreenRatio), 0.5f + 0.5f * c.Y / half, c.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
@@ -99,7 +113,7 @@ public sealed class Camera : Component
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var half = HalfHeightAt(viewport.Z);
-        var local = new Vector3((2f * viewport.X - 1f) * half * Aspect, (2f * viewport.Y - 1f) * half, viewport.Z);
+        var local = new Vector3((2f * viewport.X - 1f) * half * ScreenRatio, (2f * viewport.Y - 1f) * half, viewport.Z);
         return Vector3.Transform(local, CameraToWorld);
     }
 
@@ -133,7 +147,7 @@ public sealed class Camera : Component
 
     private float ClampedFieldOfView => MathX.Clamp(FieldOfView, 1f, 179f);
 
-    /// <summary>Usable clip distances: a perspective view needs 0 &lt; near &lt; far.</summary>
+    /// <summary>Usable clip distances: a pinhole view needs 0 &lt; near &lt; far.</summary>
     private (float Near, float Far) ClipRange
     {
         get
@@ -148,7 +162,7 @@ public sealed class Camera : Component
     {
         if (Orthographic) return OrthographicSize;
         var half = depth * MathF.Tan(ClampedFieldOfView * 0.5f * MathX.Deg2Rad);
-        // A point in the camera's own plane has no perspective position; keep it finite.
+        // A point in the camera's own plane has no pinhole image; keep it finite.
         return MathF.Abs(half) < 1e-6f ? MathF.CopySign(1e-6f, half == 0 ? 1f : half) : half;
     }
 }

@@ -36,9 +36,10 @@ public sealed class RenderWorld : IEngineSystem
     public Color Ambient { get; set; } = new(0.42f, 0.44f, 0.50f);
 
     /// <summary>
-    /// 0 (fastest): no blob shadows, half the particles, nothing drawn beyond 60 units.
-    /// 1: blob shadows, all particles, drawn up to 90 units.
-    /// 2 (default): everything, drawn up to each camera's far clip, with smoothed texture sampling.
+    /// 0 (fastest): no ground shadows, half the particles, nothing drawn beyond 60 units, round shapes
+    /// one step coarser.
+    /// 1: ground shadows, all particles, drawn up to 90 units.
+    /// 2 (default): everything, drawn up to each camera's far clip.
     /// Values outside 0..2 are clamped with a log line.
     /// </summary>
     public int QualityLevel

@@ -57,7 +57,7 @@ public sealed class RenderWorldTests : IDisposable
     }
 
     [Fact]
-    public void Visible_to_any_camera_respects_view_and_culling_mask()
+    public void Visible_to_any_camera_honours_view_and_culling_mask()
     {
         var camObj = new GameObject(_engine, "cam");
         camObj.Transform.Position = new Vector3(0, 0, -10);
