@@ -8,14 +8,14 @@ internal static class ItemCatalog
 {
     public static readonly IReadOnlyList<ItemKind> Kinds = new ItemKind[]
     {
-        new("Grass", 1f, 380, 0.12f, 0.2f, false, ItemLooks.Grass),
-        new("Flower", 1f, 200, 0.1f, 0.2f, false, ItemLooks.Flower),
-        new("Carrot", 1f, 90, 0.14f, 0.15f, false, ItemLooks.Carrot),
-        new("Apple", 2f, 110, 0.13f, 0.25f, false, ItemLooks.Apple),
-        new("Mushroom", 2f, 90, 0.14f, 0.25f, false, ItemLooks.Mushroom),
-        new("Melon", 3f, 60, 0.2f, 0.32f, false, ItemLooks.Melon),
-        new("Cabbage", 3f, 60, 0.18f, 0.34f, false, ItemLooks.Cabbage),
-        new("Pumpkin", 4f, 70, 0.26f, 0.45f, false, ItemLooks.Pumpkin),
+        new("Grass", 1f, 560, 0.12f, 0.2f, false, ItemLooks.Grass),
+        new("Flower", 1f, 300, 0.1f, 0.2f, false, ItemLooks.Flower),
+        new("Carrot", 1f, 130, 0.14f, 0.15f, false, ItemLooks.Carrot),
+        new("Apple", 2f, 150, 0.13f, 0.25f, false, ItemLooks.Apple),
+        new("Mushroom", 2f, 120, 0.14f, 0.25f, false, ItemLooks.Mushroom),
+        new("Melon", 3f, 80, 0.2f, 0.32f, false, ItemLooks.Melon),
+        new("Cabbage", 3f, 80, 0.18f, 0.34f, false, ItemLooks.Cabbage),
+        new("Pumpkin", 4f, 90, 0.26f, 0.45f, false, ItemLooks.Pumpkin),
         new("Chicken", 5f, 55, 0.2f, 0.45f, false, ItemLooks.Chicken, IsCreature: true),
         new("Beehive", 6f, 25, 0.24f, 0.5f, false, ItemLooks.Beehive),
         new("Bucket", 6f, 25, 0.2f, 0.42f, false, ItemLooks.Bucket),

@@ -19,7 +19,7 @@ public static class Tunables
     /// <summary>Camera offset growth per level, matching <see cref="GrowRate"/> so the cow keeps its size on screen.</summary>
     public const float GrowOffset = 0.1f;
     /// <summary>The rig stands at the cow minus this: behind (−x) and above, looking along +x.</summary>
-    public static readonly Vector3 CameraStartOffset = new(4.2f, -5.6f, 0f);
+    public static readonly Vector3 CameraStartOffset = new(4.8f, -5.4f, 0f);
     public const float CameraFieldOfView = 50f;
     public const float MeadowRadius = 48f;
 }

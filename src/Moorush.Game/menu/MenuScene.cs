@@ -19,8 +19,11 @@ internal static class MenuScene
         var cow = new GameObject(engine, "MenuCow");
         var model = CowModel.Build(cow.Transform, PlayerHandler.ModelPath, Palette.Gold);
         CowAnimation.Equip(model);
-        model.AddComponent<CowLevelHandler>().SetHorns(PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()));
+        model.AddComponent<CowLevelHandler>();
+        cow.AddComponent<ProfileCowDresser>();
         cow.AddComponent<Spin>().DegreesPerSecond = 25f;
+        if (engine.FindObjectOfType<ProcTextureGen>(includeInactive: true) is null)
+            new GameObject(engine, "SkinGenerator").AddComponent<ProcTextureGen>();
 
         var clicks = new GameObject(engine, "ButtonSounds");
         clicks.AddComponent<AudioSource>().Volume = 0.6f;
@@ -28,9 +31,9 @@ internal static class MenuScene
         click.buttonClickClips.Add(Sounds.Click);
 
         var canvas = Canvas.Create("MenuCanvas");
-        var title = UIRect.Create("Title", canvas.Transform).Place(Anchors.TopRight, new Vector2(620, 140), new Vector2(-360, -110));
+        var title = UIRect.Create("Title", canvas.Transform).Place(Anchors.TopRight, new Vector2(620, 140), new Vector2(-90, -90));
         MatchHud.Label(title, "MOORUSH", 110f, Color.White);
-        var subtitle = UIRect.Create("Subtitle", canvas.Transform).Place(Anchors.TopRight, new Vector2(620, 50), new Vector2(-360, -190));
+        var subtitle = UIRect.Create("Subtitle", canvas.Transform).Place(Anchors.TopRight, new Vector2(620, 50), new Vector2(-90, -225));
         MatchHud.Label(subtitle, "Eat. Grow. Be the biggest cow.", 32f, Palette.Gold);
 
         AddButton(canvas, "UIButton - Battle", "PLAY BATTLE", new Color(0.95f, 0.35f, 0.25f), -300, click, () => Play(engine, 2));
@@ -46,7 +49,7 @@ internal static class MenuScene
 
     private static void AddButton(Canvas canvas, string name, string text, Color colour, float y, ButtonClickSounds click, Action onClick)
     {
-        var rect = UIRect.Create(name, canvas.Transform).Place(Anchors.TopRight, new Vector2(420, 90), new Vector2(-360, y));
+        var rect = UIRect.Create(name, canvas.Transform).Place(Anchors.TopRight, new Vector2(420, 90), new Vector2(-190, y));
         var image = rect.GameObject.AddComponent<UIImage>();
         image.Shape = ImageShape.Rounded;
         image.CornerRadius = 30f;

@@ -11,7 +11,6 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
         var canvas = Canvas.Create("MatchCanvas");
         var levelUp = UIRect.Create("LevelUpText", canvas.Transform).Centre(new Vector2(600, 120), new Vector2(0, 150));
         var levelUpText = Label(levelUp, "LEVEL UP!", 72f, Palette.Gold);
-        levelUpText.Color = Palette.Gold.WithAlpha(0f);
         UiAnimation.AddPopClip(levelUp.GameObject, levelUpText);
 
         if (!battle) return new MatchHud(canvas, null, null, null);
