@@ -6,7 +6,7 @@ namespace Moorush.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world: every enabled camera from lowest depth up, each clearing as it asks, then its
-/// meshes, ground shadows, sprites, text, and (for the main camera) lines. Needs an open window.
+/// meshes, ground shadows, sprites, text, (for the main camera) lines, and particles. Needs an open window.
 /// </summary>
 public sealed class WorldRenderer : IFrameDrawer
 {
@@ -16,6 +16,7 @@ public sealed class WorldRenderer : IFrameDrawer
     private readonly WorldSpriteDrawer _sprites = new();
     private readonly WorldTextDrawer _texts = new();
     private readonly WorldLineDrawer _lines = new();
+    private readonly WorldParticleDrawer _particles = new();
     private readonly List<Camera> _cameras = new();
 
     public WorldRenderer() => _meshes = new WorldMeshDrawer(_textures);
@@ -27,6 +28,7 @@ public sealed class WorldRenderer : IFrameDrawer
         if (_cameras.Count == 0) Raylib.ClearBackground(WorldSpace.ToWindow(world.SkyHorizon));
         var main = world.MainCamera;
         engine.TryGetSystem<LineWorld>(out var lines);
+        engine.TryGetSystem<ParticleWorld>(out var particles);
 
         foreach (var camera in _cameras)
         {
@@ -45,6 +47,7 @@ public sealed class WorldRenderer : IFrameDrawer
             _sprites.Draw(world, view);
             _texts.Draw(world, view);
             if (camera == main && lines is not null) _lines.Draw(lines, view);
+            if (particles is not null) _particles.Draw(particles, view);
             WorldQuads.EndFlat();
 
             Raylib.EndMode3D();
@@ -54,6 +57,7 @@ public sealed class WorldRenderer : IFrameDrawer
 
     public void Dispose()
     {
+        _particles.Dispose();
         _lines.Dispose();
         _texts.Dispose();
         _sprites.Dispose();

@@ -25,5 +25,5 @@ internal static class Palette
     public static readonly Color Wool = new(0.97f, 0.97f, 0.95f);
     public static readonly Color Metal = new(0.70f, 0.72f, 0.75f);
     public static readonly Color Tyre = new(0.12f, 0.12f, 0.13f);
-    public static readonly Color Storm = new(0.45f, 0.32f, 0.62f, 0.55f);
+    public static readonly Color Storm = new(0.36f, 0.24f, 0.52f, 0.7f);
 }

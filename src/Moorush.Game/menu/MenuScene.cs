@@ -19,7 +19,7 @@ internal static class MenuScene
         var cow = new GameObject(engine, "MenuCow");
         var model = CowModel.Build(cow.Transform, PlayerHandler.ModelPath, Palette.Gold);
         CowAnimation.Equip(model);
-        model.AddComponent<CowLevelHandler>();
+        PlayerCowTemplate.AddLevelHandler(model);
         cow.AddComponent<ProfileCowDresser>();
         cow.AddComponent<Spin>().DegreesPerSecond = 25f;
         if (engine.FindObjectOfType<ProcTextureGen>(includeInactive: true) is null)

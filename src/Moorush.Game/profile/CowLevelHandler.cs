@@ -44,7 +44,7 @@ public sealed class CowLevelHandler : Component
         HideAll();
         var set = Math.Clamp(level, 1, HornPaths.Length);
         if (set <= Horns.Count) Horns[set - 1]?.SetActive(true);
-        GameObject.Find(BodyMesh)?.GetComponent<IBlendShapeTarget>()?.SetBlendShapeWeight(BodyShape, ShapeWeight(set));
+        GameObject.Find(BodyMesh)?.GetComponent<SkinnedMeshRenderer>()?.SetBlendShapeWeight(BodyShape, ShapeWeight(set));
     }
 
     private float ShapeWeight(int set) => set switch

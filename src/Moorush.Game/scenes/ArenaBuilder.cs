@@ -10,8 +10,8 @@ internal static class ArenaBuilder
         var handler = arena.AddComponent<AreaShrinkHandler>();
         handler.AreaShrinkLevels.AddRange(assets.ArenaStages);
         handler.AreaBorder = border;
-        handler.StormParticles = Storm(arena.Transform, "StormParticles", 160f);
-        handler.StormParticles2 = Storm(arena.Transform, "StormParticles2", 190f);
+        handler.StormParticles = Storm(arena.Transform, "StormParticles", 240f);
+        handler.StormParticles2 = Storm(arena.Transform, "StormParticles2", 280f);
         handler.ShrinkText = hud.ShrinkText;
         handler.CowBell = hud.CowBell;
         handler.DeathZoneEnabled = true;
@@ -27,12 +27,12 @@ internal static class ArenaBuilder
         fx.Shape = EmitterShape.Circle;
         fx.EmitFromEdge = true;
         fx.EmissionRate = rate;
-        fx.StartLifetime = new FloatRange(2.5f, 4f);
+        fx.StartLifetime = new FloatRange(3f, 4.5f);
         fx.StartSpeed = new FloatRange(0.2f, 0.9f);
-        fx.StartSize = new FloatRange(1.6f, 3.4f);
+        fx.StartSize = new FloatRange(2.6f, 5f);
         fx.StartColor = Palette.Storm;
         fx.GravityModifier = -0.03f;
-        fx.MaxParticles = 1000;
+        fx.MaxParticles = 1400;
         fx.FadeOut = 0.5f;
         fx.Look = ParticleLook.Puff;
         return fx;

@@ -88,6 +88,7 @@ internal static class CowModel
             sprite.Size = new Vector2(0.16f);
             sprite.Color = accent;
         }
+        stars.SetActive(false);
 
         var crown = Node(h, "Crown", V(0.02f, 0.2f, 0f));
         Mesh(crown.Transform, "Band", PrimitiveShape.Cylinder, Palette.Gold, Vector3.Zero, V(0.22f, 0.08f, 0.22f));

@@ -22,9 +22,7 @@ internal static class PlayerCowTemplate
 
         var model = CowModel.Build(root.Transform, PlayerHandler.ModelPath, Color.White);
         CowAnimation.Equip(model);
-        var level = model.AddComponent<CowLevelHandler>();
-        (level.Level1Shape, level.Level2Shape, level.Level3Shape) = (0, 10, 25);
-        (level.Level4Shape, level.Level5Shape, level.Level6Shape) = (45, 70, 100);
+        AddLevelHandler(model);
 
         var body = Node(root.Transform, "PlayerModel", V(0.22f, 0.45f, 0f));
         body.Tag = "Player";
@@ -100,5 +98,14 @@ internal static class PlayerCowTemplate
         fx.Shape = EmitterShape.Point;
         fx.Look = ParticleLook.Star;
         return fx;
+    }
+
+    /// <summary>Horns and body shape by level; the body slims as the horns grow.</summary>
+    public static CowLevelHandler AddLevelHandler(GameObject model)
+    {
+        var level = model.AddComponent<CowLevelHandler>();
+        (level.Level1Shape, level.Level2Shape, level.Level3Shape) = (0, 10, 25);
+        (level.Level4Shape, level.Level5Shape, level.Level6Shape) = (45, 70, 100);
+        return level;
     }
 }

@@ -33,7 +33,7 @@ public sealed class CowLevelHandlerTests : IDisposable
         handler.SetHorns(level);
 
         Assert.Equal([set], Enumerable.Range(1, 6).Where(i => horns[i - 1]!.ActiveSelf));
-        Assert.Equal((0, set * 10f), body.Last);
+        Assert.Equal(set * 10f, body.GetBlendShapeWeight(0));
     }
 
     [Fact]
@@ -46,11 +46,11 @@ public sealed class CowLevelHandlerTests : IDisposable
         handler.SetHorns(4);
         Assert.True(horns[3]!.ActiveSelf);
 
-        Assert.Null(body.Last);
+        Assert.Equal(0f, body.GetBlendShapeWeight(0));
         Assert.Empty(_game.Errors);
     }
 
-    private static (CowLevelHandler Handler, GameObject?[] Horns, FakeBody Body) BuildCow(int missingHorns = 0, bool withBody = true)
+    private static (CowLevelHandler Handler, GameObject?[] Horns, SkinnedMeshRenderer Body) BuildCow(int missingHorns = 0, bool withBody = true)
     {
         var model = new GameObject("CowArmature");
         var head = new GameObject("mixamorig:Head", model.Transform);
@@ -59,18 +59,11 @@ public sealed class CowLevelHandlerTests : IDisposable
             .Select(i => i == missingHorns ? null : new GameObject($"Horns{i}", package.Transform))
             .ToArray();
         var mesh = new GameObject(withBody ? "Cow_Final.004" : "Cow_Other", model.Transform);
-        var body = mesh.AddComponent<FakeBody>();
+        var body = mesh.AddComponent<SkinnedMeshRenderer>();
 
         var handler = model.AddComponent<CowLevelHandler>();
         (handler.Level1Shape, handler.Level2Shape, handler.Level3Shape) = (10, 20, 30);
         (handler.Level4Shape, handler.Level5Shape, handler.Level6Shape) = (40, 50, 60);
         return (handler, horns, body);
-    }
-
-    private sealed class FakeBody : Component, IBlendShapeTarget
-    {
-        public (int Index, float Weight)? Last { get; private set; }
-
-        public void SetBlendShapeWeight(int index, float weight) => Last = (index, weight);
     }
 }
