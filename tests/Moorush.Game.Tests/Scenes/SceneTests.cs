@@ -1,0 +1,99 @@
+using System.Numerics;
+using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
+using Moorush.Runtime.Input;
+using Moorush.Runtime.UI;
+
+namespace Moorush.Game.Tests.Scenes;
+
+/// <summary>The scenes as the game builds them, run for a while with nobody at the controls.</summary>
+public sealed class SceneTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly TestGame _game = new();
+    private readonly ScriptedInput _input = new();
+
+    public SceneTests()
+    {
+        _game.Engine.InputSource = _input;
+        GameScenes.RegisterAll(_game.Engine);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(GameScenes.MainMenu, "MenuCow")]
+    [InlineData(GameScenes.Battle, "Player")]
+    [InlineData(GameScenes.Classic, "Player")]
+    [InlineData("showcase", "Stage")]
+    public void Every_scene_builds_and_runs_without_errors(string scene, string landmark)
+    {
+        Load(scene);
+        Run(6f);
+
+        Assert.NotNull(_game.Engine.Find(landmark));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void The_battle_meadow_has_food_for_every_size_and_an_arena()
+    {
+        Load(GameScenes.Battle);
+
+        var levels = All<ItemData>().Select(i => i.MinimumEatLevel.Value).ToList();
+        Assert.InRange(levels.Count, 1000, 2000);
+        Assert.Contains(levels, l => l <= 1f);
+        Assert.Contains(levels, l => l >= 20f);
+        Assert.NotNull(_game.Engine.FindObjectOfType<AreaShrinkHandler>());
+    }
+
+    [Fact]
+    public void Showcase_milk_splashes_on_the_crate_and_the_widgets_answer()
+    {
+        Load("showcase");
+        Run(3f);
+        var crate = _game.Engine.FindObjectOfType<ShowcaseTarget>()!;
+        Assert.True(crate.Hits > 0);
+        Assert.Equal("MilkFountain", crate.LastSource);
+
+        Click("UIButton - Moo");
+        Assert.Equal("MOO × 1", Widget("UIButton - Moo/Text").GetComponent<UIText>()!.Text);
+
+        Click("SpinRow/UIToggle - Spin");
+        Assert.All(All<Spin>(), spin => Assert.False(spin.Enabled));
+
+        Click("UIInputField - Banner");
+        _input.Type("Moo!");
+        Run(Frame);
+        Assert.Equal("Moo!", _game.Engine.Find("Banner")!.GetComponent<TextMesh>()!.Text);
+    }
+
+    private List<T> All<T>() where T : Component
+    {
+        var found = new List<T>();
+        _game.Engine.FindObjectsOfType(found);
+        return found;
+    }
+
+    private void Load(string scene)
+    {
+        _game.Engine.Scenes.LoadNow(scene);
+        _game.Engine.Step(Frame);
+    }
+
+    private void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Frame) _game.Engine.Step(Frame);
+    }
+
+    private GameObject Widget(string path) => _game.Engine.Find("ShowcaseCanvas")!.Find("Panel/" + path)!;
+
+    private void Click(string widget)
+    {
+        var centre = Widget(widget).GetComponent<UIRect>()!.ScreenRect.Center;
+        _input.Press(centre);
+        Run(2 * Frame);
+        _input.Release();
+        Run(2 * Frame);
+    }
+}
