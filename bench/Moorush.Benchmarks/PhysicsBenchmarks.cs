@@ -5,8 +5,9 @@ using Moorush.Runtime;
 namespace Moorush.Benchmarks;
 
 /// <summary>
-/// A meadow-sized scene: 16 balls roaming a 100 × 100 area through 2,000 still trigger volumes.
-/// A frame step covers contacts for the movers; the queries cycle through prepared rays and points.
+/// A meadow-sized scene: 16 balls roaming a 100 × 100 area through 2,000 still trigger volumes, and
+/// five particle effects (two of them colliding with the volumes). A frame step covers contacts and
+/// particles; the queries cycle through prepared rays and points.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
@@ -15,6 +16,7 @@ public class PhysicsBenchmarks
     private const int Volumes = 2000;
     private const float HalfArea = 50f;
     private const int Prepared = 64;
+    private const int Effects = 5;
 
     private readonly Vector3[] _origins = new Vector3[Prepared];
     private readonly Vector3[] _directions = new Vector3[Prepared];
@@ -54,6 +56,19 @@ public class PhysicsBenchmarks
             obj.AddComponent<SphereCollider>().Radius = 1f;
             var angle = random.NextSingle() * MathF.Tau;
             obj.AddComponent<Roamer>().Velocity = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 8f;
+        }
+        for (var i = 0; i < Effects; i++)
+        {
+            var obj = new GameObject($"effect{i}");
+            obj.Transform.Position = RandomGroundPoint(random);
+            var fx = obj.AddComponent<ParticleSystem>();
+            fx.PlayOnAwake = true;
+            fx.EmissionRate = 120f;
+            fx.StartLifetime = new FloatRange(1f, 2f);
+            fx.StartSpeed = new FloatRange(2f, 6f);
+            fx.GravityModifier = 0.5f;
+            fx.Shape = EmitterShape.Cone;
+            fx.CollisionEnabled = i < 2;
         }
         for (var i = 0; i < Prepared; i++)
         {

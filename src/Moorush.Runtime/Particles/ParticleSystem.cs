@@ -153,8 +153,11 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnDisable() => Engine.System<ParticleWorld>().Remove(this);
 
-    /// <summary>Ages and moves the live particles by <paramref name="deltaSeconds"/>, then emits what the rate owes.</summary>
-    internal void Simulate(float deltaSeconds)
+    /// <summary>
+    /// Ages and moves the live particles by <paramref name="deltaSeconds"/>, then emits what the rate owes,
+    /// thinned by <paramref name="density"/> unless the particles collide (hits are gameplay).
+    /// </summary>
+    internal void Simulate(float deltaSeconds, float density = 1f)
     {
         if (deltaSeconds <= 0f) return;
         var pull = new Vector3(0f, -Gravity * GravityModifier * deltaSeconds, 0f);
@@ -170,7 +173,7 @@ public sealed class ParticleSystem : Component
             _particles[kept++] = p;
         }
         _count = kept;
-        if (IsPlaying) AdvanceEmission(deltaSeconds);
+        if (IsPlaying) AdvanceEmission(deltaSeconds, CollisionEnabled ? 1f : MathX.Clamp01(density));
     }
 
     /// <summary>Drops particles whose life was ended from outside, such as by a collision.</summary>
@@ -182,11 +185,11 @@ public sealed class ParticleSystem : Component
         _count = kept;
     }
 
-    private void AdvanceEmission(float deltaSeconds)
+    private void AdvanceEmission(float deltaSeconds, float density)
     {
         if (float.IsFinite(EmissionRate) && EmissionRate > 0f)
         {
-            _emissionDebt += EmissionRate * deltaSeconds;
+            _emissionDebt += EmissionRate * density * deltaSeconds;
             var due = (int)MathF.Min(_emissionDebt, _maxParticles);
             _emissionDebt -= due;
             Emit(due);

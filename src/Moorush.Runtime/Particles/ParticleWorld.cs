@@ -45,10 +45,11 @@ public sealed class ParticleWorld : IEngineSystem
         // A snapshot, so an effect switched off mid-pass does not shift the list under us.
         _stepping.Clear();
         _stepping.AddRange(_effects);
+        var density = _engine!.TryGetSystem<RenderWorld>(out var render) ? render.ParticleDensity : 1f;
         foreach (var effect in _stepping)
         {
             if (!effect.IsActiveAndEnabled) continue;
-            effect.Simulate(deltaSeconds);
+            effect.Simulate(deltaSeconds, density);
             if (effect.CollisionEnabled && CollisionWorld is { } world && deltaSeconds > 0f) Collide(effect, world);
         }
         _stepping.Clear();

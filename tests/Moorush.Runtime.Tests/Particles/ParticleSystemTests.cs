@@ -67,6 +67,26 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_lowest_quality_halves_steady_emission_but_never_thins_colliding_particles()
+    {
+        _engine.System<RenderWorld>().QualityLevel = 0;
+        var scenery = MakeEffect();
+        var milk = MakeEffect(new Vector3(50, 0, 0));
+        foreach (var effect in new[] { scenery, milk })
+        {
+            effect.EmissionRate = 30f;
+            effect.StartLifetime = 10f;
+            effect.Play();
+        }
+        milk.CollisionEnabled = true;
+
+        _engine.Run(1f);
+
+        Assert.InRange(scenery.ParticleCount, 14, 15);
+        Assert.InRange(milk.ParticleCount, 29, 30);
+    }
+
+    [Fact]
     public void Particles_die_when_their_lifetime_runs_out_and_a_one_shot_effect_stops()
     {
         var effect = MakeEffect();
