@@ -143,8 +143,11 @@ public sealed class Animator : Component
     {
         var definition = _controller!.Layers[layer];
         var current = definition.States[_layers[layer].State].Name;
-        foreach (var transition in definition.Transitions)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var transitions = definition.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (!transition.FromAnyState && transition.From != current) continue;
             var when = transition.When;
             // Leaving any state for the one we are in only restarts it on a trigger; a held bool would restart it every frame.

@@ -23,12 +23,8 @@ public sealed class DelayedCallQueue
     internal void RunDue()
     {
         if (_calls.Count == 0) return;
-        var now = _engine.Time.Time;
-        foreach (var c in _calls)
-            if (c.Due <= now) _ready.Add(c);
-        _calls.RemoveAll(c => c.Due <= now);
-        // Earliest first, ties in the order they were made (OrderBy is stable, List.Sort is not).
-        foreach (var (owner, call, _) in _ready.OrderBy(static c => c.Due).ToArray())
+        TakeDue(_engine.Time.Time);
+        foreach (var (owner, call, _) in _ready)
         {
             if (!owner.Exists) continue;
             try
@@ -41,5 +37,27 @@ public sealed class DelayedCallQueue
             }
         }
         _ready.Clear();
+    }
+
+    /// <summary>
+    /// Moves the calls due by <paramref name="now"/> into the ready list, earliest first and ties in the
+    /// order they were made. No lambdas: this runs every frame and must not allocate.
+    /// </summary>
+    private void TakeDue(float now)
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Due > now)
+            {
+                _calls[kept++] = c;
+                continue;
+            }
+            var at = _ready.Count;
+            while (at > 0 && _ready[at - 1].Due > c.Due) at--;
+            _ready.Insert(at, c);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

@@ -89,8 +89,9 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.Children.Count; i++)
         {
+            var child = Transform.Children[i];
             if (SkipsChild(child)) continue;
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -102,8 +103,9 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            if (!SkipsChild(child)) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        // Indexed loops here and above: these run every frame and a foreach would box an enumerator.
+        for (var i = 0; i < Transform.Children.Count; i++)
+            if (!SkipsChild(Transform.Children[i])) Transform.Children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     // A live object hides its destroyed children; a destroyed tree stays readable as a whole.

@@ -156,9 +156,9 @@ public sealed class SceneManager
     {
         if (!obj.Exists || !obj.ActiveSelf) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.Children.Count; i++)
         {
-            var found = FindActive(child.GameObject, name);
+            var found = FindActive(obj.Transform.Children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;

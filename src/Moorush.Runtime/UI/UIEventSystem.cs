@@ -60,8 +60,10 @@ public sealed class UIEventSystem : IEngineSystem
         Hovered = hitWidget;
 
         var focusedUsable = false;
-        foreach (var node in _tree.Nodes)
+        var nodes = _tree.Nodes;
+        for (var i = 0; i < nodes.Count; i++)
         {
+            var node = nodes[i];
             if (node.GameObject.GetComponent<UISelectable>() is not { Enabled: true } widget) continue;
             var usable = IsUsable(widget, node);
             widget.State = StateOf(widget, usable);
