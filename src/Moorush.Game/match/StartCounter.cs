@@ -14,7 +14,7 @@ public sealed class StartCounter : Component
 
     internal static StartCounter Build(Engine engine, GameAssets assets, Canvas canvas)
     {
-        var rect = UIRect.Create("StartCounter", canvas.Transform).Centre(new Vector2(500, 200), new Vector2(0, 60));
+        var rect = UIRect.Create("StartCounter", canvas.Transform).Centre(new Vector2(500, 200), new Vector2(0, 190));
         var counter = rect.GameObject.AddComponent<StartCounter>();
         counter.StartGameEvent = assets.StartGameEvent;
         counter.CounterText = MatchHud.Label(rect, "", 120f, Color.White);
