@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Content;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game;
@@ -16,12 +17,14 @@ public sealed class ShowcaseDriver : Component
     public UIImage? Dial;
     public UIText? Status;
     public UIText? ButtonLabel;
+    public AudioSource? Voice;
 
     private int _clicks;
 
     public void CountClick()
     {
         _clicks++;
+        Voice?.PlayOneShot(_clicks % 2 == 1 ? Sounds.Moo1 : Sounds.Moo2);
         if (ButtonLabel is not null) ButtonLabel.Text = $"MOO × {_clicks}";
     }
 

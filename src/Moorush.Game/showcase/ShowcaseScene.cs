@@ -37,6 +37,7 @@ internal static class ShowcaseScene
         driver.Target = target;
         driver.Banner = banner;
         driver.Progress = progress;
+        driver.Voice = stage.AddComponent<AudioSource>();
         BuildPanel(engine, driver);
     }
 
