@@ -14,15 +14,27 @@ public sealed class AutoplayBot : IInputSource
     private const float DecisionSeconds = 0.35f;
     private const float DragPixels = 90f;
     private const float SafetyMargin = 2f;
+    private const float ProbeLength = 1.6f;
+    /// <summary>Less than this much ground covered over three decisions while steering counts as stuck.</summary>
+    private const float StuckDistance = 0.25f;
+    private const float EscapeSeconds = 1.2f;
+    private const float IgnoreSeconds = 8f;
+    private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
 
     private readonly ScriptedInput _input = new();
     private readonly List<ItemData> _items = new();
+    private readonly Dictionary<ItemData, float> _ignoredUntil = new();
+    private readonly Vector3[] _recent = new Vector3[3];
     private float _nextDecision;
     private float _menuWait = 1f;
     private int _matchesStarted;
     private int _lastGrowth = 1;
+    private int _decisions;
     private Vector2 _direction;
     private bool _releaseNext;
+    private ItemData? _target;
+    private float _escapeUntil;
+    private Vector3 _escapeHeading;
 
     public void Poll(InputState state, Engine engine)
     {
@@ -66,12 +78,34 @@ public sealed class AutoplayBot : IInputSource
         if (_nextDecision <= 0f)
         {
             _nextDecision = DecisionSeconds;
-            _direction = ToJoystick(ChooseHeading(engine, player.Transform.Position, data));
+            var position = player.Transform.Position;
+            if (IsStuck(position)) BeginEscape(engine);
+            var heading = engine.Time.Time < _escapeUntil ? _escapeHeading : ChooseHeading(engine, position, data);
+            _direction = ToJoystick(AroundBlockers(heading, position, data, player.GetComponent<InputHandler>()!.RaycastLayer));
         }
 
         var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
         if (!_input.PointerHeld) _input.Press(anchor);
         else _input.MoveTo(anchor + _direction * DragPixels);
+    }
+
+    private bool IsStuck(Vector3 position)
+    {
+        var oldest = _recent[_decisions % _recent.Length];
+        _recent[_decisions % _recent.Length] = position;
+        return ++_decisions > _recent.Length && Vector3.Distance(MathX.Flat(oldest), MathX.Flat(position)) < StuckDistance;
+    }
+
+    /// <summary>Gives up on the current target for a while and walks off sideways.</summary>
+    private void BeginEscape(Engine engine)
+    {
+        if (_target is not null) _ignoredUntil[_target] = engine.Time.Time + IgnoreSeconds;
+        _target = null;
+        var angle = engine.Random.Range(0f, MathF.Tau);
+        _escapeHeading = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+        _escapeUntil = engine.Time.Time + EscapeSeconds;
+        Array.Clear(_recent);
+        _decisions = 0;
     }
 
     private Vector3 ChooseHeading(Engine engine, Vector3 position, PlayerData cow)
@@ -82,34 +116,33 @@ public sealed class AutoplayBot : IInputSource
 
         _items.Clear();
         engine.FindObjectsOfType(_items);
-        ItemData? best = null;
+        var now = engine.Time.Time;
+        _target = null;
         var bestScore = float.MaxValue;
         foreach (var item in _items)
         {
             if (item.PickedUp || item.MinimumEatLevel.Value > cow.GrowthLevel) continue;
+            if (_ignoredUntil.TryGetValue(item, out var until) && until > now) continue;
             var at = MathX.Flat(item.Transform.Position);
             if (at.Length() > safeRadius - SafetyMargin) continue;
             // Bigger food is worth a longer walk.
             var score = Vector3.Distance(at, flat) / (1f + 0.15f * item.MinimumEatLevel.Value);
-            if (score < bestScore) { bestScore = score; best = item; }
+            if (score < bestScore) { bestScore = score; _target = item; }
         }
-        var heading = best is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(best.Transform.Position) - flat);
-        return AvoidBlockers(heading, flat, cow);
+        return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
     }
 
-    private Vector3 AvoidBlockers(Vector3 heading, Vector3 position, PlayerData cow)
+    /// <summary>The heading nearest the wanted one that no too-big blocking item stands across.</summary>
+    private static Vector3 AroundBlockers(Vector3 heading, Vector3 position, PlayerData cow, int mask)
     {
-        foreach (var item in _items)
+        foreach (var degrees in FanDegrees)
         {
-            if (!item.BlocksPlayer || item.MinimumEatLevel.Value <= cow.GrowthLevel) continue;
-            var to = MathX.Flat(item.Transform.Position) - position;
-            var distance = to.Length();
-            if (distance > 2.5f || Vector3.Dot(to, heading) <= 0f) continue;
-            // Sidestep to whichever side the obstacle is not on.
-            var side = new Vector3(-heading.Z, 0f, heading.X);
-            return MathX.Normalize(heading + side * (Vector3.Dot(to, side) > 0f ? -1.5f : 1.5f));
+            var turned = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad));
+            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask)) return turned;
+            var item = hit.GameObject.GetComponent<ItemData>();
+            if (item is null || !item.BlocksPlayer || item.MinimumEatLevel.Value <= cow.GrowthLevel) return turned;
         }
-        return heading;
+        return -heading;
     }
 
     /// <summary>The joystick direction that moves the cow along a world heading.</summary>
