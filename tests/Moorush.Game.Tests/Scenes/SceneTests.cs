@@ -48,6 +48,26 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_clicks_into_a_battle_and_grows_the_cow_through_the_joystick()
+    {
+        _game.Engine.InputSource = new AutoplayBot();
+        Load(GameScenes.MainMenu);
+        Run(2f);
+        Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.Battle));
+
+        var steered = false;
+        for (var t = 0f; t < 50f; t += Frame)
+        {
+            _game.Engine.Step(Frame);
+            steered |= _game.Engine.Input.TouchCount == 1 && _game.Engine.FindObjectOfType<TouchControl>()!.Direction != Vector2.Zero;
+        }
+
+        Assert.True(steered);
+        Assert.True(_game.Engine.Find("Player")!.GetComponent<PlayerData>()!.GrowthLevel >= 5);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void Showcase_milk_splashes_on_the_crate_and_the_widgets_answer()
     {
         Load("showcase");
