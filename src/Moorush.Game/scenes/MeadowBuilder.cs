@@ -24,12 +24,12 @@ internal static class MeadowBuilder
         var random = new GameRandom(7);
         for (var i = 0; i < 160; i++)
         {
-            // Darker tufts of lawn so the meadow does not read as one flat colour.
+            // Darker patches of lawn, just above the grass disc, so the meadow is not one flat colour.
             var a = random.Range(0f, MathF.Tau);
             var r = MathF.Sqrt(random.Value) * Tunables.MeadowRadius;
             var size = random.Range(2f, 6f);
             Mesh(t, "Lawn", PrimitiveShape.Cylinder, Color.Lerp(Palette.Grass, Palette.GrassDark, random.Range(0.3f, 0.7f)),
-                V(MathF.Cos(a) * r, -0.015f, MathF.Sin(a) * r), V(size, 0.02f, size * random.Range(0.6f, 1f)), V(0f, random.Range(0f, 180f), 0f));
+                V(MathF.Cos(a) * r, 0.004f, MathF.Sin(a) * r), V(size, 0.01f, size * random.Range(0.6f, 1f)), V(0f, random.Range(0f, 180f), 0f));
         }
         for (var i = 0; i < 70; i++)
         {

@@ -12,10 +12,10 @@ internal static class ItemLooks
 
     public static void Grass(Transform t, GameRandom r)
     {
-        for (var i = 0; i < 3; i++)
-            Mesh(t, "Blade", PrimitiveShape.Cone, i == 1 ? Palette.LeafLight : Palette.Leaf,
-                V(r.Range(-0.05f, 0.05f), 0.08f, r.Range(-0.05f, 0.05f)), V(0.06f, r.Range(0.13f, 0.2f), 0.06f),
-                V(r.Range(-15f, 15f), 0f, r.Range(-15f, 15f)));
+        for (var i = 0; i < 4; i++)
+            Mesh(t, "Blade", PrimitiveShape.Cone, i % 2 == 1 ? Palette.LeafLight : Palette.Leaf,
+                V(r.Range(-0.07f, 0.07f), 0.1f, r.Range(-0.07f, 0.07f)), V(0.08f, r.Range(0.18f, 0.26f), 0.08f),
+                V(r.Range(-20f, 20f), 0f, r.Range(-20f, 20f)));
     }
 
     public static void Flower(Transform t, GameRandom r)
