@@ -26,6 +26,25 @@ public sealed class EatingTests
     }
 
     [Fact]
+    public void A_cow_without_its_mouth_or_crunch_says_so_once_at_set_up()
+    {
+        using var game = new TestGame();
+        game.Engine.Scenes.Register("Broken", _ =>
+        {
+            var player = PlayerCowTemplate.Build(game.Engine, GameAssets.Of(game.Engine), new PlayerCowTemplate.Partners(null, null, null));
+            var handler = player.GetComponent<PlayerHandler>()!;
+            handler.ItemPickupTarget = null;
+            handler.CrunchParticles = null;
+        });
+        game.Engine.Scenes.LoadNow("Broken");
+        for (var i = 0; i < 10; i++) game.Engine.Step(1f / 60f);
+
+        Assert.Equal(2, game.Errors.Count);
+        Assert.Contains(game.Errors, e => e.Contains("ItemPickupTarget"));
+        Assert.Contains(game.Errors, e => e.Contains("CrunchParticles"));
+    }
+
+    [Fact]
     public void An_item_already_at_the_mouth_is_eaten_in_the_frame_it_is_touched()
     {
         using var f = new CowFixture();
