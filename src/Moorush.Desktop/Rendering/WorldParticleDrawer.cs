@@ -1,6 +1,5 @@
 using System.Numerics;
 using Moorush.Runtime;
-using RTexture = Raylib_cs.Texture2D;
 
 namespace Moorush.Desktop.Rendering;
 
@@ -9,17 +8,14 @@ internal sealed class WorldParticleDrawer : IDisposable
 {
     private const int LookSize = 64;
 
-    private readonly RTexture[] _looks = Enum.GetValues<ParticleLook>()
-        .Select(look => WorldAlphaTexture.Create(LookSize, LookSize, Coverage(look)))
-        .ToArray();
+    private readonly WorldAlphaTextureSet<ParticleLook> _looks = new(LookSize, Coverage);
 
     public void Draw(ParticleWorld particles, in WorldView view)
     {
         foreach (var effect in particles.Effects)
         {
             if (effect.ParticleCount == 0 || !view.Camera.DrawsLayer(effect.GameObject.Layer)) continue;
-            var look = (int)effect.Look;
-            var texture = (uint)look < (uint)_looks.Length ? _looks[look] : _looks[0];
+            var texture = _looks[effect.Look];
             foreach (ref readonly var particle in effect.Live)
             {
                 var center = effect.WorldPosition(particle);
@@ -31,10 +27,7 @@ internal sealed class WorldParticleDrawer : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        foreach (var texture in _looks) Raylib_cs.Raylib.UnloadTexture(texture);
-    }
+    public void Dispose() => _looks.Dispose();
 
     private static (Vector3 Right, Vector3 Up) Turned(Vector3 right, Vector3 up, float degrees)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Moorush.Runtime;
-using RTexture = Raylib_cs.Texture2D;
 
 namespace Moorush.Desktop.Rendering;
 
@@ -9,9 +8,7 @@ internal sealed class WorldSpriteDrawer : IDisposable
 {
     private const int ShapeSize = 128;
 
-    private readonly RTexture[] _shapes = Enum.GetValues<SpriteShape>()
-        .Select(shape => WorldAlphaTexture.Create(ShapeSize, ShapeSize, WorldSpriteShapes.Coverage(shape)))
-        .ToArray();
+    private readonly WorldAlphaTextureSet<SpriteShape> _shapes = new(ShapeSize, WorldSpriteShapes.Coverage);
 
     public void Draw(RenderWorld world, in WorldView view)
     {
@@ -24,14 +21,9 @@ internal sealed class WorldSpriteDrawer : IDisposable
             var reach = MathF.Max(half.X, half.Y);
             if (!view.Sees(sprite.GameObject.Layer, new RenderBounds(center, new Vector3(reach)))) continue;
             var (right, up) = sprite.Billboard ? (view.Right, view.Up) : (t.Right, t.Up);
-            var shape = (int)sprite.Shape;
-            var texture = (uint)shape < (uint)_shapes.Length ? _shapes[shape] : _shapes[0];
-            WorldQuads.AddCentered(texture.Id, center, right, up, half, WorldSpace.ToWindow(sprite.Color));
+            WorldQuads.AddCentered(_shapes[sprite.Shape].Id, center, right, up, half, WorldSpace.ToWindow(sprite.Color));
         }
     }
 
-    public void Dispose()
-    {
-        foreach (var texture in _shapes) Raylib_cs.Raylib.UnloadTexture(texture);
-    }
+    public void Dispose() => _shapes.Dispose();
 }
