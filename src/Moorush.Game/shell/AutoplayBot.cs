@@ -15,8 +15,8 @@ public sealed class AutoplayBot : IInputSource
     private const float DragPixels = 90f;
     private const float SafetyMargin = 2f;
     private const float ProbeLength = 1.6f;
-    /// <summary>Less than this much ground covered over three decisions while steering counts as stuck.</summary>
-    private const float StuckDistance = 0.25f;
+    /// <summary>Getting less than this far from where the cow was six decisions ago counts as stuck (pacing included).</summary>
+    private const float StuckDistance = 0.6f;
     private const float EscapeSeconds = 1.2f;
     private const float IgnoreSeconds = 8f;
     private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
@@ -24,7 +24,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly ScriptedInput _input = new();
     private readonly List<ItemData> _items = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
-    private readonly Vector3[] _recent = new Vector3[3];
+    private readonly Vector3[] _recent = new Vector3[6];
     private float _nextDecision;
     private float _menuWait = 1f;
     private int _matchesStarted;
@@ -81,7 +81,13 @@ public sealed class AutoplayBot : IInputSource
             var position = player.Transform.Position;
             if (IsStuck(position)) BeginEscape(engine);
             var heading = engine.Time.Time < _escapeUntil ? _escapeHeading : ChooseHeading(engine, position, data);
-            _direction = ToJoystick(AroundBlockers(heading, position, data, player.GetComponent<InputHandler>()!.RaycastLayer));
+            var mask = player.GetComponent<InputHandler>()!.RaycastLayer;
+            if (AroundBlockers(heading, position, data, mask) is not { } free)
+            {
+                BeginEscape(engine);
+                free = AroundBlockers(_escapeHeading, position, data, mask) ?? _escapeHeading;
+            }
+            _direction = ToJoystick(free);
         }
 
         var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
@@ -132,8 +138,8 @@ public sealed class AutoplayBot : IInputSource
         return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
     }
 
-    /// <summary>The heading nearest the wanted one that no too-big blocking item stands across.</summary>
-    private static Vector3 AroundBlockers(Vector3 heading, Vector3 position, PlayerData cow, int mask)
+    /// <summary>The heading nearest the wanted one that no too-big blocking item stands across, if any.</summary>
+    private static Vector3? AroundBlockers(Vector3 heading, Vector3 position, PlayerData cow, int mask)
     {
         foreach (var degrees in FanDegrees)
         {
@@ -142,7 +148,7 @@ public sealed class AutoplayBot : IInputSource
             var item = hit.GameObject.GetComponent<ItemData>();
             if (item is null || !item.BlocksPlayer || item.MinimumEatLevel.Value <= cow.GrowthLevel) return turned;
         }
-        return -heading;
+        return null;
     }
 
     /// <summary>The joystick direction that moves the cow along a world heading.</summary>
