@@ -8,6 +8,11 @@ public static class KeyBindings
 {
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Physical)> All = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByPhysical = All.ToDictionary(b => b.Physical, b => b.Key);
+
+    /// <summary>The game's key for a physical key, if it has one.</summary>
+    public static Key? Of(KeyboardKey physical) => ByPhysical.TryGetValue(physical, out var key) ? key : null;
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var list = new List<(Key, KeyboardKey)>

@@ -50,11 +50,10 @@ public sealed class RaylibInputSource : IInputSource
         _held.Clear();
         _pressed.Clear();
         foreach (var (key, physical) in KeyBindings.All)
-        {
             if (Raylib.IsKeyDown(physical)) _held.Add(key);
-            // A tap shorter than a frame is pressed but no longer down.
-            if (Raylib.IsKeyPressed(physical)) _pressed.Add(key);
-        }
+        // The press queue keeps a tap that went down and up between two polls, which the key state misses.
+        for (var physical = Raylib.GetKeyPressed(); physical != 0; physical = Raylib.GetKeyPressed())
+            if (KeyBindings.Of((KeyboardKey)physical) is { } key && !_pressed.Contains(key)) _pressed.Add(key);
     }
 
     private void ReadTyped()
