@@ -25,6 +25,7 @@ internal static class MatchScene
         var player = PlayerCowTemplate.Build(engine, assets,
             new PlayerCowTemplate.Partners(hud.SafeAreaWarning, arrow, camShake));
         rig.Target = player;
+        rig.GameObject.GetComponentInChildren<OccluderFade>()!.Target = player.Transform;
         rig.Transform.Position = player.Transform.Position - Tunables.CameraStartOffset;
 
         BuildGrowRing(engine, assets, player, camShake);
@@ -57,6 +58,7 @@ internal static class MatchScene
         camera.FieldOfView = Tunables.CameraFieldOfView;
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << GameLayers.Joystick);
+        cameraObject.AddComponent<OccluderFade>();
         var shake = cameraObject.AddComponent<Animator>();
         shake.Controller = UiAnimation.ShakeController;
         UiAnimation.AddShake(cameraObject);

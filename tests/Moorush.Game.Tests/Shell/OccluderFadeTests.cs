@@ -1,0 +1,58 @@
+using System.Numerics;
+using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Tests.Shell;
+
+public sealed class OccluderFadeTests
+{
+    [Fact]
+    public void A_tree_between_camera_and_cow_turns_see_through_and_comes_back_when_the_view_clears()
+    {
+        using var f = new CowFixture();
+        var camera = new GameObject(f.Engine, "Camera");
+        camera.Transform.Position = new Vector3(-5f, 5f, 0f);
+        camera.AddComponent<OccluderFade>().Target = f.Player.Transform;
+        var tree = Tree(f, new Vector3(-2.5f, 0f, 0f));
+        var aside = Tree(f, new Vector3(-2.5f, 0f, 6f));
+        // A wide silo the cow leans on from the far side: its box holds the cow's back.
+        var beyond = Tree(f, new Vector3(1f, 0f, 1f), width: 2.4f);
+
+        f.StepSeconds(0.3f);
+        Assert.Equal(0.3f, tree.Material.Color.A, 3);
+        Assert.Equal(1f, aside.Material.Color.A, 3);
+        Assert.Equal(1f, beyond.Material.Color.A, 3);
+
+        tree.GameObject.Transform.Parent!.Position = new Vector3(0f, 0f, -8f);
+        f.StepSeconds(0.3f);
+        Assert.Equal(1f, tree.Material.Color.A, 3);
+    }
+
+    [Fact]
+    public void An_item_eaten_while_faded_is_let_go_without_errors()
+    {
+        using var f = new CowFixture();
+        var camera = new GameObject(f.Engine, "Camera");
+        camera.Transform.Position = new Vector3(-5f, 5f, 0f);
+        camera.AddComponent<OccluderFade>().Target = f.Player.Transform;
+        var tree = Tree(f, new Vector3(-2.5f, 0f, 0f));
+        f.StepSeconds(0.3f);
+
+        f.Engine.Destroy(tree.GameObject.Transform.Parent!.GameObject);
+        f.StepSeconds(0.3f);
+
+        Assert.Empty(f.Game.Errors);
+    }
+
+    /// <summary>A tall trunk on an item root, the kind of thing that hides a cow.</summary>
+    private static MeshRenderer Tree(CowFixture f, Vector3 at, float width = 0.8f)
+    {
+        var item = f.Item(30f, at, blocks: true, radius: 0.5f, name: "Tree");
+        var trunk = new GameObject(f.Engine, "Trunk", item.Transform);
+        trunk.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+        trunk.Transform.LocalScale = new Vector3(width, 6f, width);
+        var mesh = trunk.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Cylinder;
+        return mesh;
+    }
+}
