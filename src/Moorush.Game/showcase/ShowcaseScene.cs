@@ -131,20 +131,14 @@ internal static class ShowcaseScene
     {
         var canvas = Canvas.Create("ShowcaseCanvas");
         var panel = UIRect.Create("Panel", canvas.Transform).Place(Anchors.Right, new Vector2(420, 660), new Vector2(-30, 0));
-        var back = panel.GameObject.AddComponent<UIImage>();
-        back.Shape = ImageShape.Rounded;
-        back.CornerRadius = 28f;
-        back.Color = new Color(0.1f, 0.12f, 0.18f, 0.82f);
+        Image(panel, ImageShape.Rounded, new Color(0.1f, 0.12f, 0.18f, 0.82f), corner: 28f);
 
         var title = Row(panel, "Title", 70f, 50f);
         var heading = MatchHud.Label(title, "Platform showcase", 36f, Color.White);
         heading.Text = "Platform <color=#FFD23F>showcase</color>";
 
         var buttonRect = Row(panel, "UIButton - Moo", 80f, 150f, 300f);
-        var buttonImage = buttonRect.GameObject.AddComponent<UIImage>();
-        buttonImage.Shape = ImageShape.Rounded;
-        buttonImage.CornerRadius = 24f;
-        buttonImage.Color = new Color(0.95f, 0.35f, 0.25f);
+        Image(buttonRect, ImageShape.Rounded, new Color(0.95f, 0.35f, 0.25f), corner: 24f);
         var button = buttonRect.GameObject.AddComponent<UIButton>();
         button.OnClick.Add(driver.CountClick, driver);
         driver.ButtonLabel = MatchHud.Label(UIRect.Create("Text", buttonRect.Transform).Stretch(), "MOO!", 34f, Color.White);
@@ -157,21 +151,15 @@ internal static class ShowcaseScene
         toggle.OnValueChanged.Add(driver.SetSpinning, driver);
 
         var fieldRect = Row(panel, "UIInputField - Banner", 64f, 340f, 340f);
-        var fieldBack = fieldRect.GameObject.AddComponent<UIImage>();
-        fieldBack.Shape = ImageShape.Rounded;
-        fieldBack.CornerRadius = 14f;
+        Image(fieldRect, ImageShape.Rounded, Color.White, corner: 14f);
         var field = fieldRect.GameObject.AddComponent<UIInputField>();
         field.Placeholder = "Type a banner…";
         field.CharacterLimit = 18;
         field.OnValueChanged.Add(driver.SetBanner, driver);
 
         var dialRect = Row(panel, "Dial", 140f, 470f, 140f);
-        var dialBack = dialRect.GameObject.AddComponent<UIImage>();
-        dialBack.Shape = ImageShape.Circle;
-        dialBack.Color = new Color(1f, 1f, 1f, 0.15f);
-        var dial = UIRect.Create("Fill", dialRect.Transform).Stretch().GameObject.AddComponent<UIImage>();
-        dial.Shape = ImageShape.Circle;
-        dial.Color = new Color(0.3f, 0.82f, 0.35f);
+        Image(dialRect, ImageShape.Circle, new Color(1f, 1f, 1f, 0.15f));
+        var dial = Image(UIRect.Create("Fill", dialRect.Transform).Stretch(), ImageShape.Circle, new Color(0.3f, 0.82f, 0.35f));
         dial.Fill = FillMethod.Radial360;
         driver.Dial = dial;
 
@@ -179,7 +167,16 @@ internal static class ShowcaseScene
         driver.Status = MatchHud.Label(status, "", 26f, Color.White);
     }
 
-    /// <summary>A rect across the panel, <paramref name="fromTop"/> pixels down to its centre.</summary>
+    /// <summary>A rect across the panel whose top edge is <paramref name="fromTop"/> pixels below the panel's.</summary>
     private static UIRect Row(UIRect panel, string name, float height, float fromTop, float width = 380f) =>
         UIRect.Create(name, panel.Transform).Place(Anchors.Top, new Vector2(width, height), new Vector2(0f, -fromTop));
+
+    private static UIImage Image(UIRect rect, ImageShape shape, Color colour, float corner = 16f)
+    {
+        var image = rect.GameObject.AddComponent<UIImage>();
+        image.Shape = shape;
+        image.Color = colour;
+        image.CornerRadius = corner;
+        return image;
+    }
 }

@@ -10,9 +10,7 @@ public sealed class OccluderFadeTests
     public void A_tree_between_camera_and_cow_turns_see_through_and_comes_back_when_the_view_clears()
     {
         using var f = new CowFixture();
-        var camera = new GameObject(f.Engine, "Camera");
-        camera.Transform.Position = new Vector3(-5f, 5f, 0f);
-        camera.AddComponent<OccluderFade>().Target = f.Player.Transform;
+        WatchFromBehind(f);
         var tree = Tree(f, new Vector3(-2.5f, 0f, 0f));
         var aside = Tree(f, new Vector3(-2.5f, 0f, 6f));
         // A wide silo the cow leans on from the far side: its box holds the cow's back.
@@ -32,9 +30,7 @@ public sealed class OccluderFadeTests
     public void An_item_eaten_while_faded_is_let_go_without_errors()
     {
         using var f = new CowFixture();
-        var camera = new GameObject(f.Engine, "Camera");
-        camera.Transform.Position = new Vector3(-5f, 5f, 0f);
-        camera.AddComponent<OccluderFade>().Target = f.Player.Transform;
+        WatchFromBehind(f);
         var tree = Tree(f, new Vector3(-2.5f, 0f, 0f));
         f.StepSeconds(0.3f);
 
@@ -42,6 +38,14 @@ public sealed class OccluderFadeTests
         f.StepSeconds(0.3f);
 
         Assert.Empty(f.Game.Errors);
+    }
+
+    /// <summary>A camera behind and above the cow, looking at it along +x.</summary>
+    private static void WatchFromBehind(CowFixture f)
+    {
+        var camera = new GameObject(f.Engine, "Camera");
+        camera.Transform.Position = new Vector3(-5f, 5f, 0f);
+        camera.AddComponent<OccluderFade>().Target = f.Player.Transform;
     }
 
     /// <summary>A tall trunk on an item root, the kind of thing that hides a cow.</summary>
