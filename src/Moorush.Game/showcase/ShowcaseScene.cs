@@ -46,16 +46,17 @@ internal static class ShowcaseScene
         var spins = new List<Spin>();
         var shapes = new[]
         {
-            (PrimitiveShape.Cube, new Color(0.92f, 0.36f, 0.3f)),
-            (PrimitiveShape.Cylinder, new Color(0.98f, 0.75f, 0.25f)),
-            (PrimitiveShape.Cone, new Color(0.35f, 0.75f, 0.4f)),
-            (PrimitiveShape.Capsule, new Color(0.35f, 0.6f, 0.95f)),
-            (PrimitiveShape.Torus, new Color(0.72f, 0.45f, 0.9f)),
+            (PrimitiveShape.Cube, new Color(0.92f, 0.36f, 0.3f), S(0.8f)),
+            (PrimitiveShape.Cylinder, new Color(0.98f, 0.75f, 0.25f), S(0.8f)),
+            (PrimitiveShape.Cone, new Color(0.35f, 0.75f, 0.4f), S(0.8f)),
+            // A capsule's height over its width sets how long it is; a uniform scale makes a ball.
+            (PrimitiveShape.Capsule, new Color(0.35f, 0.6f, 0.95f), V(0.55f, 1.1f, 0.55f)),
+            (PrimitiveShape.Torus, new Color(0.72f, 0.45f, 0.9f), S(0.8f)),
         };
         for (var i = 0; i < shapes.Length; i++)
         {
-            var (shape, colour) = shapes[i];
-            var mesh = Mesh(stage, shape.ToString(), shape, colour, V(2.2f, 0.55f, -1.2f + i * 1.25f), S(0.8f), shadow: true);
+            var (shape, colour, size) = shapes[i];
+            var mesh = Mesh(stage, shape.ToString(), shape, colour, V(2.2f, size.Y * 0.5f + 0.15f, -1.2f + i * 1.25f), size, shadow: true);
             Shadow(mesh.GameObject, 0.5f);
             spins.Add(mesh.GameObject.AddComponent<Spin>());
         }
