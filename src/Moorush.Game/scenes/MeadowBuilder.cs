@@ -28,7 +28,7 @@ internal static class MeadowBuilder
             var a = random.Range(0f, MathF.Tau);
             var r = MathF.Sqrt(random.Value) * Tunables.MeadowRadius;
             var size = random.Range(2f, 6f);
-            Mesh(t, "Lawn", PrimitiveShape.Cylinder, Color.Lerp(Palette.Grass, Palette.GrassDark, random.Range(0.3f, 0.7f)),
+            Mesh(t, "Lawn", PrimitiveShape.Cylinder, Color.Lerp(Palette.Grass, Palette.GrassDark, random.Range(0.2f, 0.45f)),
                 V(MathF.Cos(a) * r, 0.004f, MathF.Sin(a) * r), V(size, 0.01f, size * random.Range(0.6f, 1f)), V(0f, random.Range(0f, 180f), 0f));
         }
         for (var i = 0; i < 70; i++)
