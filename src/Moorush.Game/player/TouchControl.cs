@@ -24,9 +24,13 @@ public sealed class TouchControl : Component
     public Vector3 ScreenOffset;
     public Camera? Camera;
 
+    private Vector3 _lastPointer;
+    private (int Width, int Height) _screen;
+
     protected override void Start()
     {
         Camera ??= Camera.Main;
+        _screen = (Engine.ScreenWidth, Engine.ScreenHeight);
         if (HideWhenNotPressed) ShowHideIndicator(false);
         if (Camera is not null)
         {
@@ -46,6 +50,9 @@ public sealed class TouchControl : Component
             Transform.Position = new Vector3(camPosition.X, camPosition.Y, ZPosition);
         }
 
+        var resized = _screen != (Engine.ScreenWidth, Engine.ScreenHeight);
+        _screen = (Engine.ScreenWidth, Engine.ScreenHeight);
+
         var pointerFree = !input.PointerOverInterface;
         if (input.GetMouseButtonDown(0) && pointerFree)
         {
@@ -53,12 +60,16 @@ public sealed class TouchControl : Component
             Angle = 0f;
             IsPressed = true;
             Direction = Vector2.Zero;
-            if (!StaticPosition) Area.Transform.Position = PointerWorld();
+            _lastPointer = PointerWorld();
+            if (!StaticPosition) Area.Transform.Position = _lastPointer;
         }
 
         if (input.GetMouseButton(0) && IsPressed)
         {
             var p = PointerWorld();
+            // A resized window moves the finger's coordinates under it; carry the base along so the stick keeps its direction.
+            if (resized) Area.Transform.Position += p - _lastPointer;
+            _lastPointer = p;
             var areaPosition = Area.Transform.Position;
             var h = p - areaPosition;
             var unit = MathX.Normalize(h);

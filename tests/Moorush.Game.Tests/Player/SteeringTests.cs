@@ -129,6 +129,27 @@ public sealed class SteeringTests
     }
 
     [Fact]
+    public void Resizing_the_window_mid_drag_keeps_the_stick_direction()
+    {
+        using var f = Meadow();
+        f.Assets.StartGameEvent.Invoke();
+        Drag(f, Vector2.UnitX, 0.2f);
+        var stick = f.Engine.FindObjectOfType<TouchControl>()!;
+        var before = stick.Direction;
+
+        // The window shrinks under a finger that stays put on the desktop: its bottom-up y drops by the lost height.
+        var lost = 180;
+        f.Engine.ScreenWidth -= 320;
+        f.Engine.ScreenHeight -= lost;
+        f.Input.MoveTo(f.Input.PointerPosition - new Vector2(0f, lost));
+        f.Step();
+
+        Assert.Equal(before.X, stick.Direction.X, 3);
+        Assert.Equal(before.Y, stick.Direction.Y, 3);
+        Assert.True(stick.IsPressed);
+    }
+
+    [Fact]
     public void Two_fingers_stop_the_cow()
     {
         using var f = Meadow();
