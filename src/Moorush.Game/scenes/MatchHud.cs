@@ -28,13 +28,13 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
         pulse.Controller = UiAnimation.PulseController;
         UiAnimation.AddPulse(warning.GameObject);
 
-        var shrink = UIRect.Create("ShrinkText", canvas.Transform).Place(Anchors.Top, new Vector2(900, 90), new Vector2(0, -120));
+        var shrink = UIRect.Create("ShrinkText", canvas.Transform).Place(Anchors.Top, new Vector2(900, 80), new Vector2(0, -100));
         var shrinkText = Label(shrink, "", 52f, new Color(0.85f, 0.75f, 1f));
         var shrinkAnimator = shrink.GameObject.AddComponent<Animator>();
         shrinkAnimator.Controller = UiAnimation.PulseController;
         UiAnimation.AddPulse(shrink.GameObject);
 
-        var bell = UIRect.Create("CowBell", canvas.Transform).Place(Anchors.Top, new Vector2(120, 120), new Vector2(0, -50));
+        var bell = UIRect.Create("CowBell", canvas.Transform).Place(Anchors.Top, new Vector2(100, 100), new Vector2(0, -10));
         UiAnimation.BellIcon(bell);
         var ring = bell.GameObject.AddComponent<AudioSource>();
         ring.Clip = Moorush.Game.Content.Sounds.Cowbell;
