@@ -65,5 +65,8 @@ public class InputMappingTests
 
         Assert.Equal(Enum.GetValues<Key>().Order(), bound.Order());
         Assert.Equal(bound.Count, KeyBindings.All.Select(b => b.Physical).Distinct().Count());
+        // The press queue reports physical keys; each must lead back to its game key, others to none.
+        Assert.All(KeyBindings.All, b => Assert.Equal(b.Key, KeyBindings.Of(b.Physical)));
+        Assert.Null(KeyBindings.Of(Raylib_cs.KeyboardKey.F5));
     }
 }
