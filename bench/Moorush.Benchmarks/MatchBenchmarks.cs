@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Moorush.Game;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 

@@ -70,7 +70,7 @@ public class HostTests
 
         Assert.False(session.TryLoadStartScene(out var error));
         Assert.Contains("\"nowhere\"", error);
-        Assert.Contains(Game.GameScenes.MainMenu, error);
+        Assert.Contains(Game.Scenes.GameScenes.MainMenu, error);
         Assert.Equal(ExitCodes.Usage, DesktopApp.RunSession(session));
     }
 

@@ -1,6 +1,7 @@
 using Moorush.Desktop.Logging;
 using Moorush.Desktop.Services;
-using Moorush.Game;
+using Moorush.Game.Scenes;
+using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;

@@ -8,7 +8,7 @@ namespace Moorush.Desktop.Hosting;
 public static class HostWiring
 {
     /// <summary>The drawers of every frame, called in this order.</summary>
-    public static IReadOnlyList<IFrameDrawer> CreateDrawers(Engine engine) => [new WorldRenderer(), new UiRenderer()];
+    public static IReadOnlyList<IFrameDrawer> CreateDrawers(Engine engine) => [new WorldRenderer(), new UIRenderer()];
 
     /// <summary>The sound output for this run; disposing it hands the engine back a silent output.</summary>
     public static IDisposable? CreateAudio(Engine engine)

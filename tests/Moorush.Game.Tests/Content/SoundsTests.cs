@@ -1,4 +1,3 @@
-using Moorush.Game.Content;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Content;

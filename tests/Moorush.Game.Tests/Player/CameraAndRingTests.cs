@@ -56,7 +56,7 @@ public sealed class CameraAndRingTests
         {
             var assets = GameAssets.Of(engine);
             var shake = new GameObject(engine, "Shake").AddComponent<Animator>();
-            shake.Controller = UiAnimation.ShakeController;
+            shake.Controller = UIAnimation.ShakeController;
             ring = new GameObject(engine, "GrowCircle").AddComponent<GrowCircle>();
             ring.GrowThreshold = assets.GrowThreshold;
             ring.PlayerColors = assets.PlayerColors;

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Moorush.Runtime;
+using Moorush.Runtime.UI;
+using Raylib_cs;
+using static Moorush.Desktop.Rendering.UIPrimitives;
+using RuntimeColor = Moorush.Runtime.Color;
+
+namespace Moorush.Desktop.Rendering;
+
+/// <summary>
+/// Draws every active canvas over the frame, in the interface's draw order, laid out for the
+/// window's size. Buttons get a darker lip under them and sink into it while pressed.
+/// </summary>
+public sealed class UIRenderer : IFrameDrawer
+{
+    /// <summary>Height of a button's lip, in reference pixels.</summary>
+    private const float LipHeight = 6f;
+
+    private readonly UITree _tree = new();
+    private readonly UITextPainter _text = new();
+    private Fonts? _fonts;
+
+    public void Draw(Engine engine, int screenWidth, int screenHeight)
+    {
+        _fonts ??= Fonts.Load(engine.Log);
+        // The window is the truth about the screen: layout and hit tests use the same size.
+        engine.ScreenWidth = screenWidth;
+        engine.ScreenHeight = screenHeight;
+        _tree.Rebuild(engine);
+        foreach (var node in _tree.Nodes)
+        {
+            if (node.Alpha <= 0.002f) continue;
+            DrawNode(node, screenHeight, _fonts, engine.Time.UnscaledTime);
+        }
+    }
+
+    public void Dispose()
+    {
+        _fonts?.Dispose();
+        _fonts = null;
+    }
+
+    private void DrawNode(UINode node, int screenHeight, Fonts fonts, float now)
+    {
+        var scale = node.Rect.PixelScale;
+        var pixelScale = MathF.Min(scale.X, scale.Y);
+        var box = ToWindow(node.Rect.ScreenRect, screenHeight);
+        var obj = node.GameObject;
+        var selectable = obj.GetComponent<UISelectable>();
+        var lip = LipHeight * pixelScale;
+        var sink = PressedButtonAbove(obj) ? lip * 0.7f : 0f;
+        box.Y += sink;
+
+        if (obj.GetComponent<UIImage>() is { Enabled: true } image)
+        {
+            var colour = selectable is { Enabled: true } ? image.Color * selectable.Tint : image.Color;
+            if (selectable is UIButton && HasLip(image.Shape))
+                DrawShape(image, box with { Y = box.Y + lip - sink }, pixelScale, Darker(colour, 0.62f), node.Alpha);
+            DrawShape(image, box, pixelScale, colour, node.Alpha);
+        }
+        if (obj.GetComponent<UIToggle>() is { Enabled: true } toggle) UIWidgetPainter.Toggle(toggle, box, node.Alpha);
+        if (obj.GetComponent<UIInputField>() is { Enabled: true } field)
+        {
+            var radius = obj.GetComponent<UIImage>() is { Shape: ImageShape.Rounded } background ? background.CornerRadius * pixelScale : 0f;
+            UIWidgetPainter.InputField(field, box, pixelScale, fonts.Regular, node.Alpha, radius, now);
+        }
+        if (obj.GetComponent<UIText>() is { Enabled: true } label && label.Text.Length > 0)
+        {
+            var style = new TextStyle(label.Bold ? fonts.Bold : fonts.Regular, label.FontSize * scale.Y, label.Color,
+                label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
+            _text.Draw(label.Runs(), box, label.Align.Fraction(), style, label.ShrinkToFit);
+        }
+    }
+
+    private static bool HasLip(ImageShape shape) => shape is ImageShape.Rectangle or ImageShape.Rounded or ImageShape.Circle;
+
+    private static bool PressedButtonAbove(GameObject obj) => obj.GetComponentInParent<UIButton>() is { State: ButtonState.Pressed };
+
+    private static void DrawShape(UIImage image, Rectangle box, float pixelScale, RuntimeColor colour, float alpha)
+    {
+        var fill = image.Fill;
+        var amount = fill == FillMethod.None ? 1f : image.FillAmount;
+        if (amount <= 0f) return;
+        if (fill == FillMethod.Radial360)
+        {
+            DrawRadial(image, box, pixelScale, colour, alpha, amount);
+            return;
+        }
+        var clipped = fill == FillMethod.Horizontal && amount < 1f;
+        var part = clipped ? HorizontalPart(box, amount, image.FillClockwise) : box;
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle: Raylib.DrawRectangleRec(part, ToRaylib(colour, alpha)); return;
+            // A bar keeps its round ends as it empties.
+            case ImageShape.Rounded: Rounded(part, image.CornerRadius * pixelScale, ToRaylib(colour, alpha)); return;
+        }
+        if (clipped) Raylib.BeginScissorMode((int)part.X, (int)part.Y, (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
+        DrawWhole(image, box, pixelScale, colour, alpha);
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    private static void DrawWhole(UIImage image, Rectangle box, float pixelScale, RuntimeColor colour, float alpha)
+    {
+        var radius = MathF.Min(box.Width, box.Height) * 0.5f;
+        switch (image.Shape)
+        {
+            case ImageShape.Circle:
+                Raylib.DrawCircleV(Centre(box), radius, ToRaylib(colour, alpha));
+                break;
+            case ImageShape.Ring:
+                Raylib.DrawRing(Centre(box), MathF.Max(0f, radius - image.RingWidth * pixelScale), radius, 0f, 360f, 0, ToRaylib(colour, alpha));
+                break;
+            default:
+                UIIcons.Draw(image.Shape, box, image.Rotation, colour, alpha);
+                break;
+        }
+    }
+
+    /// <summary>A radial fill sweeps a ring for ring images and a pie for every other shape.</summary>
+    private static void DrawRadial(UIImage image, Rectangle box, float pixelScale, RuntimeColor colour, float alpha, float amount)
+    {
+        var radius = MathF.Min(box.Width, box.Height) * 0.5f;
+        var inner = image.Shape == ImageShape.Ring ? MathF.Max(0f, radius - image.RingWidth * pixelScale) : 0f;
+        Sweep(Centre(box), inner, radius, amount, image.FillClockwise, ToRaylib(colour, alpha));
+    }
+}

@@ -1,2 +1,0 @@
-global using GameEventSystem;
-global using Moorush.Runtime;

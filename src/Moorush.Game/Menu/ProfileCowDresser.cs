@@ -1,0 +1,15 @@
+namespace Moorush.Game.Menu;
+
+/// <summary>Dresses a display cow with the profile's skin and the horns of the player's level.</summary>
+public sealed class ProfileCowDresser : Component
+{
+    protected override void Start()
+    {
+        var model = GameObject.Find(PlayerHandler.ModelPath);
+        if (model is null) return;
+        var skinGenerator = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        if (skinGenerator is not null && model.Find(CowModel.BodyName)?.GetComponent<MeshRenderer>() is { } body)
+            body.Material.MainTexture = skinGenerator.GetTexture(StoredData.GetCowTexture());
+        model.GetComponent<CowLevelHandler>()?.SetHorns(PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()));
+    }
+}

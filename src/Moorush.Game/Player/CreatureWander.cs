@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Moorush.Game.Player;
+
+/// <summary>Lets a creature amble about its spot while its animation runs; it freezes once touched.</summary>
+internal sealed class CreatureWander : Component
+{
+    private const float Speed = 0.35f;
+    private Animator? _animator;
+    private Vector3 _home;
+    private float _heading;
+    private float _turnTimer;
+
+    protected override void Start()
+    {
+        _animator = GetComponent<Animator>();
+        _home = Transform.Position;
+        _heading = Rng.Range(0f, 360f);
+    }
+
+    protected override void Update()
+    {
+        if (_animator is null || !_animator.Enabled) return;
+        var dt = Time.DeltaTime;
+        _turnTimer -= dt;
+        if (_turnTimer <= 0f)
+        {
+            _turnTimer = Rng.Range(1.5f, 4f);
+            var toHome = _home - Transform.Position;
+            // Drift back towards home when it has wandered off.
+            _heading = toHome.LengthSquared() > 4f
+                ? MathF.Atan2(toHome.X, toHome.Z) * MathX.Rad2Deg
+                : _heading + Rng.Range(-70f, 70f);
+        }
+        var rotation = MathX.Euler(0f, _heading, 0f);
+        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, rotation * MathX.Euler(0f, -90f, 0f), dt * 3f);
+        Transform.Position += Vector3.Transform(Vector3.UnitZ, rotation) * Speed * dt;
+    }
+}

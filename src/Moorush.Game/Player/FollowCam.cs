@@ -1,0 +1,46 @@
+using System.Numerics;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Player;
+
+/// <summary>Follows the human cow with a smoothed lag and pulls back each time it grows.</summary>
+public sealed class FollowCam : Component
+{
+    private const float OpeningSeconds = 4f;
+    private const float OpeningSlowdown = 5f;
+
+    public GameObject? Target;
+    public float FollowSpeed = 0.2f;
+    public Vector3 StartOffset;
+    public FloatValScriptable GrowOffset = null!;
+    private Vector3 _offset;
+    private Vector3 _originalOffset;
+    private Vector3 _velocity;
+    private bool _starting = true;
+    private float _elapsed;
+
+    public Vector3 Offset => _offset;
+    public float SmoothingTime => _starting ? OpeningSlowdown * FollowSpeed : FollowSpeed;
+
+    protected override void Start()
+    {
+        _offset = StartOffset;
+        _originalOffset = StartOffset;
+    }
+
+    public void OnPlayerGrowth(int newLevel, string playerName)
+    {
+        if (playerName != "Player") return;
+        _offset = _originalOffset + _originalOffset * newLevel * GrowOffset.Value;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Target is null || !Target.Exists) return;
+        var desired = Target.Transform.Position - _offset;
+        _elapsed += Time.DeltaTime;
+        if (_elapsed > OpeningSeconds) _starting = false;
+        Transform.Position = MathX.SmoothDamp(Transform.Position, desired, ref _velocity, SmoothingTime,
+            float.PositiveInfinity, Time.DeltaTime);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Moorush.Game.Scenes;
+
+public static partial class GameScenes
+{
+    /// <summary>The scene the game opens with.</summary>
+    public static string StartScene => MainMenu;
+
+    public static void RegisterAll(Engine engine)
+    {
+        engine.Scenes.Register(MainMenu, _ => MenuScene.Build(Engine.Current));
+        engine.Scenes.Register(Battle, scene => MatchScene.Build(scene, battle: true));
+        engine.Scenes.Register(Classic, scene => MatchScene.Build(scene, battle: false));
+        engine.Scenes.Register(ShowcaseScene.Name, _ => ShowcaseScene.Build(Engine.Current));
+    }
+
+    /// <summary>The match scene for a stored game mode: 1 Classic, anything else Battle.</summary>
+    public static string MatchFor(int gameMode) => gameMode == 1 ? Classic : Battle;
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Moorush.Game.Scenes;
+
+/// <summary>
+/// Scatters the catalogue's things over the meadow: big things first, spaced so they never
+/// overlap, then the small ones in the gaps. Every size lies all over the meadow.
+/// </summary>
+internal static class MeadowPlanter
+{
+    private const float ClearStartRadius = 2.5f;
+    private const int TriesPerItem = 30;
+
+    public static int Plant(Engine engine, GameAssets assets, float radius)
+    {
+        var random = engine.Random;
+        var placed = new List<(Vector2 At, float Radius)>();
+        var planted = 0;
+        foreach (var kind in ItemCatalog.Kinds.OrderByDescending(k => k.Radius))
+        {
+            for (var n = 0; n < kind.Count; n++)
+            {
+                if (!TryFindSpot(random, placed, kind.Radius, radius, out var spot)) continue;
+                placed.Add((spot, kind.Radius));
+                ItemTemplates.Build(engine, assets, kind, new Vector3(spot.X, 0f, spot.Y), random.Range(0f, 360f));
+                planted++;
+            }
+        }
+        return planted;
+    }
+
+    private static bool TryFindSpot(GameRandom random, List<(Vector2 At, float Radius)> placed, float size, float radius, out Vector2 spot)
+    {
+        for (var attempt = 0; attempt < TriesPerItem; attempt++)
+        {
+            // Square root of a uniform draw spreads points evenly over the disc.
+            var r = MathF.Sqrt(random.Value) * (radius - size);
+            var a = random.Range(0f, MathF.Tau);
+            spot = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            if (spot.Length() < ClearStartRadius + size) continue;
+            if (!Overlaps(placed, spot, size)) return true;
+        }
+        spot = default;
+        return false;
+    }
+
+    private static bool Overlaps(List<(Vector2 At, float Radius)> placed, Vector2 spot, float size)
+    {
+        foreach (var (at, r) in placed)
+        {
+            var gap = r + size + 0.05f;
+            if (Vector2.DistanceSquared(at, spot) < gap * gap) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,32 @@
+
+namespace Moorush.Game.Scenes;
+
+/// <summary>The match's ambience: birds and distant moos, and in Battle a soft storm wind.</summary>
+internal static class SoundscapeBuilder
+{
+    public static void Build(Engine engine, bool battle)
+    {
+        Ambient(engine, "Birds", new[] { Sounds.Birds }, every: 10f, after: 2f, volume: 0.35f);
+        Ambient(engine, "Moos", new[] { Sounds.Moo1, Sounds.Moo2 }, every: 17f, after: 6f, volume: 0.4f);
+        var clicks = new GameObject(engine, "ButtonSounds");
+        clicks.AddComponent<AudioSource>().Volume = 0.6f;
+        clicks.AddComponent<ButtonClickSounds>().buttonClickClips.Add(Sounds.Click);
+
+        if (!battle) return;
+        var wind = new GameObject(engine, "StormWind").AddComponent<AudioSource>();
+        wind.Clip = Sounds.StormWind;
+        wind.Loop = true;
+        wind.Volume = 0.18f;
+        wind.PlayOnAwake = true;
+    }
+
+    private static void Ambient(Engine engine, string name, AudioClip[] clips, float every, float after, float volume)
+    {
+        var obj = new GameObject(engine, name);
+        obj.AddComponent<AudioSource>().Volume = volume;
+        var ambient = obj.AddComponent<RandomAudio>();
+        ambient.audioClips.AddRange(clips);
+        ambient.timeBetween = every;
+        ambient.startingDelayTime = after;
+    }
+}

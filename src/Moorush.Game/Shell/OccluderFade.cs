@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Moorush.Game.Shell;
+
+/// <summary>
+/// Makes the items standing between the camera and the player's cow see-through, so a tree or a barn
+/// never hides the cow, and gives them back their colour once the view is clear. Sits on the camera.
+/// </summary>
+public sealed class OccluderFade : Component
+{
+    private const float SeeThroughAlpha = 0.3f;
+    private const float FadeSeconds = 0.15f;
+    /// <summary>Aim at the cow's back (its root stands on the ground), so a low fence in front does not count.</summary>
+    private const float AimHeight = 0.7f;
+    /// <summary>About the cow's half length: the part of the view line that runs through the cow itself.</summary>
+    private const float ClearAround = 0.9f;
+
+    public Transform? Target;
+
+    private readonly Collider[] _nearby = new Collider[64];
+    private readonly HashSet<ItemData> _blocking = new();
+    private readonly Dictionary<ItemData, Faded> _faded = new();
+    private readonly List<ItemData> _done = new();
+    private readonly List<MeshRenderer> _scratch = new();
+
+    protected override void LateUpdate()
+    {
+        _blocking.Clear();
+        if (Target is { GameObject.Exists: true } target)
+        {
+            var eye = Transform.Position;
+            var scale = target.LossyScale.Y;
+            var back = target.Position + Vector3.UnitY * AimHeight * scale;
+            // Stop short of the cow: what it leans against from the far side is not in the way.
+            FindBlocking(eye, back + MathX.Normalize(eye - back) * ClearAround * scale);
+        }
+
+        foreach (var item in _blocking)
+            if (!_faded.ContainsKey(item)) _faded[item] = new Faded(item);
+
+        var step = Time.DeltaTime / FadeSeconds;
+        foreach (var (item, faded) in _faded)
+        {
+            var towards = _blocking.Contains(item) ? 1f : 0f;
+            faded.Amount = towards > faded.Amount ? MathF.Min(towards, faded.Amount + step) : MathF.Max(towards, faded.Amount - step);
+            faded.Apply();
+            if (faded.Amount <= 0f || !item.Exists) _done.Add(item);
+        }
+        foreach (var item in _done) _faded.Remove(item);
+        _done.Clear();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var faded in _faded.Values)
+        {
+            faded.Amount = 0f;
+            faded.Apply();
+        }
+        _faded.Clear();
+    }
+
+    private void FindBlocking(Vector3 eye, Vector3 aim)
+    {
+        var middle = (eye + aim) * 0.5f;
+        var reach = Vector3.Distance(eye, aim) * 0.5f + 3f;
+        var count = Physics.OverlapSphere(middle with { Y = 0f }, reach, _nearby, Layers.Mask(GameLayers.Items));
+        for (var i = 0; i < Math.Min(count, _nearby.Length); i++)
+        {
+            if (_nearby[i].GetComponent<ItemData>() is not { } item || item.PickedUp) continue;
+            if (_faded.TryGetValue(item, out var known))
+            {
+                if (AnyCrosses(known.Parts, eye, aim)) _blocking.Add(item);
+                continue;
+            }
+            _scratch.Clear();
+            item.GameObject.GetComponentsInChildren(_scratch, includeInactive: false);
+            if (AnyCrosses(_scratch, eye, aim)) _blocking.Add(item);
+        }
+    }
+
+    /// <summary>An item's meshes with their own colours, and how far they are faded (0 solid, 1 see-through).</summary>
+    private sealed class Faded
+    {
+        private readonly List<float> _alphas = new();
+
+        public Faded(ItemData item)
+        {
+            item.GameObject.GetComponentsInChildren(Parts, includeInactive: false);
+            foreach (var part in Parts) _alphas.Add(part.Material.Color.A);
+        }
+
+        public List<MeshRenderer> Parts { get; } = new();
+        public float Amount;
+
+        public void Apply()
+        {
+            for (var i = 0; i < Parts.Count; i++)
+            {
+                if (!Parts[i].Exists) continue;
+                var material = Parts[i].Material;
+                material.Color = material.Color.WithAlpha(_alphas[i] * (1f - (1f - SeeThroughAlpha) * Amount));
+            }
+        }
+    }
+
+    private static bool AnyCrosses(List<MeshRenderer> parts, Vector3 from, Vector3 to)
+    {
+        for (var i = 0; i < parts.Count; i++)
+            if (parts[i].Exists && SegmentHitsBox(from, to, parts[i].WorldBounds)) return true;
+        return false;
+    }
+
+    /// <summary>Slab test of the segment against an axis-aligned box.</summary>
+    private static bool SegmentHitsBox(Vector3 from, Vector3 to, RenderBounds box)
+    {
+        var direction = to - from;
+        float enter = 0f, exit = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var start = from[axis];
+            var d = direction[axis];
+            var min = box.Min[axis];
+            var max = box.Max[axis];
+            if (MathF.Abs(d) < 1e-6f)
+            {
+                if (start < min || start > max) return false;
+                continue;
+            }
+            var t1 = (min - start) / d;
+            var t2 = (max - start) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            enter = MathF.Max(enter, t1);
+            exit = MathF.Min(exit, t2);
+            if (enter > exit) return false;
+        }
+        return true;
+    }
+}

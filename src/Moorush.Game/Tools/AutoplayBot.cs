@@ -1,0 +1,156 @@
+using System.Numerics;
+using Moorush.Runtime.Input;
+using Moorush.Runtime.UI;
+
+namespace Moorush.Game.Tools;
+
+/// <summary>
+/// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
+/// play buttons, then drags the joystick towards food the cow can eat, around things that block it,
+/// and back inside the safe ring. It reads the scene to decide but never moves the cow itself.
+/// </summary>
+public sealed class AutoplayBot : IInputSource
+{
+    private const float DecisionSeconds = 0.35f;
+    private const float DragPixels = 90f;
+    private const float SafetyMargin = 2f;
+    private const float ProbeLength = 1.6f;
+    /// <summary>Getting less than this far from where the cow was six decisions ago counts as stuck (pacing included).</summary>
+    private const float StuckDistance = 0.6f;
+    private const float EscapeSeconds = 1.2f;
+    private const float IgnoreSeconds = 8f;
+    private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
+
+    private readonly ScriptedInput _input = new();
+    private readonly List<ItemData> _items = new();
+    private readonly Dictionary<ItemData, float> _ignoredUntil = new();
+    private readonly Vector3[] _recent = new Vector3[6];
+    private float _nextDecision;
+    private float _menuWait = 1f;
+    private int _matchesStarted;
+    private int _lastGrowth = 1;
+    private int _decisions;
+    private Vector2 _direction;
+    private bool _releaseNext;
+    private ItemData? _target;
+    private float _escapeUntil;
+    private Vector3 _escapeHeading;
+
+    public void Poll(InputState state, Engine engine)
+    {
+        if (_releaseNext) { _input.Release(); _releaseNext = false; }
+        else if (engine.Scenes.IsLoaded(GameScenes.MainMenu)) ClickPlay(engine);
+        else Steer(engine);
+        _input.Poll(state, engine);
+    }
+
+    private void ClickPlay(Engine engine)
+    {
+        _lastGrowth = 1;
+        _menuWait -= engine.Time.UnscaledDeltaTime;
+        if (_menuWait > 0f) return;
+        var name = _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic";
+        var button = engine.Find(name)?.GetComponent<UIRect>();
+        if (button is null) return;
+        _input.Press(button.ScreenRect.Center);
+        _releaseNext = true;
+        _matchesStarted++;
+        _menuWait = 1f;
+        engine.Log.Info($"Autoplay: pressing \"{name}\"");
+    }
+
+    private void Steer(Engine engine)
+    {
+        var player = engine.Find("Player");
+        var data = player?.GetComponent<PlayerData>();
+        if (player is null || data is null || !(player.GetComponent<InputHandler>()?.GameStarted ?? false))
+        {
+            _input.Release();
+            return;
+        }
+        if (data.GrowthLevel != _lastGrowth)
+        {
+            _lastGrowth = data.GrowthLevel;
+            engine.Log.Info($"Autoplay: grew to level {data.GrowthLevel} after {data.PlayerLevel - 1} items");
+        }
+
+        _nextDecision -= engine.Time.DeltaTime;
+        if (_nextDecision <= 0f)
+        {
+            _nextDecision = DecisionSeconds;
+            var position = player.Transform.Position;
+            if (IsStuck(position)) BeginEscape(engine);
+            var heading = engine.Time.Time < _escapeUntil ? _escapeHeading : ChooseHeading(engine, position, data);
+            var mask = player.GetComponent<InputHandler>()!.RaycastLayer;
+            if (AroundBlockers(heading, position, data, mask) is not { } free)
+            {
+                BeginEscape(engine);
+                free = AroundBlockers(_escapeHeading, position, data, mask) ?? _escapeHeading;
+            }
+            _direction = ToJoystick(free);
+        }
+
+        var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
+        if (!_input.PointerHeld) _input.Press(anchor);
+        else _input.MoveTo(anchor + _direction * DragPixels);
+    }
+
+    private bool IsStuck(Vector3 position)
+    {
+        var oldest = _recent[_decisions % _recent.Length];
+        _recent[_decisions % _recent.Length] = position;
+        return ++_decisions > _recent.Length && Vector3.Distance(MathX.Flat(oldest), MathX.Flat(position)) < StuckDistance;
+    }
+
+    /// <summary>Gives up on the current target for a while and walks off sideways.</summary>
+    private void BeginEscape(Engine engine)
+    {
+        if (_target is not null) _ignoredUntil[_target] = engine.Time.Time + IgnoreSeconds;
+        _target = null;
+        var angle = engine.Random.Range(0f, MathF.Tau);
+        _escapeHeading = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+        _escapeUntil = engine.Time.Time + EscapeSeconds;
+        Array.Clear(_recent);
+        _decisions = 0;
+    }
+
+    private Vector3 ChooseHeading(Engine engine, Vector3 position, PlayerData cow)
+    {
+        var safeRadius = engine.FindObjectOfType<AreaShrinkHandler>()?.GetCurrentLevel().ShrinkIndicatorRadius ?? Tunables.MeadowRadius;
+        var flat = MathX.Flat(position);
+        if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
+
+        _items.Clear();
+        engine.FindObjectsOfType(_items);
+        var now = engine.Time.Time;
+        _target = null;
+        var bestScore = float.MaxValue;
+        foreach (var item in _items)
+        {
+            if (item.PickedUp || item.MinimumEatLevel.Value > cow.GrowthLevel) continue;
+            if (_ignoredUntil.TryGetValue(item, out var until) && until > now) continue;
+            var at = MathX.Flat(item.Transform.Position);
+            if (at.Length() > safeRadius - SafetyMargin) continue;
+            // Bigger food is worth a longer walk.
+            var score = Vector3.Distance(at, flat) / (1f + 0.15f * item.MinimumEatLevel.Value);
+            if (score < bestScore) { bestScore = score; _target = item; }
+        }
+        return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
+    }
+
+    /// <summary>The heading nearest the wanted one that no too-big blocking item stands across, if any.</summary>
+    private static Vector3? AroundBlockers(Vector3 heading, Vector3 position, PlayerData cow, int mask)
+    {
+        foreach (var degrees in FanDegrees)
+        {
+            var turned = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad));
+            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask)) return turned;
+            var item = hit.GameObject.GetComponent<ItemData>();
+            if (item is null || !item.BlocksPlayer || item.MinimumEatLevel.Value <= cow.GrowthLevel) return turned;
+        }
+        return null;
+    }
+
+    /// <summary>The joystick direction that moves the cow along a world heading.</summary>
+    private static Vector2 ToJoystick(Vector3 heading) => new(-heading.Z, heading.X);
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Moorush.Runtime.UI;
+using static Moorush.Game.Templates.ShapeBuilder;
+
+namespace Moorush.Game.Tools.Showcase;
+
+/// <summary>
+/// One screen with every platform piece at work: lit and shadowed shapes, a textured ball, a milk
+/// fountain splashing on a crate, a ring and a filling arc, 3D text, and a panel of widgets.
+/// </summary>
+internal static class ShowcaseScene
+{
+    public const string Name = "showcase";
+
+    public static void Build(Engine engine)
+    {
+        var world = engine.System<RenderWorld>();
+        world.SkyTop = new Color(0.35f, 0.62f, 0.95f);
+        world.SkyHorizon = new Color(0.8f, 0.9f, 1f);
+        world.SunDirection = Vector3.Normalize(new Vector3(0.4f, -1f, 0.5f));
+
+        var camera = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(-8f, 4.4f, -1.4f);
+        camera.Transform.LookAt(new Vector3(0.6f, 0.9f, -1.4f), Vector3.UnitY);
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+
+        var stage = new GameObject(engine, "Stage");
+        Mesh(stage.Transform, "Ground", PrimitiveShape.Plane, Palette.Grass, Vector3.Zero, V(400f, 1f, 400f));
+        var shapes = BuildShapes(stage.Transform);
+        var target = BuildFountain(stage.Transform);
+        var progress = BuildRings(stage.Transform);
+        var banner = BuildBanner(stage.Transform);
+
+        var driver = stage.AddComponent<ShowcaseDriver>();
+        driver.Shapes = shapes;
+        driver.Target = target;
+        driver.Banner = banner;
+        driver.Progress = progress;
+        driver.Voice = stage.AddComponent<AudioSource>();
+        BuildPanel(engine, driver);
+    }
+
+    private static List<Spin> BuildShapes(Transform stage)
+    {
+        var spins = new List<Spin>();
+        var shapes = new[]
+        {
+            (PrimitiveShape.Cube, new Color(0.92f, 0.36f, 0.3f), S(0.8f)),
+            (PrimitiveShape.Cylinder, new Color(0.98f, 0.75f, 0.25f), S(0.8f)),
+            (PrimitiveShape.Cone, new Color(0.35f, 0.75f, 0.4f), S(0.8f)),
+            // A capsule's height over its width sets how long it is; a uniform scale makes a ball.
+            (PrimitiveShape.Capsule, new Color(0.35f, 0.6f, 0.95f), V(0.55f, 1.1f, 0.55f)),
+            (PrimitiveShape.Torus, new Color(0.72f, 0.45f, 0.9f), S(0.8f)),
+        };
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var (shape, colour, size) = shapes[i];
+            var mesh = Mesh(stage, shape.ToString(), shape, colour, V(2.2f, size.Y * 0.5f + 0.15f, -1.2f + i * 1.25f), size, shadow: true);
+            Shadow(mesh.GameObject, 0.5f);
+            spins.Add(mesh.GameObject.AddComponent<Spin>());
+        }
+
+        var ball = Mesh(stage, "TexturedBall", PrimitiveShape.Sphere, Color.White, V(0.2f, 0.9f, 5.6f), S(1.6f), shadow: true);
+        ball.Material.MainTexture = BeachBall();
+        Shadow(ball.GameObject, 0.9f);
+        spins.Add(ball.GameObject.AddComponent<Spin>());
+        return spins;
+    }
+
+    private static Texture2D BeachBall()
+    {
+        var texture = new Texture2D(64, 32, "BeachBall");
+        Color[] stripes = [new(0.95f, 0.3f, 0.3f), Color.White, new(0.25f, 0.55f, 0.95f), Color.White, new(0.98f, 0.8f, 0.2f), Color.White];
+        for (var y = 0; y < texture.Height; y++)
+        for (var x = 0; x < texture.Width; x++)
+            texture.SetPixel(x, y, stripes[x * stripes.Length / texture.Width]);
+        texture.Apply();
+        return texture;
+    }
+
+    private static ShowcaseTarget BuildFountain(Transform stage)
+    {
+        var fountain = Node(stage, "MilkFountain", V(-0.6f, 0.2f, 0.4f), V(35f, 0f, 0f));
+        Mesh(fountain.Transform, "Nozzle", PrimitiveShape.Cylinder, new Color(0.6f, 0.62f, 0.7f), Vector3.Zero, V(0.3f, 0.4f, 0.3f));
+        var milk = fountain.AddComponent<ParticleSystem>();
+        milk.PlayOnAwake = true;
+        milk.Shape = EmitterShape.Cone;
+        milk.ConeAngle = 6f;
+        milk.ShapeRadius = 0.08f;
+        milk.EmissionRate = 60f;
+        milk.StartSpeed = new FloatRange(5f, 6f);
+        milk.StartLifetime = 2f;
+        milk.StartSize = new FloatRange(0.14f, 0.22f);
+        milk.StartColor = Color.White;
+        milk.GravityModifier = 1f;
+        milk.CollisionEnabled = true;
+        milk.Look = ParticleLook.Puff;
+
+        // Its own root: an effect never hits the tree it belongs to.
+        var crate = Mesh(new GameObject(stage.GameObject.Engine, "CrateStand").Transform, "Crate", PrimitiveShape.Cube, new Color(0.62f, 0.42f, 0.25f), V(-0.6f, 0.5f, 3.1f), S(1f), shadow: true);
+        crate.GameObject.AddComponent<BoxCollider>();
+        Shadow(crate.GameObject, 0.7f);
+        return crate.GameObject.AddComponent<ShowcaseTarget>();
+    }
+
+    private static Line BuildRings(Transform stage)
+    {
+        var ring = Lines.Create("ShowcaseRing", 65, 6f);
+        ring.Color = new Color32(255, 255, 255, 150);
+        ring.MakeCircle(new Vector3(-0.6f, 0.03f, 0.4f), Vector3.UnitY, 1.3f);
+        ring.Draw3DAuto();
+
+        var arc = Lines.Create("ShowcaseArc", 65, 9f);
+        arc.Color = new Color32(255, 200, 40, 255);
+        arc.Joins = LineJoins.Weld;
+        arc.Draw3DAuto();
+        return arc;
+    }
+
+    private static TextMesh BuildBanner(Transform stage)
+    {
+        var banner = Node(stage, "Banner", V(1f, 2.6f, 2.4f)).AddComponent<TextMesh>();
+        banner.Text = "Hello, meadow!";
+        banner.CharacterSize = 0.55f;
+        banner.Color = Palette.Gold;
+        banner.OutlineColor = new Color(0.2f, 0.12f, 0.05f);
+        return banner;
+    }
+
+    private static void BuildPanel(Engine engine, ShowcaseDriver driver)
+    {
+        var canvas = Canvas.Create("ShowcaseCanvas");
+        var panel = UIRect.Create("Panel", canvas.Transform).Place(Anchors.Right, new Vector2(420, 660), new Vector2(-30, 0));
+        Image(panel, ImageShape.Rounded, new Color(0.1f, 0.12f, 0.18f, 0.82f), corner: 28f);
+
+        var title = Row(panel, "Title", 70f, 50f);
+        var heading = MatchHud.Label(title, "Platform showcase", 36f, Color.White);
+        heading.Text = "Platform <color=#FFD23F>showcase</color>";
+
+        var buttonRect = Row(panel, "UIButton - Moo", 80f, 150f, 300f);
+        Image(buttonRect, ImageShape.Rounded, new Color(0.95f, 0.35f, 0.25f), corner: 24f);
+        var button = buttonRect.GameObject.AddComponent<UIButton>();
+        button.OnClick.Add(driver.CountClick, driver);
+        driver.ButtonLabel = MatchHud.Label(UIRect.Create("Text", buttonRect.Transform).Stretch(), "MOO!", 34f, Color.White);
+
+        var toggleRow = Row(panel, "SpinRow", 60f, 250f);
+        MatchHud.Label(UIRect.Create("Label", toggleRow.Transform).Place(Anchors.Left, new Vector2(220, 60), new Vector2(10, 0)), "Shapes spin", 28f, Color.White);
+        var toggleRect = UIRect.Create("UIToggle - Spin", toggleRow.Transform).Place(Anchors.Right, new Vector2(100, 50), new Vector2(-20, 0));
+        var toggle = toggleRect.GameObject.AddComponent<UIToggle>();
+        toggle.IsOn = true;
+        toggle.OnValueChanged.Add(driver.SetSpinning, driver);
+
+        var fieldRect = Row(panel, "UIInputField - Banner", 64f, 340f, 340f);
+        Image(fieldRect, ImageShape.Rounded, Color.White, corner: 14f);
+        var field = fieldRect.GameObject.AddComponent<UIInputField>();
+        field.Placeholder = "Type a banner…";
+        field.CharacterLimit = 18;
+        field.OnValueChanged.Add(driver.SetBanner, driver);
+
+        var dialRect = Row(panel, "Dial", 140f, 470f, 140f);
+        Image(dialRect, ImageShape.Circle, new Color(1f, 1f, 1f, 0.15f));
+        var dial = Image(UIRect.Create("Fill", dialRect.Transform).Stretch(), ImageShape.Circle, new Color(0.3f, 0.82f, 0.35f));
+        dial.Fill = FillMethod.Radial360;
+        driver.Dial = dial;
+
+        var status = Row(panel, "Status", 80f, 590f);
+        driver.Status = MatchHud.Label(status, "", 26f, Color.White);
+    }
+
+    /// <summary>A rect across the panel whose top edge is <paramref name="fromTop"/> pixels below the panel's.</summary>
+    private static UIRect Row(UIRect panel, string name, float height, float fromTop, float width = 380f) =>
+        UIRect.Create(name, panel.Transform).Place(Anchors.Top, new Vector2(width, height), new Vector2(0f, -fromTop));
+
+    private static UIImage Image(UIRect rect, ImageShape shape, Color colour, float corner = 16f)
+    {
+        var image = rect.GameObject.AddComponent<UIImage>();
+        image.Shape = shape;
+        image.Color = colour;
+        image.CornerRadius = corner;
+        return image;
+    }
+}
