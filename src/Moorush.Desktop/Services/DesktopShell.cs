@@ -12,6 +12,7 @@ public sealed class DesktopShell : IAppShell
     private readonly Log _log;
     private readonly UrlLauncher? _launcher;
 
+    /// <param name="log">Where quitting and unopened links are reported.</param>
     /// <param name="launcher">Opens links; null logs them instead.</param>
     public DesktopShell(Log log, UrlLauncher? launcher)
     {

@@ -17,7 +17,7 @@ internal struct GridRayWalk
     private int _x, _y, _z;
     private bool _done;
 
-    /// <param name="direction">Unit direction.</param>
+    /// <summary>Walks the cells a ray crosses; <paramref name="direction"/> must be a unit vector.</summary>
     public GridRayWalk(SpatialGrid grid, Vector3 origin, Vector3 direction, float maxDistance)
     {
         _grid = grid;

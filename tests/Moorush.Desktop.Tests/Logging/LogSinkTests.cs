@@ -1,7 +1,7 @@
 using Moorush.Desktop.Logging;
 using Moorush.Runtime;
 
-namespace Moorush.Desktop.Tests;
+namespace Moorush.Desktop.Tests.Logging;
 
 public class LogSinkTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Moorush.Desktop.Input;
 using Moorush.Runtime.Input;
 
-namespace Moorush.Desktop.Tests;
+namespace Moorush.Desktop.Tests.Input;
 
 public class InputMappingTests
 {

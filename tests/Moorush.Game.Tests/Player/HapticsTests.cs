@@ -1,7 +1,7 @@
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Services;
 
-namespace Moorush.Game.Tests.Profile;
+namespace Moorush.Game.Tests.Player;
 
 public sealed class HapticsTests
 {

@@ -3,7 +3,7 @@ using Moorush.Desktop.Logging;
 using Moorush.Runtime;
 using Moorush.Runtime.Storage;
 
-namespace Moorush.Desktop.Tests;
+namespace Moorush.Desktop.Tests.Hosting;
 
 public class HostTests
 {

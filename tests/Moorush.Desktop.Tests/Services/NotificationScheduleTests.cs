@@ -2,7 +2,7 @@ using Moorush.Desktop.Services;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
-namespace Moorush.Desktop.Tests;
+namespace Moorush.Desktop.Tests.Services;
 
 public class NotificationScheduleTests
 {

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Moorush.Desktop.Services;
 using Moorush.Runtime;
 
-namespace Moorush.Desktop.Tests;
+namespace Moorush.Desktop.Tests.Services;
 
 public class UrlLauncherTests
 {
