@@ -9,8 +9,8 @@ public static class Physics
 
     /// <inheritdoc cref="PhysicsWorld.Raycast"/>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance,
-        int layerMask = Layers.All, bool includeTriggers = true) =>
-        World.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers);
+        int layerMask = Layers.All, bool includeTriggers = true, bool ignoreContaining = false) =>
+        World.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers, ignoreContaining);
 
     /// <inheritdoc cref="PhysicsWorld.OverlapSphere"/>
     public static int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All, bool includeTriggers = true) =>

@@ -9,10 +9,12 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// The nearest volume along a ray within <paramref name="maxDistance"/>. A zero (or not finite)
-    /// direction hits nothing. An origin inside a volume is a hit at distance 0 at the origin.
+    /// direction hits nothing. An origin inside a volume is a hit at distance 0 at the origin, unless
+    /// <paramref name="ignoreContaining"/> skips the volumes that hold the origin (a body pressed into
+    /// a wall still sees the open side).
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance,
-        int layerMask = Layers.All, bool includeTriggers = true)
+        int layerMask = Layers.All, bool includeTriggers = true, bool ignoreContaining = false)
     {
         hit = default;
         var lengthSquared = direction.LengthSquared();
@@ -25,14 +27,14 @@ public sealed partial class PhysicsWorld
         var best = new RayBest(maxDistance);
         var large = _grid.Large;
         for (var i = 0; i < large.Count; i++)
-            if (_grid.FirstVisit(large[i])) TestRay(large[i], origin, direction, layerMask, includeTriggers, ref best);
+            if (_grid.FirstVisit(large[i])) TestRay(large[i], origin, direction, layerMask, includeTriggers, ignoreContaining, ref best);
 
         var walk = new GridRayWalk(_grid, origin, direction, maxDistance);
         while (walk.Next(out var cell, out var exitDistance))
         {
             if (cell is not null)
                 for (var i = 0; i < cell.Count; i++)
-                    if (_grid.FirstVisit(cell[i])) TestRay(cell[i], origin, direction, layerMask, includeTriggers, ref best);
+                    if (_grid.FirstVisit(cell[i])) TestRay(cell[i], origin, direction, layerMask, includeTriggers, ignoreContaining, ref best);
             // Cells further on can only hold hits beyond this one.
             if (best.Id >= 0 && best.Distance <= exitDistance) break;
         }
@@ -83,10 +85,12 @@ public sealed partial class PhysicsWorld
     public int OverlapPoint(Vector3 point, float radius, Collider[] results, int layerMask = Layers.All, bool includeTriggers = true) =>
         OverlapSphere(point, radius < 0f ? 0f : radius, results, layerMask, includeTriggers);
 
-    private void TestRay(int id, Vector3 origin, Vector3 direction, int layerMask, bool includeTriggers, ref RayBest best)
+    private void TestRay(int id, Vector3 origin, Vector3 direction, int layerMask, bool includeTriggers,
+        bool ignoreContaining, ref RayBest best)
     {
         ref var p = ref _proxies[id];
         if (!p.Accepts(layerMask, includeTriggers)) return;
+        if (ignoreContaining && Intersections.OverlapSphere(p.Shape, origin, 0f)) return;
         if (Intersections.Ray(p.Shape, origin, direction, best.Distance, out var distance, out var normal)
             && (best.Id < 0 || distance < best.Distance))
             best = new RayBest(distance) { Id = id, Normal = normal };

@@ -51,6 +51,20 @@ public class QueryTests : IDisposable
         AssertClose(origin + Vector3.Normalize(direction) * distance, hit.Point);
     }
 
+    [Theory]
+    [InlineData(5.5f, 0f, 0f, 1f, "mid", 3.5f)] // inside "near", looking on: sees the ball beyond
+    [InlineData(5.5f, 0f, 0f, -1f, null, 0f)] // inside "near", looking back: nothing else that way
+    [InlineData(0f, 0f, 0f, 1f, "near", 4f)] // from outside, the option changes nothing
+    public void Raycast_can_ignore_the_volumes_that_hold_its_origin(float x, float y, float z, float dx,
+        string? expected, float distance)
+    {
+        var found = Moorush.Runtime.Physics.Raycast(new Vector3(x, y, z), new Vector3(dx, 0f, 0f), out var hit, 100f,
+            ignoreContaining: true);
+
+        Assert.Equal(expected, found ? hit.GameObject.Name : null);
+        if (found) Assert.Equal(distance, hit.Distance, 3);
+    }
+
     [Fact]
     public void Raycast_reports_the_face_normal_of_a_turned_box_and_sees_moves_made_this_frame()
     {
