@@ -82,7 +82,7 @@ public sealed class PlayerHandler : Component
         Haptics.Init();
         _playerName = GameObject.Name;
 
-        if (_gameMode == 2 && GoToSafeAreaAnim is not null)
+        if (_gameMode == GameModes.Battle && GoToSafeAreaAnim is not null)
         {
             SetWarningOpacity(0f);
             GoToSafeAreaAnim.Enabled = false;
@@ -114,7 +114,7 @@ public sealed class PlayerHandler : Component
     {
         var position = Transform.Position;
         _distanceToCenter = new Vector2(position.X, position.Z).Length();
-        if (_gameMode == 2) CheckPlayerPosition();
+        if (_gameMode == GameModes.Battle) CheckPlayerPosition();
     }
 
     /// <summary>Starts pulling an item this cow has claimed.</summary>
@@ -198,7 +198,7 @@ public sealed class PlayerHandler : Component
 
         _playerData.TimeInDeathZone += dt;
         if (_playerData.TimeInDeathZone > StormDeathSeconds)
-            GameObject.Find("PlayerModel")?.GetComponent<DeathHandler>()?.DieInDeathZone();
+            GameObject.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>()?.DieInDeathZone();
     }
 
     private void EndBoost()
@@ -272,7 +272,7 @@ public sealed class PlayerHandler : Component
         Transform.LocalScale = newSize;
     }
 
-    private void ShowLevelUpText() => Engine.Find("LevelUpText")?.GetComponent<ClipPlayer>()?.Play();
+    private void ShowLevelUpText() => Engine.Find(ObjectNames.LevelUpText)?.GetComponent<ClipPlayer>()?.Play();
 
     private void SetWarningOpacity(float alpha)
     {

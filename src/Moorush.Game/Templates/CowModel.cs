@@ -59,6 +59,15 @@ internal static class CowModel
         return model;
     }
 
+    /// <summary>Horns and body shape by level; the body slims as the horns grow.</summary>
+    public static CowLevelHandler AddLevelHandler(GameObject model)
+    {
+        var level = model.AddComponent<CowLevelHandler>();
+        (level.Level1Shape, level.Level2Shape, level.Level3Shape) = (0, 10, 25);
+        (level.Level4Shape, level.Level5Shape, level.Level6Shape) = (45, 70, 100);
+        return level;
+    }
+
     private static void BuildHead(Transform model, Color accent)
     {
         var head = Node(model, "mixamorig:Head", V(0.5f, 0.74f, 0f));

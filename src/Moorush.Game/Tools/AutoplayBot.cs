@@ -61,7 +61,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Steer(Engine engine)
     {
-        var player = engine.Find("Player");
+        var player = engine.Find(ObjectNames.Player);
         var data = player?.GetComponent<PlayerData>();
         if (player is null || data is null || !(player.GetComponent<InputHandler>()?.GameStarted ?? false))
         {
