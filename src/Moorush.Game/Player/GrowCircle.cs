@@ -32,7 +32,7 @@ public sealed class GrowCircle : Component
         _mainCam = Camera.Main;
         _playerData = Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>();
         if (_mainCam is not null) Lines.SetCamera3D(_mainCam);
-        var colour = PlayerColors.Colors[StoredData.GetColor()];
+        var colour = PlayerColors.ColorFor(StoredData.GetColor());
 
         CircleArc = Lines.Create("PlayerCircle", 64, 10f);
         CircleArc.MakeRelativeTo(Transform);

@@ -91,7 +91,7 @@ public sealed class PlayerHandler : Component
         _areaShrinkHandler = Engine.FindObjectOfType<AreaShrinkHandler>();
         _playerData = GetComponent<PlayerData>()!;
         _playerData.Name = StoredData.GetName();
-        _playerData.Color = PlayerColors.Colors[StoredData.GetColor()];
+        _playerData.Color = PlayerColors.ColorFor(StoredData.GetColor());
 
         if (GameObject.Find(KnockDownPath) is { } marker)
         {
@@ -200,6 +200,9 @@ public sealed class PlayerHandler : Component
         if (_playerData.TimeInDeathZone > StormDeathSeconds)
             GameObject.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>()?.DieInDeathZone();
     }
+
+    // The +1 stars fly free of the cow, so they go with it.
+    protected override void OnDestroy() => EatItemPlusOneParticles?.GameObject.Destroy();
 
     private void EndBoost()
     {

@@ -144,7 +144,7 @@ public sealed class AutoplayBot : IInputSource
         foreach (var degrees in FanDegrees)
         {
             var turned = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad));
-            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask)) return turned;
+            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask, ignoreContaining: true)) return turned;
             var item = hit.GameObject.GetComponent<ItemData>();
             if (item is null || !item.BlocksPlayer || item.MinimumEatLevel.Value <= cow.GrowthLevel) return turned;
         }
