@@ -10,7 +10,8 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
     {
         var canvas = Canvas.Create("MatchCanvas");
         var levelUp = UIRect.Create(ObjectNames.LevelUpText, canvas.Transform).Centre(new Vector2(600, 120), new Vector2(0, 150));
-        UIAnimation.AddPopClip(levelUp.GameObject, UIKit.Label(levelUp, "LEVEL UP!", UITheme.Shout));
+        UIKit.Label(levelUp, "LEVEL UP!", UITheme.Shout);
+        UIAnimation.AddPopClip(levelUp.GameObject);
 
         if (!battle) return new MatchHud(canvas, null, null, null);
 

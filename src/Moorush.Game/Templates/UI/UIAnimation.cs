@@ -20,11 +20,12 @@ internal static class UIAnimation
         return animator;
     }
 
-    /// <summary>A text that pops in, holds and fades away each time its clip plays.</summary>
-    public static void AddPopClip(GameObject widget, UIText text)
+    /// <summary>A widget that pops in, holds and fades away each time its clip plays.</summary>
+    public static void AddPopClip(GameObject widget)
     {
         var player = widget.AddComponent<ClipPlayer>();
-        var colour = text.Color;
+        // Fading the whole group keeps the rim and shadow in step with the letters.
+        var group = widget.AddComponent<CanvasGroup>();
         // Hidden until the clip plays, and hidden again when it ends.
         widget.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         player.AddClip(new AnimationClip("Pop", 1.2f, (obj, t) =>
@@ -32,7 +33,7 @@ internal static class UIAnimation
             var grow = MathX.Clamp01(t / 0.15f);
             var scale = t >= 1f ? 0f : t < 0.15f ? 0.4f + 0.8f * grow : 1f + 0.2f * MathF.Max(0f, 1f - (t - 0.15f) / 0.1f);
             obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            text.Color = colour.WithAlpha(t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f);
+            group.Alpha = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
         }));
     }
 
