@@ -14,7 +14,7 @@ internal static class MatchScene
         assets.GrowThreshold.ResetRunTimeValue();
 
         SkinGeneratorTemplate.Ensure(engine);
-        new GameObject(engine, "Customization").AddComponent<CustomizationHandler>();
+        engine.Instantiate(WardrobeTemplates.Wardrobe);
         MeadowBuilder.Build(engine);
         MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f);
 
