@@ -11,8 +11,8 @@ public static class StartPoints
     public static IReadOnlyList<Vector2> Create()
     {
         var points = new List<Vector2>();
-        Ring(points, count: 6, radius: 9f, turn: 0f);
-        Ring(points, count: 12, radius: 22f, turn: 15f);
+        Ring(points, count: 6, radius: 5f, turn: 0f);
+        Ring(points, count: 12, radius: 11f, turn: 15f);
         return points;
     }
 
