@@ -14,9 +14,10 @@ internal static class MatchScene
         assets.GrowThreshold.ResetRunTimeValue();
 
         SkinGeneratorTemplate.Ensure(engine);
-        new GameObject(engine, "Customization").AddComponent<CustomizationHandler>();
+        engine.Instantiate(WardrobeTemplates.Wardrobe);
         MeadowBuilder.Build(engine);
-        MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f);
+        var startPoints = StartPoints.Create();
+        MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f, startPoints);
 
         var (rig, camShake) = BuildCamera(engine, assets);
         JoystickBuilder.Build(engine);
@@ -29,7 +30,10 @@ internal static class MatchScene
         rig.Transform.Position = player.Transform.Position - Tunables.CameraStartOffset;
 
         engine.Instantiate(GrowCircleTemplate.ForPlayer(player, camShake));
-        if (battle) ArenaBuilder.Build(engine, assets, hud);
+        RivalsBuilder.StartPositions(engine, startPoints, player);
+        // In Battle the director reads the ring from the arena's own object.
+        var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
+        RivalsBuilder.Director(directorHost, assets);
         SoundscapeBuilder.Build(engine, battle);
         MatchHud.Countdown(hud.Canvas, assets);
     }

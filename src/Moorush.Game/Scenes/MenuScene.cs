@@ -16,6 +16,7 @@ internal static class MenuScene
         cameraObject.Transform.LookAt(new Vector3(0f, 0.5f, -0.9f), Vector3.UnitY);
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
 
+        engine.Instantiate(WardrobeTemplates.Wardrobe);
         engine.Instantiate(DisplayCowTemplate.Template);
         SkinGeneratorTemplate.Ensure(engine);
         var click = SoundscapeBuilder.ButtonClicks(engine);
