@@ -78,6 +78,13 @@ public sealed class ProcTextureGen : Component
         return texture;
     }
 
+    /// <summary>Draws a skin for the opponent pool; random parameters when none are given.</summary>
+    public Texture2D GenerateNewTexture(CowTextureData? data) => GetTexture(data ?? RandomTextureParams());
+
+    public void InsertNewTexture() => Textures.Add(GenerateNewTexture(RandomTextureParams()));
+
+    public void ClearData() => Textures = new List<Texture2D>();
+
     // Dark where the mean of the two octaves is above the threshold, a vector of pixels at a time.
     private static void PaintRow(ReadOnlySpan<float> coarse, ReadOnlySpan<float> fine, float threshold, Color32 dark, Color32 light, Span<Color32> row)
     {
@@ -108,11 +115,4 @@ public sealed class ProcTextureGen : Component
         for (var x = 0; x < width; x++) _columns[x] = NoiseCoordinate(origin, scale, x, width);
         rows.SetColumns(_columns);
     }
-
-    /// <summary>Draws a skin for the opponent pool; random parameters when none are given.</summary>
-    public Texture2D GenerateNewTexture(CowTextureData? data) => GetTexture(data ?? RandomTextureParams());
-
-    public void InsertNewTexture() => Textures.Add(GenerateNewTexture(RandomTextureParams()));
-
-    public void ClearData() => Textures = new List<Texture2D>();
 }
