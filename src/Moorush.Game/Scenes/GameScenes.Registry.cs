@@ -3,10 +3,11 @@ namespace Moorush.Game.Scenes;
 public static partial class GameScenes
 {
     /// <summary>The scene the game opens with.</summary>
-    public static string StartScene => MainMenu;
+    public static string StartScene => StartUp;
 
     public static void RegisterAll(Engine engine)
     {
+        engine.Scenes.Register(StartUp, _ => StartUpScene.Build(Engine.Current));
         engine.Scenes.Register(MainMenu, _ => MenuScene.Build(Engine.Current));
         engine.Scenes.Register(Battle, scene => MatchScene.Build(scene, battle: true));
         engine.Scenes.Register(Classic, scene => MatchScene.Build(scene, battle: false));

@@ -31,6 +31,7 @@ internal static class MatchScene
         if (battle) ArenaBuilder.Build(engine, assets, hud);
         SoundscapeBuilder.Build(engine, battle);
         StartCounter.Build(engine, assets, hud.Canvas);
+        SceneShell.AddFrameRateSetter(engine);
     }
 
     private static void EnsureSkinGenerator(Engine engine)
@@ -58,6 +59,7 @@ internal static class MatchScene
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << GameLayers.Joystick);
         cameraObject.AddComponent<OccluderFade>();
+        SceneShell.DressCamera(cameraObject);
         var shake = cameraObject.AddComponent<Animator>();
         shake.Controller = UIAnimation.ShakeController;
         UIAnimation.AddShake(cameraObject);

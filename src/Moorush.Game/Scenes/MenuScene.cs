@@ -14,6 +14,7 @@ internal static class MenuScene
         cameraObject.Transform.Position = new Vector3(-3.2f, 1.6f, -1.2f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.5f, -0.9f), Vector3.UnitY);
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        SceneShell.DressCamera(cameraObject);
 
         var cow = new GameObject(engine, "MenuCow");
         var model = CowModel.Build(cow.Transform, PlayerHandler.ModelPath, Palette.Gold);
@@ -23,6 +24,9 @@ internal static class MenuScene
         cow.AddComponent<Spin>().DegreesPerSecond = 25f;
         if (engine.FindObjectOfType<ProcTextureGen>(includeInactive: true) is null)
             new GameObject(engine, "SkinGenerator").AddComponent<ProcTextureGen>();
+
+        SceneShell.AddFrameRateSetter(engine);
+        SceneShell.AddAdverts(engine, showBanner: true);
 
         var clicks = new GameObject(engine, "ButtonSounds");
         clicks.AddComponent<AudioSource>().Volume = 0.6f;
