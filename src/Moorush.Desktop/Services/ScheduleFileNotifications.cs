@@ -18,6 +18,8 @@ public sealed class ScheduleFileNotifications : INotificationService
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
+        // A local file, never a web page: keep the texts readable ("Let's", not "Let\u0027s").
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     private readonly string _path;

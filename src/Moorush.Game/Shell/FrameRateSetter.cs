@@ -26,6 +26,8 @@ public sealed class FrameRateSetter : Component
 
     public int QualityLevel => _qualityLevel;
     public bool UsesAutoQuality => _useAutoQuality;
+    /// <summary>Seconds still to let pass before frames are judged.</summary>
+    public float WaitPeriod => _waitPeriod;
 
     private RenderWorld World => Engine.System<RenderWorld>();
 
