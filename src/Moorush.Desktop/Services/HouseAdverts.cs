@@ -18,6 +18,7 @@ public sealed class HouseAdverts : IAdvertService
     private readonly Random _pick;
     private readonly Dictionary<string, float> _readyAt = new(StringComparer.Ordinal);
     private bool _started;
+    private float _startedAt;
     private GameObject? _banner;
     private HouseAdvertOverlay? _showing;
 
@@ -38,6 +39,7 @@ public sealed class HouseAdverts : IAdvertService
     {
         if (_started) return;
         _started = true;
+        _startedAt = _engine.Time.UnscaledTime;
         _engine.Log.Info("House adverts: loading");
     }
 
@@ -68,7 +70,8 @@ public sealed class HouseAdverts : IAdvertService
     {
         if (!_readyAt.TryGetValue(placementId, out var at))
         {
-            at = _engine.Time.UnscaledTime + LoadSeconds;
+            // Every placement starts loading when the network does.
+            at = _startedAt + LoadSeconds;
             _readyAt[placementId] = at;
         }
         return at;

@@ -12,6 +12,6 @@ public static class HouseAdvertCatalog
         new("New hats in the shop", "Crowns, caps and chains:\ndress your cow to win.", ImageShape.Star, new Color(0.98f, 0.72f, 0.12f)),
         new("A coat of your own", "Roll a fresh spotted skin\nfor your cow in the menu.", ImageShape.Heart, new Color(0.93f, 0.45f, 0.62f)),
         new("Fresh milk every day", "Sell your milk once a day\nfor a pocket full of coins.", ImageShape.Drop, new Color(0.35f, 0.70f, 0.90f)),
-        new("Tip: size is everything", "Eat the small things first.\nBigger cows can eat you!", ImageShape.Coin, new Color(0.35f, 0.68f, 0.28f)),
+        new("Tip: size is everything", "Eat the small things first.\nBigger cows can eat you!", ImageShape.Skull, new Color(0.35f, 0.68f, 0.28f)),
     ];
 }

@@ -12,6 +12,7 @@ public static partial class GameScenes
         engine.Scenes.Register(Battle, scene => MatchScene.Build(scene, battle: true));
         engine.Scenes.Register(Classic, scene => MatchScene.Build(scene, battle: false));
         engine.Scenes.Register(ShowcaseScene.Name, _ => ShowcaseScene.Build(Engine.Current));
+        engine.Scenes.Register(AdvertPreviewScene.Name, _ => AdvertPreviewScene.Build(Engine.Current));
     }
 
     /// <summary>The match scene for a stored game mode: 1 Classic, anything else Battle.</summary>
