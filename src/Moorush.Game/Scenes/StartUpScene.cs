@@ -13,9 +13,9 @@ internal static class StartUpScene
 
         var canvas = Canvas.Create("StartUpCanvas");
         var title = UIRect.Create("Title", canvas.Transform).Centre(new Vector2(900, 160), new Vector2(0, 30));
-        MatchHud.Label(title, "MOORUSH", 120f, Color.White);
+        UIKit.Label(title, "MOORUSH", UITheme.Title);
         var loading = UIRect.Create("Loading", canvas.Transform).Centre(new Vector2(600, 50), new Vector2(-0, -80));
-        MatchHud.Label(loading, "Loading the meadow…", 32f, Palette.Gold);
+        UIKit.Label(loading, "Loading the meadow…", UITheme.Body.WithColor(Palette.Gold));
 
         new GameObject(engine, "StartUp").AddComponent<StartUpHandler>().SceneToLoad = GameScenes.MainMenu;
     }

@@ -15,7 +15,7 @@ public static class AdvertBanner
         var canvas = Layer(engine, "AdvertBanner", SortOrder);
         var strip = UIRect.Create("Strip", canvas.Transform).Band(0f, Height);
         strip.BlocksPointer = true;
-        Panel(strip, Ink.WithAlpha(0.92f));
+        Panel(strip, UITheme.Ink);
         var edge = UIRect.Create("Edge", strip.Transform).Band(1f, 4f);
         Panel(edge, advert.Accent);
         Icon(UIRect.Create("Icon", strip.Transform).Place(Anchors.Left, new Vector2(40, 40), new Vector2(100, 0)), advert.Icon, advert.Accent);

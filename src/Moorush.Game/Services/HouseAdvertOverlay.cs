@@ -51,7 +51,7 @@ public sealed class HouseAdvertOverlay : Component
         Icon(UIRect.Create("Icon", band.Transform).Centre(new Vector2(120, 120)), advert.Icon, Color.White);
         AdvertTag(card.Transform, Anchors.TopLeft, new Vector2(24, -22));
 
-        Label(UIRect.Create("Title", card.Transform).Place(Anchors.Top, new Vector2(700, 60), new Vector2(0, -190)), advert.Title, 46f, Ink);
+        Label(UIRect.Create("Title", card.Transform).Place(Anchors.Top, new Vector2(700, 60), new Vector2(0, -190)), advert.Title, 46f, UITheme.Ink);
         var body = Label(UIRect.Create("Line", card.Transform).Place(Anchors.Top, new Vector2(680, 90), new Vector2(0, -255)), advert.Line, 30f, Muted, bold: false);
         body.ShrinkToFit = true;
 
@@ -60,10 +60,10 @@ public sealed class HouseAdvertOverlay : Component
         overlay._ring.RingWidth = 9f;
         overlay._ring.Fill = FillMethod.Radial360;
         var countdown = UIRect.Create("Countdown", card.Transform).Place(Anchors.Bottom, new Vector2(300, 58), new Vector2(40, 34));
-        overlay._countdown = Label(countdown, "", 32f, Ink, align: TextAlign.Left);
+        overlay._countdown = Label(countdown, "", 32f, UITheme.Ink, align: TextAlign.Left);
 
         var close = UIRect.Create("Close", card.Transform).Place(Anchors.TopRight, new Vector2(64, 64), new Vector2(-18, -18));
-        canvas.CancelButton = RoundButton(close, ImageShape.Cross, Ink.WithAlpha(0.8f), overlay.Close);
+        canvas.CancelButton = RoundButton(close, ImageShape.Cross, UITheme.Ink, overlay.Close);
         overlay.ShowTimeLeft();
         return overlay;
     }

@@ -29,8 +29,8 @@ public sealed class ReminderToast : Component
         toast._group.BlocksRaycasts = false;
 
         toast._card = UIRect.Create("Card", canvas.Transform).Place(Anchors.Top, new Vector2(620, 100), new Vector2(0, Top));
-        Panel(toast._card, Ink.WithAlpha(0.9f), 26f);
-        UIAnimation.BellIcon(UIRect.Create("Bell", toast._card.Transform).Place(Anchors.Left, new Vector2(100, 100), new Vector2(10, 0)));
+        Panel(toast._card, UITheme.Ink, 26f);
+        BellIcon.Build(UIRect.Create("Bell", toast._card.Transform).Place(Anchors.Left, new Vector2(100, 100), new Vector2(10, 0)));
         Label(UIRect.Create("Title", toast._card.Transform).Place(Anchors.TopLeft, new Vector2(480, 40), new Vector2(120, -10)),
             title, 26f, Palette.Gold, align: TextAlign.Left);
         Label(UIRect.Create("Text", toast._card.Transform).Place(Anchors.BottomLeft, new Vector2(480, 48), new Vector2(120, 10)),

@@ -19,11 +19,11 @@ internal static class AdvertPreviewScene
 
         var canvas = Canvas.Create("PreviewCanvas");
         var title = UIRect.Create("Title", canvas.Transform).Place(Anchors.Top, new Vector2(900, 90), new Vector2(0, -60));
-        MatchHud.Label(title, "MATCH REWARD", 64f, Color.White);
+        UIKit.Label(title, "MATCH REWARD", UITheme.Heading);
         var reward = UIRect.Create("Reward", canvas.Transform).Centre(new Vector2(900, 160), new Vector2(0, 60));
-        var rewardText = MatchHud.Label(reward, "+40 coins  +20 XP", 56f, Palette.Gold);
+        var rewardText = UIKit.Label(reward, "+40 coins  +20 XP", UITheme.Shout.WithSize(56f));
         var balance = UIRect.Create("Balance", canvas.Transform).Centre(new Vector2(900, 60), new Vector2(0, -80));
-        var balanceText = MatchHud.Label(balance, "", 36f, Color.White);
+        var balanceText = UIKit.Label(balance, "", UITheme.Body);
 
         var driver = new GameObject(engine, "AdvertPreview").AddComponent<AdvertPreviewDriver>();
         driver.Adverts = SceneShell.AddAdverts(engine, showBanner: true);
