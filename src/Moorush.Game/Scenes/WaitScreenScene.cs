@@ -24,7 +24,7 @@ internal static class WaitScreenScene
         pop.Controller = UIAnimation.BannerController;
         countRect.GameObject.AddComponent<PoseDriver>().Add(PoseRule.ShowHide("")[0]);
 
-        var grid = UIRect.Create("Slots", canvas.Transform).Centre(new Vector2(SlotsPerRow * 130, 2 * 130), new Vector2(0, -40));
+        var grid = UIRect.Create("Slots", canvas.Transform).Centre(new Vector2(SlotsPerRow * 130, 2 * 130), new Vector2(0, -80));
         for (var i = 0; i < WaitingAreaUI.Slots; i++)
         {
             var column = i % SlotsPerRow;
