@@ -29,6 +29,8 @@ public static class CommandLine
                              or the last frame if the run ends sooner)
           --no-ads           never show advertisements
           --no-sound         do not open the audio device
+          --stats            print the window's frame times on exit
+          --stats-from S     measure frames from S seconds on (default 1)
           --help             show this text
         """;
 
@@ -74,6 +76,11 @@ public static class CommandLine
                         options = options with { Seconds = seconds };
                     else error = $"--seconds wants a number of seconds above 0, not \"{value}\".";
                     break;
+                case "--stats-from":
+                    if (TryParseSeconds(value!, out var from))
+                        options = options with { StatsFrom = from };
+                    else error = $"--stats-from wants a number of seconds, not \"{value}\".";
+                    break;
                 case "--at":
                     if (TryParseSeconds(value!, out var at))
                         options = options with { ScreenshotAt = at };
@@ -83,6 +90,7 @@ public static class CommandLine
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
                 case "--no-sound": options = options with { NoSound = true }; break;
+                case "--stats": options = options with { Stats = true }; break;
                 default: error = $"Unknown option {name}."; break;
             }
             if (error is not null) return CommandLineResult.Fail(error);
@@ -96,11 +104,15 @@ public static class CommandLine
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
         if (options.ScreenshotAt is not null && options.ScreenshotFile is null)
             return CommandLineResult.Fail("--at only applies to --screenshot.");
+        if (options.Stats && options.Headless)
+            return CommandLineResult.Fail("--stats measures the window; it cannot be used with --headless.");
+        if (options.StatsFrom is not null && !options.Stats)
+            return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
     }
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at";
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--stats-from";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

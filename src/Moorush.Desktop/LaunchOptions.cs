@@ -19,8 +19,14 @@ public sealed record LaunchOptions
     public float? ScreenshotAt { get; init; }
     public bool NoAds { get; init; }
     public bool NoSound { get; init; }
+    /// <summary>Print the window's frame times on exit.</summary>
+    public bool Stats { get; init; }
+    /// <summary>Engine time from which frames are measured; null means the default.</summary>
+    public float? StatsFrom { get; init; }
 
     public const float DefaultScreenshotAt = 3f;
+    /// <summary>Skips the first second: start-up and the first scene's build are not frames a player sits through.</summary>
+    public const float DefaultStatsFrom = 1f;
 
     public bool HasRunLimit => Frames is not null || Seconds is not null;
 }

@@ -9,6 +9,7 @@ public class CommandLineTests
         { "--seed -7 --scene arena --seconds 2.5", new LaunchOptions { Seed = -7, Scene = "arena", Seconds = 2.5f } },
         { "--screenshot out/a.png --at 0", new LaunchOptions { ScreenshotFile = "out/a.png", ScreenshotAt = 0f } },
         { "--autoplay --no-ads --no-sound", new LaunchOptions { Autoplay = true, NoAds = true, NoSound = true } },
+        { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
     };
 
     [Theory]
@@ -38,6 +39,8 @@ public class CommandLineTests
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--at 2", "--at only applies")]
+    [InlineData("--headless --stats", "measures the window")]
+    [InlineData("--stats-from 5", "--stats-from only applies")]
     public void Rejects_bad_lines_with_a_message(string line, string messagePart)
     {
         var result = CommandLine.Parse(Split(line));

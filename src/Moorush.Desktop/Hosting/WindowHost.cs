@@ -1,23 +1,27 @@
 using System.Diagnostics;
+using Moorush.Desktop.Diagnostics;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
+using Moorush.Runtime;
 using Raylib_cs;
 
 namespace Moorush.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable window: real frame times, the window's input, the frame drawers
-/// in order, F11 for full screen, and an optional screenshot.
+/// in order, F11 for full screen, the runtime's frame rate and quality, an optional screenshot and
+/// optional frame-time statistics.
 /// </summary>
 public sealed class WindowHost : GameHost
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
-    public const int TargetFrameRate = 60;
     public const string Title = "Moorush";
 
     private readonly Stopwatch _clock = new();
     private readonly Screenshot? _screenshot;
+    private readonly FrameStats? _stats;
+    private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
     private bool _windowOpen;
@@ -26,20 +30,23 @@ public sealed class WindowHost : GameHost
     {
         if (session.Options.ScreenshotFile is { } file)
             _screenshot = new Screenshot(Path.GetFullPath(file), session.Options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt);
+        if (session.Options.Stats) _stats = new FrameStats(session.Options.StatsFrom ?? LaunchOptions.DefaultStatsFrom);
     }
 
     protected override bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        const bool multisampled = true;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFrameRate);
 
         var engine = Session.Engine;
+        _quality = WindowQuality.Open(engine, multisampled);
+        _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
         engine.InputSource ??= new RaylibInputSource();
         FollowWindowSize();
@@ -51,6 +58,7 @@ public sealed class WindowHost : GameHost
 
     protected override void Close()
     {
+        if (_stats is not null) Console.Out.WriteLine(_stats.Report());
         _audio?.Dispose();
         for (var i = _drawers.Count - 1; i >= 0; i--) _drawers[i].Dispose();
         _drawers = [];
@@ -71,29 +79,51 @@ public sealed class WindowHost : GameHost
 
     protected override void BeginFrame()
     {
+        _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         FollowWindowSize();
+        _stats?.Start(FramePart.Update);
     }
 
     protected override void EndFrame(bool lastFrame)
     {
+        _stats?.Stop(FramePart.Update);
+        var engine = Session.Engine;
+        var world = engine.System<RenderWorld>();
+        _quality?.Follow(world);
         if (Raylib.IsWindowMinimized())
         {
             // Nothing to draw into; keep the window's events coming and don't spin.
             Raylib.PollInputEvents();
-            Raylib.WaitTime(1.0 / TargetFrameRate);
+            Raylib.WaitTime(1.0 / world.TargetFrameRate);
             return;
         }
 
-        var engine = Session.Engine;
         Raylib.BeginDrawing();
-        foreach (var drawer in _drawers) drawer.Draw(engine, engine.ScreenWidth, engine.ScreenHeight);
+        for (var i = 0; i < _drawers.Count; i++)
+        {
+            var part = i == 0 ? FramePart.World : FramePart.Interface;
+            _stats?.Start(part);
+            _drawers[i].Draw(engine, engine.ScreenWidth, engine.ScreenHeight);
+            _stats?.Stop(part);
+        }
         if (_screenshot is { Taken: false } shot && (lastFrame || shot.IsDue(engine.Time.UnscaledTime)))
         {
             Rlgl.DrawRenderBatchActive();
             shot.Capture(engine.Log);
         }
+        if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Times the renderer finishing the frame, which presenting would otherwise hide in the wait for the next frame.</summary>
+    private static void WaitForRaster(FrameStats stats)
+    {
+        stats.Start(FramePart.Raster);
+        Rlgl.DrawRenderBatchActive();
+        GlDriver.Finish();
+        stats.Stop(FramePart.Raster);
+        stats.EndWork();
     }
 
     private void FollowWindowSize()
