@@ -30,7 +30,7 @@ public sealed class FollowCam : Component
 
     public void OnPlayerGrowth(int newLevel, string playerName)
     {
-        if (playerName != "Player") return;
+        if (playerName != ObjectNames.Player) return;
         _offset = _originalOffset + _originalOffset * newLevel * GrowOffset.Value;
     }
 

@@ -11,7 +11,7 @@ internal static class MeadowPlanter
     private const float ClearStartRadius = 2.5f;
     private const int TriesPerItem = 30;
 
-    public static int Plant(Engine engine, GameAssets assets, float radius)
+    public static int Plant(Engine engine, float radius)
     {
         var random = engine.Random;
         var placed = new List<(Vector2 At, float Radius)>();
@@ -22,7 +22,7 @@ internal static class MeadowPlanter
             {
                 if (!TryFindSpot(random, placed, kind.Radius, radius, out var spot)) continue;
                 placed.Add((spot, kind.Radius));
-                ItemTemplates.Build(engine, assets, kind, new Vector3(spot.X, 0f, spot.Y), random.Range(0f, 360f));
+                engine.Instantiate(ItemTemplates.For(kind), new Vector3(spot.X, 0f, spot.Y), MathX.Euler(0f, random.Range(0f, 360f), 0f));
                 planted++;
             }
         }

@@ -6,14 +6,18 @@ namespace Moorush.Game.Templates;
 /// <summary>The human cow: the "Player" tree with its record, handler, steering and body volume.</summary>
 internal static class PlayerCowTemplate
 {
-    public const string RootName = "Player";
-
     /// <summary>Optional partners the scene provides: the safe-area warning, its arrow and the camera shake.</summary>
-    public sealed record Partners(Animator? SafeAreaWarning, GameObject? SafeAreaArrow, Animator? CameraShake);
-
-    public static GameObject Build(Engine engine, GameAssets assets, Partners partners)
+    public sealed record Partners(Animator? SafeAreaWarning, GameObject? SafeAreaArrow, Animator? CameraShake)
     {
-        var root = new GameObject(engine, RootName) { Tag = "Player", Layer = GameLayers.Cows };
+        public static readonly Partners None = new(null, null, null);
+    }
+
+    public static Template Create(Partners partners) =>
+        new(ObjectNames.Player, (engine, _) => Build(engine, GameAssets.Of(engine), partners));
+
+    private static GameObject Build(Engine engine, GameAssets assets, Partners partners)
+    {
+        var root = new GameObject(engine, ObjectNames.Player) { Tag = Tags.Player, Layer = GameLayers.Cows };
         var data = root.AddComponent<PlayerData>();
         data.IsUserControlled = true;
         var voice = root.AddComponent<AudioSource>();
@@ -21,10 +25,10 @@ internal static class PlayerCowTemplate
 
         var model = CowModel.Build(root.Transform, PlayerHandler.ModelPath, Color.White);
         CowAnimation.Equip(model);
-        AddLevelHandler(model);
+        CowModel.AddLevelHandler(model);
 
-        var body = Node(root.Transform, "PlayerModel", V(0.22f, 0.45f, 0f));
-        body.Tag = "Player";
+        var body = Node(root.Transform, ObjectNames.PlayerModel, V(0.22f, 0.45f, 0f));
+        body.Tag = Tags.Player;
         var volume = body.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = 0.56f;
@@ -97,14 +101,5 @@ internal static class PlayerCowTemplate
         fx.Shape = EmitterShape.Point;
         fx.Look = ParticleLook.Star;
         return fx;
-    }
-
-    /// <summary>Horns and body shape by level; the body slims as the horns grow.</summary>
-    public static CowLevelHandler AddLevelHandler(GameObject model)
-    {
-        var level = model.AddComponent<CowLevelHandler>();
-        (level.Level1Shape, level.Level2Shape, level.Level3Shape) = (0, 10, 25);
-        (level.Level4Shape, level.Level5Shape, level.Level6Shape) = (45, 70, 100);
-        return level;
     }
 }

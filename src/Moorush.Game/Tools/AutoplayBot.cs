@@ -61,7 +61,7 @@ public sealed class AutoplayBot : IInputSource
 
     private void Steer(Engine engine)
     {
-        var player = engine.Find("Player");
+        var player = engine.Find(ObjectNames.Player);
         var data = player?.GetComponent<PlayerData>();
         if (player is null || data is null || !(player.GetComponent<InputHandler>()?.GameStarted ?? false))
         {
@@ -144,7 +144,7 @@ public sealed class AutoplayBot : IInputSource
         foreach (var degrees in FanDegrees)
         {
             var turned = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad));
-            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask)) return turned;
+            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask, ignoreContaining: true)) return turned;
             var item = hit.GameObject.GetComponent<ItemData>();
             if (item is null || !item.BlocksPlayer || item.MinimumEatLevel.Value <= cow.GrowthLevel) return turned;
         }
