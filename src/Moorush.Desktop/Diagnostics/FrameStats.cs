@@ -16,9 +16,9 @@ public sealed class FrameStats
     private readonly float _fromSeconds;
     private float[][] _samples;
     private readonly long[] _started = new long[Parts.Length];
-    private long _allocatedAtStart = -1;
-    private long _allocatedAtEnd;
-    private int _collectionsAtStart;
+    private readonly long[] _allocatedBefore = new long[Parts.Length];
+    private readonly long[] _allocated = new long[Parts.Length];
+    private int _collectionsAtStart = -1;
     private int _frames;
     private bool _recording;
 
@@ -29,8 +29,6 @@ public sealed class FrameStats
         for (var i = 0; i < _samples.Length; i++) _samples[i] = new float[InitialFrames];
     }
 
-    public int Frames => _frames;
-
     /// <summary>Starts a frame; frames before the start moment are not counted.</summary>
     public void BeginFrame(float engineSeconds)
     {
@@ -38,31 +36,23 @@ public sealed class FrameStats
         if (_recording) Stop(FramePart.Frame, now);
         _recording = engineSeconds >= _fromSeconds;
         if (!_recording) return;
-        if (_allocatedAtStart < 0)
-        {
-            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            _collectionsAtStart = GC.CollectionCount(0);
-        }
+        if (_collectionsAtStart < 0) _collectionsAtStart = GC.CollectionCount(0);
         if (_frames == _samples[0].Length) Grow();
         for (var i = 0; i < _samples.Length; i++) _samples[i][_frames] = 0f;
-        _started[(int)FramePart.Frame] = now;
-        _started[(int)FramePart.Busy] = now;
         _frames++;
+        Start(FramePart.Frame, now);
+        Start(FramePart.Busy, now);
     }
 
     public void Start(FramePart part)
     {
-        if (_recording) _started[(int)part] = Stopwatch.GetTimestamp();
+        if (_recording) Start(part, Stopwatch.GetTimestamp());
     }
 
     public void Stop(FramePart part) => Stop(part, Stopwatch.GetTimestamp());
 
     /// <summary>The frame's own work is done; what follows is waiting for its turn.</summary>
-    public void EndWork()
-    {
-        Stop(FramePart.Busy);
-        if (_recording) _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-    }
+    public void EndWork() => Stop(FramePart.Busy);
 
     /// <summary>The table printed on exit.</summary>
     public string Report()
@@ -79,16 +69,24 @@ public sealed class FrameStats
         var frame = SortedCopy(FramePart.Frame);
         var median = Quantile(frame, 0.5);
         text.AppendLine(culture, $"fps (from median frame) {(median > 0 ? 1000 / median : 0):0.0}");
-        var allocated = _frames > 0 && _allocatedAtStart >= 0 ? (_allocatedAtEnd - _allocatedAtStart) / (double)_frames : 0;
-        text.Append(culture, $"allocated per frame {allocated:0} B, gen0 collections {GC.CollectionCount(0) - _collectionsAtStart}");
+        text.Append(culture, $"allocated per frame {PerFrame(FramePart.Busy):0} B (update {PerFrame(FramePart.Update):0}, world {PerFrame(FramePart.World):0}, interface {PerFrame(FramePart.Interface):0}), gen0 collections {GC.CollectionCount(0) - Math.Max(0, _collectionsAtStart)}");
         return text.ToString();
+    }
+
+    private void Start(FramePart part, long now)
+    {
+        _started[(int)part] = now;
+        _allocatedBefore[(int)part] = GC.GetAllocatedBytesForCurrentThread();
     }
 
     private void Stop(FramePart part, long now)
     {
         if (!_recording) return;
         _samples[(int)part][_frames - 1] += (float)Stopwatch.GetElapsedTime(_started[(int)part], now).TotalMilliseconds;
+        _allocated[(int)part] += GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore[(int)part];
     }
+
+    private double PerFrame(FramePart part) => _frames == 0 ? 0 : _allocated[(int)part] / (double)_frames;
 
     private float[] SortedCopy(FramePart part)
     {

@@ -23,8 +23,10 @@ internal sealed class WorldLineDrawer : IDisposable
 
     public void Draw(LineWorld lines, in WorldView view)
     {
-        foreach (var line in lines.Lines)
+        var all = lines.Lines;
+        for (var n = 0; n < all.Count; n++)
         {
+            var line = all[n];
             if (!line.Active || line.Width <= 0f) continue;
             var points = line.WorldPoints;
             if (points.Length < 2) continue;
