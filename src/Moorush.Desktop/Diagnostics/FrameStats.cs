@@ -19,6 +19,7 @@ public sealed class FrameStats
     private readonly long[] _allocatedBefore = new long[Parts.Length];
     private readonly long[] _allocated = new long[Parts.Length];
     private int _collectionsAtStart = -1;
+    private double _firstFrameSeconds = -1;
     private int _frames;
     private bool _recording;
 
@@ -51,6 +52,14 @@ public sealed class FrameStats
 
     public void Stop(FramePart part) => Stop(part, Stopwatch.GetTimestamp());
 
+    /// <summary>Notes, once, how long after the process started the first frame reached the screen.</summary>
+    public void FrameShown()
+    {
+        if (_firstFrameSeconds >= 0) return;
+        using var process = Process.GetCurrentProcess();
+        _firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+    }
+
     /// <summary>The frame's own work is done; what follows is waiting for its turn.</summary>
     public void EndWork() => Stop(FramePart.Busy);
 
@@ -59,6 +68,7 @@ public sealed class FrameStats
     {
         var text = new StringBuilder();
         var culture = CultureInfo.InvariantCulture;
+        text.AppendLine(culture, $"First frame shown {_firstFrameSeconds:0.000} s after the process started");
         text.AppendLine(culture, $"Frame stats: {_frames} frames from {_fromSeconds:0.#} s");
         text.AppendLine("part          median     p95     p99   worst  (ms)");
         foreach (var part in Parts)

@@ -36,7 +36,8 @@ public sealed class WindowHost : GameHost
     protected override bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        const bool multisampled = true;
+        // A software rasteriser pays for every sample as for a pixel: ask for multisampling only elsewhere.
+        var multisampled = !GlDriver.IsSoftware(GlRendererProbe.RendererName());
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady()) return false;
@@ -114,6 +115,7 @@ public sealed class WindowHost : GameHost
         }
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
+        _stats?.FrameShown();
     }
 
     /// <summary>Times the renderer finishing the frame, which presenting would otherwise hide in the wait for the next frame.</summary>

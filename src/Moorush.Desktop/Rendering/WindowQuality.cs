@@ -12,21 +12,26 @@ namespace Moorush.Desktop.Rendering;
 internal sealed class WindowQuality
 {
     private readonly bool _multisampled;
+    private readonly bool _software;
     private int _frameRate = -1;
     private int _quality = -1;
 
-    private WindowQuality(bool multisampled) => _multisampled = multisampled;
+    private WindowQuality(bool multisampled, bool software)
+    {
+        _multisampled = multisampled;
+        _software = software;
+    }
 
-    public bool Software { get; private init; }
-    public string RendererName { get; private init; } = "";
-
-    /// <summary>Reads the renderer of the window just opened and starts the world at the stored quality.</summary>
+    /// <summary>
+    /// Reads the renderer of the window just opened (<paramref name="multisampled"/>: it was asked for
+    /// multisampling) and starts the world at the stored quality.
+    /// </summary>
     public static WindowQuality Open(Engine engine, bool multisampled)
     {
         var renderer = GlDriver.RendererName;
-        var quality = new WindowQuality(multisampled) { RendererName = renderer, Software = GlDriver.IsSoftware(renderer) };
+        var quality = new WindowQuality(multisampled, GlDriver.IsSoftware(renderer));
         ApplyStoredQuality(engine);
-        engine.Log.Info($"Renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(quality.Software ? " (software, no multisampling)" : "")}");
+        engine.Log.Info($"Renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisampled ? "" : ", no multisampling")}");
         return quality;
     }
 
@@ -40,7 +45,8 @@ internal sealed class WindowQuality
         if (world.QualityLevel != _quality)
         {
             _quality = world.QualityLevel;
-            if (_multisampled) GlDriver.SetMultisampling(!Software && _quality >= 1);
+            // Multisampling a window turned out to be drawn in software is switched off for good.
+            if (_multisampled) GlDriver.SetMultisampling(!_software && _quality >= 1);
         }
     }
 
