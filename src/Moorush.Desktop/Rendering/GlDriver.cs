@@ -11,12 +11,48 @@ internal static unsafe class GlDriver
 {
     private const uint Renderer = 0x1F01;
     private const uint Multisample = 0x809D;
+    private const uint StencilTest = 0x0B90, StencilBufferBit = 0x400;
+    private const uint LessOrEqual = 0x0203, Greater = 0x0204, NotEqual = 0x0205, Always = 0x0207;
+    private const uint Keep = 0x1E00, Replace = 0x1E01;
 
     private static readonly nint Library = Load();
     private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Export("glGetString");
     private static readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Export("glEnable");
     private static readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Export("glDisable");
     private static readonly delegate* unmanaged<void> FinishCall = (delegate* unmanaged<void>)Export("glFinish");
+    private static readonly delegate* unmanaged<uint, void> DepthFuncCall = (delegate* unmanaged<uint, void>)Export("glDepthFunc");
+    private static readonly delegate* unmanaged<uint, int, uint, void> StencilFuncCall = (delegate* unmanaged<uint, int, uint, void>)Export("glStencilFunc");
+    private static readonly delegate* unmanaged<uint, uint, uint, void> StencilOpCall = (delegate* unmanaged<uint, uint, uint, void>)Export("glStencilOp");
+    private static readonly delegate* unmanaged<uint, void> ClearCall = (delegate* unmanaged<uint, void>)Export("glClear");
+
+    /// <summary>True when the calls for drawing through hidden surfaces are there.</summary>
+    public static bool CanDrawThrough => DepthFuncCall is not null && StencilFuncCall is not null && StencilOpCall is not null
+        && ClearCall is not null && Enable is not null && Disable is not null;
+
+    /// <summary>What follows draws only where it is the nearest surface, and marks those pixels.</summary>
+    public static void BeginMarkingVisible()
+    {
+        ClearCall(StencilBufferBit);
+        Enable(StencilTest);
+        StencilFuncCall(Always, 1, 0xFF);
+        StencilOpCall(Keep, Keep, Replace);
+        DepthFuncCall(LessOrEqual);
+    }
+
+    /// <summary>What follows draws only where something nearer hides it and no marked pixel is.</summary>
+    public static void BeginDrawingHidden()
+    {
+        StencilFuncCall(NotEqual, 1, 0xFF);
+        StencilOpCall(Keep, Keep, Keep);
+        DepthFuncCall(Greater);
+    }
+
+    /// <summary>Back to ordinary depth testing.</summary>
+    public static void EndDrawThrough()
+    {
+        Disable(StencilTest);
+        DepthFuncCall(LessOrEqual);
+    }
 
     /// <summary>The GL renderer's name, for example "llvmpipe (LLVM 15.0.6, 256 bits)"; empty when unknown.</summary>
     public static string RendererName
