@@ -25,6 +25,7 @@ public sealed class AutoplayBot : IInputSource
     private const int DecisionsPerItemScan = 20;
 
     private readonly ScriptedInput _input = new();
+    private readonly RivalCensus _census = new();
     private readonly List<ItemData> _items = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
@@ -55,6 +56,7 @@ public sealed class AutoplayBot : IInputSource
     private void ClickPlay(Engine engine)
     {
         _lastGrowth = 1;
+        _census.Reset();
         _menuWait -= engine.Time.UnscaledDeltaTime;
         if (_menuWait > 0f) return;
         var name = _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic";
@@ -77,6 +79,7 @@ public sealed class AutoplayBot : IInputSource
             _input.Release();
             return;
         }
+        _census.Update(engine);
         if (data.GrowthLevel != _lastGrowth)
         {
             _lastGrowth = data.GrowthLevel;
