@@ -5,8 +5,9 @@ namespace Moorush.Benchmarks;
 
 /// <summary>
 /// The real Classic match grown to a given number of items at the meadow's own density (the extra
-/// ones in a ring around it) and a given number of cows: the human cow plus walking cow models with
-/// their animation and a trigger body, so they touch items the way cows do.
+/// ones in a ring around it) and a given number of cows: the match's own (the human's and the
+/// rivals), then walking cow models with their animation and a trigger body, which touch items the way
+/// cows do.
 /// </summary>
 internal static class ScaleMeadow
 {
@@ -22,7 +23,7 @@ internal static class ScaleMeadow
             var planted = engine.FindObjectsOfTypeCount<ItemData>();
             var outer = Tunables.MeadowRadius * MathF.Sqrt(MathF.Max(1f, items / (float)planted));
             AddItems(engine, items - planted, Tunables.MeadowRadius, outer);
-            AddCows(engine, cows - 1, outer);
+            AddCows(engine, cows - engine.FindObjectsOfTypeCount<PlayerData>(), outer);
         });
     }
 
