@@ -69,6 +69,11 @@ internal sealed class WorldLineDrawer : IDisposable
             var endSide = welded ? JoinSide(i + 1, count, closed, side) : side;
             var ha = view.PixelsToWorld(widthPixels + Feather, a) * 0.5f;
             var hb = view.PixelsToWorld(widthPixels + Feather, b) * 0.5f;
+            // A ribbon turned to the camera tilts out of the surface it lies on (a ring on the
+            // ground) and half of it sinks in. Pulled towards the viewer along the view ray by its
+            // half-width it stays where it is on screen and clears that surface.
+            a += view.TowardsViewer(a) * ha;
+            b += view.TowardsViewer(b) * hb;
             WorldQuads.Add(_edge.Id, a - startSide * ha, a + startSide * ha, b + endSide * hb, b - endSide * hb, color, WorldQuads.FullTexture);
         }
     }
