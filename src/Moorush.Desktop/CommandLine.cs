@@ -32,6 +32,8 @@ public static class CommandLine
           --fps N            let the window draw up to N frames a second
                              instead of the game's 30; 0 for no cap
           --no-sound         do not open the audio device
+          --stats            print the window's frame times on exit
+          --stats-from S     measure frames from S seconds on (default 1)
           --help             show this text
         """;
 
@@ -79,6 +81,11 @@ public static class CommandLine
                         options = options with { Seconds = seconds };
                     else error = $"--seconds wants a number of seconds above 0, not \"{value}\".";
                     break;
+                case "--stats-from":
+                    if (TryParseSeconds(value!, out var from))
+                        options = options with { StatsFrom = from };
+                    else error = $"--stats-from wants a number of seconds, not \"{value}\".";
+                    break;
                 case "--at":
                     if (TryParseSeconds(value!, out var at))
                         options = options with { ScreenshotAt = at };
@@ -93,6 +100,7 @@ public static class CommandLine
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
                 case "--no-sound": options = options with { NoSound = true }; break;
+                case "--stats": options = options with { Stats = true }; break;
                 default: error = $"Unknown option {name}."; break;
             }
             if (error is not null) return CommandLineResult.Fail(error);
@@ -106,11 +114,15 @@ public static class CommandLine
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
         if (options.ScreenshotAt is not null && options.ScreenshotFile is null)
             return CommandLineResult.Fail("--at only applies to --screenshot.");
+        if (options.Stats && options.Headless)
+            return CommandLineResult.Fail("--stats measures the window; it cannot be used with --headless.");
+        if (options.StatsFrom is not null && !options.Stats)
+            return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
     }
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps";
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

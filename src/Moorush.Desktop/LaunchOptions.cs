@@ -24,8 +24,14 @@ public sealed record LaunchOptions
 
     /// <summary>No advert is ever ready: asked for, or nobody is there to watch it.</summary>
     public bool AdvertsOff => NoAds || Headless || Autoplay;
+    /// <summary>Print the window's frame times on exit.</summary>
+    public bool Stats { get; init; }
+    /// <summary>Engine time from which frames are measured; null means the default.</summary>
+    public float? StatsFrom { get; init; }
 
     public const float DefaultScreenshotAt = 3f;
+    /// <summary>Skips the first second: start-up and the first scene's build are not frames a player sits through.</summary>
+    public const float DefaultStatsFrom = 1f;
 
     public bool HasRunLimit => Frames is not null || Seconds is not null;
 }

@@ -11,6 +11,7 @@ public class CommandLineTests
         { "--autoplay --no-ads --no-sound", new LaunchOptions { Autoplay = true, NoAds = true, NoSound = true } },
         { "--fps 144", new LaunchOptions { FrameRateCap = 144 } },
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
+        { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
     };
 
     [Theory]
@@ -43,6 +44,8 @@ public class CommandLineTests
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--at 2", "--at only applies")]
+    [InlineData("--headless --stats", "measures the window")]
+    [InlineData("--stats-from 5", "--stats-from only applies")]
     public void Rejects_bad_lines_with_a_message(string line, string messagePart)
     {
         var result = CommandLine.Parse(Split(line));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Moorush.Desktop.Diagnostics;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
 using Moorush.Runtime;
@@ -8,7 +9,8 @@ namespace Moorush.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable window: real frame times, the window's input, the frame drawers
-/// in order, F11 for full screen, and an optional screenshot.
+/// in order, F11 for full screen, the runtime's frame rate and quality, an optional screenshot and
+/// optional frame-time statistics.
 /// </summary>
 public sealed class WindowHost : GameHost
 {
@@ -18,29 +20,34 @@ public sealed class WindowHost : GameHost
 
     private readonly Stopwatch _clock = new();
     private readonly Screenshot? _screenshot;
+    private readonly FrameStats? _stats;
+    private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
     private bool _windowOpen;
-    private int _frameRateCap = -1;
 
     public WindowHost(GameSession session) : base(session)
     {
         if (session.Options.ScreenshotFile is { } file)
             _screenshot = new Screenshot(Path.GetFullPath(file), session.Options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt);
+        if (session.Options.Stats) _stats = new FrameStats(session.Options.StatsFrom ?? LaunchOptions.DefaultStatsFrom);
     }
 
     protected override bool Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // A software rasteriser pays for every sample as for a pixel: ask for multisampling only elsewhere.
+        var multisampled = !GlDriver.IsSoftware(GlRendererProbe.RendererName());
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
-        FollowFrameRateCap();
 
         var engine = Session.Engine;
+        _quality = WindowQuality.Open(engine, multisampled, Session.Options.FrameRateCap);
+        _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
         engine.InputSource ??= new RaylibInputSource();
         FollowWindowSize();
@@ -52,6 +59,7 @@ public sealed class WindowHost : GameHost
 
     protected override void Close()
     {
+        if (_stats is not null) Console.Out.WriteLine(_stats.Report());
         _audio?.Dispose();
         for (var i = _drawers.Count - 1; i >= 0; i--) _drawers[i].Dispose();
         _drawers = [];
@@ -72,42 +80,55 @@ public sealed class WindowHost : GameHost
 
     protected override void BeginFrame()
     {
+        _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         FollowWindowSize();
-        FollowFrameRateCap();
+        _stats?.Start(FramePart.Update);
     }
 
     protected override void EndFrame(bool lastFrame)
     {
+        _stats?.Stop(FramePart.Update);
+        var engine = Session.Engine;
+        var world = engine.System<RenderWorld>();
+        _quality?.Follow(world);
         if (Raylib.IsWindowMinimized())
         {
             // Nothing to draw into; keep the window's events coming and don't spin.
             Raylib.PollInputEvents();
-            Raylib.WaitTime(1.0 / Math.Max(_frameRateCap, MinimisedFrameRate));
+            Raylib.WaitTime(1.0 / Math.Max(_quality?.FrameRate ?? MinimisedFrameRate, MinimisedFrameRate));
             return;
         }
 
-        var engine = Session.Engine;
         Raylib.BeginDrawing();
-        foreach (var drawer in _drawers) drawer.Draw(engine, engine.ScreenWidth, engine.ScreenHeight);
+        for (var i = 0; i < _drawers.Count; i++)
+        {
+            var part = i == 0 ? FramePart.World : FramePart.Interface;
+            _stats?.Start(part);
+            _drawers[i].Draw(engine, engine.ScreenWidth, engine.ScreenHeight);
+            _stats?.Stop(part);
+        }
         if (_screenshot is { Taken: false } shot && (lastFrame || shot.IsDue(engine.Time.UnscaledTime)))
         {
             Rlgl.DrawRenderBatchActive();
             shot.Capture(engine.Log);
         }
+        if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
+        _stats?.FrameShown();
+    }
+
+    /// <summary>Times the renderer finishing the frame, which presenting would otherwise hide in the wait for the next frame.</summary>
+    private static void WaitForRaster(FrameStats stats)
+    {
+        stats.Start(FramePart.Raster);
+        Rlgl.DrawRenderBatchActive();
+        GlDriver.Finish();
+        stats.Stop(FramePart.Raster);
+        stats.EndWork();
     }
 
     private const int MinimisedFrameRate = 10;
-
-    /// <summary>The scene's target frame rate, unless --fps says otherwise; raylib is told only on a change.</summary>
-    private void FollowFrameRateCap()
-    {
-        var cap = Session.Options.FrameRateCap ?? Session.Engine.System<RenderWorld>().TargetFrameRate;
-        if (cap == _frameRateCap) return;
-        _frameRateCap = cap;
-        Raylib.SetTargetFPS(cap);
-    }
 
     private void FollowWindowSize()
     {

@@ -18,6 +18,7 @@ public sealed class UIRenderer : IFrameDrawer
 
     private readonly UITree _tree = new();
     private readonly UITextPainter _text = new();
+    private readonly UITextLayouts _layouts = new();
     private Fonts? _fonts;
 
     public void Draw(Engine engine, int screenWidth, int screenHeight)
@@ -27,10 +28,11 @@ public sealed class UIRenderer : IFrameDrawer
         engine.ScreenWidth = screenWidth;
         engine.ScreenHeight = screenHeight;
         _tree.Rebuild(engine);
-        foreach (var node in _tree.Nodes)
+        var nodes = _tree.Nodes;
+        for (var i = 0; i < nodes.Count; i++)
         {
-            if (node.Alpha <= 0.002f) continue;
-            DrawNode(node, screenHeight, _fonts, engine.Time.UnscaledTime);
+            if (nodes[i].Alpha <= 0.002f) continue;
+            DrawNode(nodes[i], screenHeight, _fonts, engine.Time.UnscaledTime);
         }
     }
 
@@ -68,7 +70,7 @@ public sealed class UIRenderer : IFrameDrawer
         {
             var style = new TextStyle(label.Bold ? fonts.Bold : fonts.Regular, label.FontSize * scale.Y, label.Color,
                 label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
-            _text.Draw(label.Runs(), box, label.Align.Fraction(), style, label.ShrinkToFit);
+            _text.Draw(_layouts.LinesOf(label), box, label.Align.Fraction(), style, label.ShrinkToFit);
         }
     }
 

@@ -18,21 +18,21 @@ internal readonly record struct TextStyle(
 internal sealed class UITextPainter
 {
     private const float LineHeight = 1.12f;
-    private readonly List<List<TextRun>> _lines = new();
+
+    private enum Pass { Shadow, Outline, Fill }
 
     public static float Spacing(float size) => size * 0.02f;
 
     public static float Width(Font font, string text, float size) =>
         text.Length == 0 ? 0f : Raylib.MeasureTextEx(font, text, size, Spacing(size)).X;
 
-    /// <summary>Draws the runs; with <paramref name="shrinkToFit"/> the size drops until the widest line fits the box.</summary>
-    public void Draw(IReadOnlyList<TextRun> runs, Rectangle box, Vector2 alignFraction, TextStyle style, bool shrinkToFit)
+    /// <summary>Draws the lines; with <paramref name="shrinkToFit"/> the size drops until the widest line fits the box.</summary>
+    public void Draw(IReadOnlyList<List<TextRun>> lines, Rectangle box, Vector2 alignFraction, TextStyle style, bool shrinkToFit)
     {
-        SplitLines(runs);
-        if (_lines.Count == 0 || style.Size < 1f) return;
+        if (lines.Count == 0 || style.Size < 1f) return;
         var size = style.Size;
         var widest = 0f;
-        foreach (var line in _lines) widest = MathF.Max(widest, LineWidth(line, style.Font, size));
+        for (var i = 0; i < lines.Count; i++) widest = MathF.Max(widest, LineWidth(lines[i], style.Font, size));
         if (shrinkToFit && widest > box.Width && box.Width > 0f)
         {
             size *= box.Width / widest;
@@ -40,36 +40,52 @@ internal sealed class UITextPainter
         }
         style = style with { Size = size, Outline = MathF.Min(style.Outline, size * 0.2f) };
 
-        var blockHeight = _lines.Count * size * LineHeight - (LineHeight - 1f) * size;
+        var blockHeight = lines.Count * size * LineHeight - (LineHeight - 1f) * size;
         var y = box.Y + (box.Height - blockHeight) * (1f - alignFraction.Y);
-        foreach (var line in _lines)
+        for (var i = 0; i < lines.Count; i++)
         {
-            var x = box.X + (box.Width - LineWidth(line, style.Font, size)) * alignFraction.X;
-            DrawLine(line, new Vector2(x, y), style);
+            var x = box.X + (box.Width - LineWidth(lines[i], style.Font, size)) * alignFraction.X;
+            DrawLine(lines[i], new Vector2(x, y), style);
             y += size * LineHeight;
         }
     }
 
-    private void DrawLine(List<TextRun> line, Vector2 origin, TextStyle style)
+    private static void DrawLine(List<TextRun> line, Vector2 origin, in TextStyle style)
     {
-        var spacing = Spacing(style.Size);
         if (style.Shadow)
         {
             var drop = new Vector2(style.Size * 0.03f, style.Size * 0.07f) + new Vector2(style.Outline * 0.5f);
-            var shadow = ToRaylib(new Moorush.Runtime.Color(0f, 0f, 0f, 0.4f), style.Alpha);
-            ForEachRun(line, origin + drop, style, (text, at, _) =>
-            {
-                Outlined(style.Font, text, at, style.Size, spacing, style.Outline, shadow);
-                Raylib.DrawTextEx(style.Font, text, at, style.Size, spacing, shadow);
-            });
+            DrawRuns(line, origin + drop, style, Pass.Shadow);
         }
-        if (style.Outline > 0f)
+        if (style.Outline > 0f) DrawRuns(line, origin, style, Pass.Outline);
+        DrawRuns(line, origin, style, Pass.Fill);
+    }
+
+    private static void DrawRuns(List<TextRun> line, Vector2 origin, in TextStyle style, Pass pass)
+    {
+        var spacing = Spacing(style.Size);
+        var shadow = ToRaylib(new Moorush.Runtime.Color(0f, 0f, 0f, 0.4f), style.Alpha);
+        var outline = ToRaylib(style.OutlineColour, style.Alpha);
+        var x = origin.X;
+        for (var i = 0; i < line.Count; i++)
         {
-            var outline = ToRaylib(style.OutlineColour, style.Alpha);
-            ForEachRun(line, origin, style, (text, at, _) => Outlined(style.Font, text, at, style.Size, spacing, style.Outline, outline));
+            var run = line[i];
+            var at = new Vector2(x, origin.Y);
+            switch (pass)
+            {
+                case Pass.Shadow:
+                    Outlined(style.Font, run.Text, at, style.Size, spacing, style.Outline, shadow);
+                    Raylib.DrawTextEx(style.Font, run.Text, at, style.Size, spacing, shadow);
+                    break;
+                case Pass.Outline:
+                    Outlined(style.Font, run.Text, at, style.Size, spacing, style.Outline, outline);
+                    break;
+                default:
+                    Raylib.DrawTextEx(style.Font, run.Text, at, style.Size, spacing, ToRaylib(run.Color ?? style.Colour, style.Alpha));
+                    break;
+            }
+            x += Width(style.Font, run.Text, style.Size) + spacing;
         }
-        ForEachRun(line, origin, style, (text, at, colour) =>
-            Raylib.DrawTextEx(style.Font, text, at, style.Size, spacing, ToRaylib(colour, style.Alpha)));
     }
 
     /// <summary>Copies of the text around a circle: a thick outline from a plain font.</summary>
@@ -84,42 +100,10 @@ internal sealed class UITextPainter
         }
     }
 
-    private static void ForEachRun(List<TextRun> line, Vector2 origin, TextStyle style, Action<string, Vector2, Moorush.Runtime.Color> draw)
-    {
-        var x = origin.X;
-        foreach (var run in line)
-        {
-            draw(run.Text, new Vector2(x, origin.Y), run.Color ?? style.Colour);
-            x += Width(style.Font, run.Text, style.Size) + Spacing(style.Size);
-        }
-    }
-
     private static float LineWidth(List<TextRun> line, Font font, float size)
     {
         var width = 0f;
-        foreach (var run in line) width += Width(font, run.Text, size);
+        for (var i = 0; i < line.Count; i++) width += Width(font, line[i].Text, size);
         return width + Spacing(size) * Math.Max(0, line.Count - 1);
-    }
-
-    private void SplitLines(IReadOnlyList<TextRun> runs)
-    {
-        foreach (var line in _lines) line.Clear();
-        var used = 0;
-        List<TextRun> Next()
-        {
-            if (used == _lines.Count) _lines.Add(new List<TextRun>());
-            return _lines[used++];
-        }
-        var current = runs.Count > 0 ? Next() : null;
-        foreach (var run in runs)
-        {
-            var pieces = run.Text.Split('\n');
-            for (var i = 0; i < pieces.Length; i++)
-            {
-                if (i > 0) current = Next();
-                if (pieces[i].Length > 0) current!.Add(new TextRun(pieces[i], run.Color));
-            }
-        }
-        _lines.RemoveRange(used, _lines.Count - used);
     }
 }

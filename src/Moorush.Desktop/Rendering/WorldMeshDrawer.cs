@@ -2,10 +2,15 @@ using System.Numerics;
 using Moorush.Runtime;
 using Raylib_cs;
 using RMaterial = Raylib_cs.Material;
+using Color = Moorush.Runtime.Color;
 
 namespace Moorush.Desktop.Rendering;
 
-/// <summary>Draws the mesh renderers a camera sees: opaque ones first, then see-through ones without depth writes.</summary>
+/// <summary>
+/// Draws the mesh renderers a camera sees: opaque ones first, then see-through ones without depth
+/// writes, then the ones that must never be lost (the player's cow): again where they are in front,
+/// so nothing see-through tints them, and as a flat silhouette where something hides them.
+/// </summary>
 internal sealed unsafe class WorldMeshDrawer : IDisposable
 {
     private readonly WorldPrimitiveMeshes _meshes = new();
@@ -13,6 +18,8 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
     private readonly WorldTextureCache _textures;
     private readonly WorldMeshBatches _opaque = new();
     private readonly WorldMeshBatches _seeThrough = new();
+    private readonly WorldMeshBatches _silhouettes = new();
+    private readonly List<MeshRenderer> _neverLost = new();
     private RMaterial _material;
 
     public WorldMeshDrawer(WorldTextureCache textures)
@@ -33,13 +40,33 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
             var seeThrough = renderer.Material.Color.A < 0.999f;
             anySeeThrough |= seeThrough;
             Add(seeThrough ? _seeThrough : _opaque, renderer, view, world.QualityLevel);
+            if (renderer.Silhouette is not null && !seeThrough) _neverLost.Add(renderer);
         }
         _opaque.DrawAndClear(_shader, _material);
-        if (!anySeeThrough) return;
+        if (anySeeThrough)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            _seeThrough.DrawAndClear(_shader, _material);
+            Rlgl.EnableDepthMask();
+        }
+        if (_neverLost.Count > 0 && GlDriver.CanDrawThrough) DrawNeverLost(view, world.QualityLevel);
+        _neverLost.Clear();
+    }
+
+    private void DrawNeverLost(in WorldView view, int quality)
+    {
         Rlgl.DrawRenderBatchActive();
+        GlDriver.BeginMarkingVisible();
+        foreach (var renderer in _neverLost) Add(_opaque, renderer, view, quality);
+        _opaque.DrawAndClear(_shader, _material);
+
+        GlDriver.BeginDrawingHidden();
         Rlgl.DisableDepthMask();
-        _seeThrough.DrawAndClear(_shader, _material);
+        foreach (var renderer in _neverLost) Add(_silhouettes, renderer, view, quality, renderer.Silhouette);
+        _silhouettes.DrawAndClear(_shader, _material);
         Rlgl.EnableDepthMask();
+        GlDriver.EndDrawThrough();
     }
 
     public void Dispose()
@@ -60,7 +87,8 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         return quality == 0 ? detail - 1 : detail;
     }
 
-    private void Add(WorldMeshBatches batches, MeshRenderer renderer, in WorldView view, int quality)
+    // flat: drawn unlit and untextured in that colour instead of its own (a silhouette).
+    private void Add(WorldMeshBatches batches, MeshRenderer renderer, in WorldView view, int quality, Color? flat = null)
     {
         var material = renderer.Material;
         var transform = renderer.Transform;
@@ -76,7 +104,10 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         // The base matrix shapes the window-space mesh before the mirrored world matrix places it.
         var placed = WorldSpace.Mirror(matrix);
         if (!basis.IsIdentity) placed = basis * placed;
-        batches.Add(mesh, _textures.Get(material.MainTexture), renderer.ReceiveLight && !material.Unlit,
-            material.Emission, WorldSpace.ToColumnMajor(placed), material.Color);
+        if (flat is { } colour)
+            batches.Add(mesh, _textures.White, false, default, WorldSpace.ToColumnMajor(placed), colour);
+        else
+            batches.Add(mesh, _textures.Get(material.MainTexture), renderer.ReceiveLight && !material.Unlit,
+                material.Emission, WorldSpace.ToColumnMajor(placed), material.Color);
     }
 }

@@ -12,8 +12,10 @@ internal sealed class WorldParticleDrawer : IDisposable
 
     public void Draw(ParticleWorld particles, in WorldView view)
     {
-        foreach (var effect in particles.Effects)
+        var effects = particles.Effects;
+        for (var n = 0; n < effects.Count; n++)
         {
+            var effect = effects[n];
             if (effect.ParticleCount == 0 || !view.Camera.DrawsLayer(effect.GameObject.Layer)) continue;
             var texture = _looks[effect.Look];
             foreach (ref readonly var particle in effect.Live)

@@ -7,8 +7,9 @@ using Color = Moorush.Runtime.Color;
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
-/// The lit surface shader: sun, ambient tinted between ground and sky by the normal, emission, and fog
-/// fading to the horizon colour. Base colour is vertex colour × material colour × texture.
+/// The lit surface shader: sun, ambient tinted between ground and sky by the normal, emission, the
+/// danger zone's tint outside its safe circle, and fog fading to the horizon colour. Base colour is
+/// vertex colour × material colour × texture.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -64,6 +65,8 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec2 fogRange;
         uniform vec4 emission;
         uniform int lit;
+        uniform vec4 danger;
+        uniform vec4 dangerTint;
         out vec4 finalColor;
         void main()
         {
@@ -79,12 +82,20 @@ internal sealed unsafe class WorldShader : IDisposable
                 color = base.rgb * light;
             }
             color += emission.rgb * emission.a;
+            if (dangerTint.a > 0.0)
+            {
+                // danger: centre x and z, safe radius, storm radius. Outside the safe circle a warning
+                // tint, past the storm's front dark and stormy, with soft edges.
+                float d = distance(fragPosition.xz, danger.xy);
+                float outside = 0.4 * smoothstep(danger.z, danger.z + 0.4, d) + 0.6 * smoothstep(danger.w, danger.w + 1.2, d);
+                color = mix(color, color * 0.3 + dangerTint.rgb * 0.5, dangerTint.a * outside);
+            }
             float fog = smoothstep(fogRange.x, fogRange.y, distance(viewPos, fragPosition));
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
 
-    private readonly int _towardsSun, _sunColor, _ambient, _sky, _ground, _fogColor, _viewPos, _fogRange, _emission, _lit;
+    private readonly int _towardsSun, _sunColor, _ambient, _sky, _ground, _fogColor, _viewPos, _fogRange, _emission, _lit, _danger, _dangerTint;
     private int _lastLit = -1;
     private Color _lastEmission = new(-1, -1, -1, -1);
 
@@ -104,6 +115,8 @@ internal sealed unsafe class WorldShader : IDisposable
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _danger = Raylib.GetShaderLocation(Shader, "danger");
+        _dangerTint = Raylib.GetShaderLocation(Shader, "dangerTint");
     }
 
     public RShader Shader { get; }
@@ -120,6 +133,19 @@ internal sealed unsafe class WorldShader : IDisposable
         SetVec3(_viewPos, WorldSpace.ToWindow(view.Position));
         var fog = float.IsPositiveInfinity(view.FogEnd) ? new Vector2(1e9f, 2e9f) : new Vector2(view.FogEnd * 0.45f, view.FogEnd);
         Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
+        SetDanger(world.Danger);
+    }
+
+    private void SetDanger(DangerZone? zone)
+    {
+        var tint = Vector4.Zero;
+        if (zone is { } z)
+        {
+            var centre = WorldSpace.ToWindow(z.Center);
+            Raylib.SetShaderValue(Shader, _danger, new Vector4(centre.X, centre.Z, z.SafeRadius, MathF.Max(z.SafeRadius, z.StormRadius)), ShaderUniformDataType.Vec4);
+            tint = new Vector4(z.Tint.R, z.Tint.G, z.Tint.B, z.Tint.A);
+        }
+        Raylib.SetShaderValue(Shader, _dangerTint, tint, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Per-surface values, sent only when they differ from the last surface's.</summary>

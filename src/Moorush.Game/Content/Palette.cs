@@ -26,4 +26,6 @@ internal static class Palette
     public static readonly Color Metal = new(0.70f, 0.72f, 0.75f);
     public static readonly Color Tyre = new(0.12f, 0.12f, 0.13f);
     public static readonly Color Storm = new(0.36f, 0.24f, 0.52f, 0.7f);
+    /// <summary>Land outside the safe ring; alpha is how strongly it is darkened and tinted.</summary>
+    public static readonly Color StormGround = new(0.34f, 0.16f, 0.5f, 1f);
 }

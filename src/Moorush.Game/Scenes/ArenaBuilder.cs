@@ -10,14 +10,18 @@ internal static class ArenaBuilder
         var handler = arena.AddComponent<AreaShrinkHandler>();
         handler.AreaShrinkLevels.AddRange(assets.ArenaStages);
         handler.AreaBorder = border;
-        handler.StormParticles = Storm(arena.Transform, "StormParticles", 240f);
-        handler.StormParticles2 = Storm(arena.Transform, "StormParticles2", 280f);
+        handler.StormParticles = Storm(arena.Transform, "StormParticles", 160f);
+        handler.StormParticles2 = Storm(arena.Transform, "StormParticles2", 180f);
         handler.ShrinkText = hud.ShrinkText;
         handler.CowBell = hud.CowBell;
         handler.DeathZoneEnabled = true;
         return handler;
     }
 
+    /// <summary>
+    /// Fewer, larger puffs: the darkened land beyond the ring carries the danger, and every puff is
+    /// blended over the whole of its square, which a software renderer pays for pixel by pixel.
+    /// </summary>
     private static ParticleSystem Storm(Transform parent, string name, float rate)
     {
         var node = ShapeBuilder.Node(parent, name, System.Numerics.Vector3.Zero);
@@ -29,10 +33,10 @@ internal static class ArenaBuilder
         fx.EmissionRate = rate;
         fx.StartLifetime = new FloatRange(3f, 4.5f);
         fx.StartSpeed = new FloatRange(0.2f, 0.9f);
-        fx.StartSize = new FloatRange(2.6f, 5f);
+        fx.StartSize = new FloatRange(3f, 5.5f);
         fx.StartColor = Palette.Storm;
         fx.GravityModifier = -0.03f;
-        fx.MaxParticles = 1400;
+        fx.MaxParticles = 900;
         fx.FadeOut = 0.5f;
         fx.Look = ParticleLook.Puff;
         return fx;

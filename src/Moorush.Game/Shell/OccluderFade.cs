@@ -4,7 +4,8 @@ namespace Moorush.Game.Shell;
 
 /// <summary>
 /// Makes the items standing between the camera and the player's cow see-through, so a tree or a barn
-/// never hides the cow, and gives them back their colour once the view is clear. Sits on the camera.
+/// never hides the cow, and gives them back their colour once the view is clear. Whatever still covers
+/// the cow (scenery, another cow) shows the cow's silhouette in its colour. Sits on the camera.
 /// </summary>
 public sealed class OccluderFade : Component
 {
@@ -14,6 +15,9 @@ public sealed class OccluderFade : Component
     private const float AimHeight = 0.7f;
     /// <summary>About the cow's half length: the part of the view line that runs through the cow itself.</summary>
     private const float ClearAround = 0.9f;
+    private const float SilhouetteAlpha = 0.55f;
+    /// <summary>Parts a cow gains later (a hat, horns by level) get the silhouette within this many frames.</summary>
+    private const int SilhouetteRefreshFrames = 30;
 
     public Transform? Target;
 
@@ -22,6 +26,9 @@ public sealed class OccluderFade : Component
     private readonly Dictionary<ItemData, Faded> _faded = new();
     private readonly List<ItemData> _done = new();
     private readonly List<MeshRenderer> _scratch = new();
+    private readonly List<MeshRenderer> _targetParts = new();
+    private Transform? _silhouetted;
+    private int _framesToRefresh;
 
     protected override void LateUpdate()
     {
@@ -34,6 +41,7 @@ public sealed class OccluderFade : Component
             // Stop short of the cow: what it leans against from the far side is not in the way.
             FindBlocking(eye, back + MathX.Normalize(eye - back) * ClearAround * scale);
         }
+        KeepSilhouette();
 
         foreach (var item in _blocking)
             if (!_faded.ContainsKey(item)) _faded[item] = new Faded(item);
@@ -52,12 +60,39 @@ public sealed class OccluderFade : Component
 
     protected override void OnDisable()
     {
+        SetSilhouette(null);
+        _silhouetted = null;
         foreach (var faded in _faded.Values)
         {
             faded.Amount = 0f;
             faded.Apply();
         }
         _faded.Clear();
+    }
+
+    /// <summary>Gives the target's parts its silhouette, again when the target changes or gains parts.</summary>
+    private void KeepSilhouette()
+    {
+        var target = Target is { GameObject.Exists: true } t ? t : null;
+        if (target != _silhouetted)
+        {
+            SetSilhouette(null);
+            _silhouetted = target;
+            _framesToRefresh = 0;
+        }
+        if (target is null || --_framesToRefresh > 0) return;
+        _framesToRefresh = SilhouetteRefreshFrames;
+        _targetParts.Clear();
+        target.GameObject.GetComponentsInChildren(_targetParts, includeInactive: false);
+        var colour = target.GameObject.GetComponent<PlayerData>()?.Color ?? Color.White;
+        SetSilhouette(colour.WithAlpha(SilhouetteAlpha));
+    }
+
+    private void SetSilhouette(Color? colour)
+    {
+        foreach (var part in _targetParts)
+            if (part.Exists) part.Silhouette = colour;
+        if (colour is null) _targetParts.Clear();
     }
 
     private void FindBlocking(Vector3 eye, Vector3 aim)

@@ -25,6 +25,9 @@ public sealed class AutoplayBot : IInputSource
     private const float IgnoreSeconds = 8f;
     private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
 
+    /// <summary>The item list is read again this often: a scan of the whole scene is not a per-decision cost.</summary>
+    private const int DecisionsPerItemScan = 20;
+
     private readonly ScriptedInput _input = new();
     private readonly RivalCensus _census = new();
     private readonly List<ItemData> _items = new();
@@ -41,6 +44,11 @@ public sealed class AutoplayBot : IInputSource
     private ItemData? _target;
     private float _escapeUntil;
     private Vector3 _escapeHeading;
+    private GameObject? _player;
+    private PlayerData? _playerData;
+    private InputHandler? _steering;
+    private AreaShrinkHandler? _arena;
+    private int _decisionsSinceItemScan = DecisionsPerItemScan;
 
     public void Poll(InputState state, Engine engine)
     {
@@ -74,9 +82,10 @@ public sealed class AutoplayBot : IInputSource
 
     private void Steer(Engine engine)
     {
-        var player = engine.Find(ObjectNames.Player);
-        var data = player?.GetComponent<PlayerData>();
-        if (player is null || data is null || !(player.GetComponent<InputHandler>()?.GameStarted ?? false))
+        if (_player is not { Exists: true }) FindPlayer(engine);
+        var player = _player;
+        var data = _playerData;
+        if (player is null || data is null || !(_steering?.GameStarted ?? false))
         {
             _input.Release();
             return;
@@ -95,7 +104,7 @@ public sealed class AutoplayBot : IInputSource
             var position = player.Transform.Position;
             if (IsStuck(position)) BeginEscape(engine);
             var heading = engine.Time.Time < _escapeUntil ? _escapeHeading : ChooseHeading(engine, position, data);
-            var mask = player.GetComponent<InputHandler>()!.RaycastLayer;
+            var mask = _steering!.RaycastLayer;
             if (AroundBlockers(heading, position, data, mask) is not { } free)
             {
                 BeginEscape(engine);
@@ -107,6 +116,16 @@ public sealed class AutoplayBot : IInputSource
         var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
         if (!_input.PointerHeld) _input.Press(anchor);
         else _input.MoveTo(anchor + _direction * DragPixels);
+    }
+
+    /// <summary>A new match (or none): the cow, its parts and the arena are looked up once, not every frame.</summary>
+    private void FindPlayer(Engine engine)
+    {
+        _player = engine.Find(ObjectNames.Player);
+        _playerData = _player?.GetComponent<PlayerData>();
+        _steering = _player?.GetComponent<InputHandler>();
+        _arena = _player is null ? null : engine.FindObjectOfType<AreaShrinkHandler>();
+        _decisionsSinceItemScan = DecisionsPerItemScan;
     }
 
     private bool IsStuck(Vector3 position)
@@ -130,19 +149,23 @@ public sealed class AutoplayBot : IInputSource
 
     private Vector3 ChooseHeading(Engine engine, Vector3 position, PlayerData cow)
     {
-        var safeRadius = engine.FindObjectOfType<AreaShrinkHandler>()?.GetCurrentLevel().ShrinkIndicatorRadius ?? Tunables.MeadowRadius;
+        var safeRadius = _arena is { Exists: true } arena ? arena.GetCurrentLevel().ShrinkIndicatorRadius : Tunables.MeadowRadius;
         var flat = MathX.Flat(position);
         if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
         if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away) return away;
 
-        _items.Clear();
-        engine.FindObjectsOfType(_items);
+        if (++_decisionsSinceItemScan >= DecisionsPerItemScan)
+        {
+            _decisionsSinceItemScan = 0;
+            _items.Clear();
+            engine.FindObjectsOfType(_items);
+        }
         var now = engine.Time.Time;
         _target = null;
         var bestScore = float.MaxValue;
         foreach (var item in _items)
         {
-            if (item.PickedUp || item.MinimumEatLevel.Value > cow.GrowthLevel) continue;
+            if (!item.Exists || item.PickedUp || item.MinimumEatLevel.Value > cow.GrowthLevel) continue;
             if (_ignoredUntil.TryGetValue(item, out var until) && until > now) continue;
             var at = MathX.Flat(item.Transform.Position);
             if (at.Length() > safeRadius - SafetyMargin) continue;

@@ -71,7 +71,16 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
 
     public void OnPhase(FramePhase phase)
     {
-        if (phase == FramePhase.FrameEnd) Guarded(() => _backend.Update());
+        if (phase != FramePhase.FrameEnd) return;
+        // Every frame: called directly rather than through Guarded, whose closure would allocate.
+        try
+        {
+            _backend.Update();
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
     }
 
     public void Dispose() => Guarded(() => _backend.Dispose());
@@ -101,9 +110,14 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         }
         catch (Exception e)
         {
-            _engine?.Log.Error($"Sound output failed, running silent: {e.Message}");
-            _backend = new NullAudioBackend();
+            GoSilent(e);
         }
+    }
+
+    private void GoSilent(Exception e)
+    {
+        _engine?.Log.Error($"Sound output failed, running silent: {e.Message}");
+        _backend = new NullAudioBackend();
     }
 }
 

@@ -25,6 +25,8 @@ public abstract class Component
     internal bool TornDown { get; set; }
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
+    /// <summary>Listed to have Start called at the next frame's start.</summary>
+    internal bool StartListed { get; set; }
     internal bool EnabledNotified { get; set; }
     internal int Order { get; set; }
 

@@ -14,11 +14,29 @@ public sealed class DelayedCallQueue
     public void Schedule(Component owner, Action call, float delaySeconds) =>
         _calls.Add((owner, call, _engine.Time.Time + MathF.Max(0f, delaySeconds)));
 
-    public void Cancel(Component owner) => _calls.RemoveAll(c => c.Owner == owner);
+    public void Cancel(Component owner) => RemoveWhere(owner, null);
 
-    public bool HasPending(Component owner) => _calls.Exists(c => c.Owner == owner);
+    public bool HasPending(Component owner)
+    {
+        for (var i = 0; i < _calls.Count; i++)
+            if (_calls[i].Owner == owner) return true;
+        return false;
+    }
 
-    internal void Drop(GameObject obj) => _calls.RemoveAll(c => c.Owner.GameObject == obj);
+    internal void Drop(GameObject obj) => RemoveWhere(null, obj);
+
+    /// <summary>Drops the calls of a component or of every component of an object; runs at each destroy, so no predicate is allocated.</summary>
+    private void RemoveWhere(Component? owner, GameObject? obj)
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.Owner == owner || (obj is not null && c.Owner.GameObject == obj)) continue;
+            _calls[kept++] = c;
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
+    }
 
     internal void RunDue()
     {

@@ -74,9 +74,6 @@ public sealed class Engine : IDisposable
     public int ScreenHeight { get; set; }
     public int FrameCount { get; private set; }
 
-    /// <summary>Bumped on every transform change in this engine, so caches of placement can tell nothing moved.</summary>
-    internal int TransformChanges;
-
     /// <summary>Raised after every frame; hosts and bots hang off it without being components.</summary>
     public event Action<Engine>? FrameEnded;
 
@@ -251,7 +248,9 @@ public sealed class Engine : IDisposable
         if (component.EnabledNotified) return;
         component.EnabledNotified = true;
         Guard(component, static c => c.OnEnable());
-        if (!component.Started && !_pendingStart.Contains(component)) _pendingStart.Add(component);
+        if (component.Started || component.StartListed) return;
+        component.StartListed = true;
+        _pendingStart.Add(component);
     }
 
     private void NotifyDisabled(Component component)
@@ -290,12 +289,19 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < count; i++)
         {
             var c = _pendingStart[i];
+            c.StartListed = false;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             Guard(c, static x => x.Start());
         }
         _pendingStart.RemoveRange(0, count);
-        _pendingStart.RemoveAll(static c => c.Started || !c.Exists);
+        // What is still listed was enabled during those Starts; a disabled one is listed again when it comes back.
+        _pendingStart.RemoveAll(static c =>
+        {
+            if (!c.Started && c.Exists) return false;
+            c.StartListed = false;
+            return true;
+        });
     }
 
     private void RunHook(List<Component> list, Action<Component> hook)
@@ -344,13 +350,17 @@ public sealed class Engine : IDisposable
 
     private void TearDown(GameObject obj)
     {
-        foreach (var child in obj.Transform.Children.ToArray()) TearDown(child.GameObject);
-        foreach (var c in obj.Components)
+        // Each torn-down child leaves its parent's list, so the first one is always the next.
+        var children = obj.Transform.Children;
+        while (children.Count > 0) TearDown(children[0].GameObject);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             c.IsDestroyed = true;
             if (c.Awoken) Guard(c, static x => x.OnDestroy());
         }
-        foreach (var c in obj.Components) c.TornDown = true;
+        for (var i = 0; i < components.Count; i++) components[i].TornDown = true;
         obj.Transform.RemoveFromParent();
         obj.OwnScene?.RemoveRoot(obj);
         DelayedCalls.Drop(obj);

@@ -26,7 +26,13 @@ public sealed class SceneManager
     /// <summary>The scene new root objects go to: the one being built, else the first loaded.</summary>
     public Scene ActiveScene => _building ?? (_loaded.Count > 0 ? _loaded[0] : EnsureDefault());
     public IReadOnlyList<Scene> Loaded => _loaded;
-    public bool IsLoaded(string name) => _loaded.Exists(s => s.Name == name);
+    public bool IsLoaded(string name)
+    {
+        // Asked every frame by the game: a loop, since a predicate capturing the name would allocate.
+        for (var i = 0; i < _loaded.Count; i++)
+            if (_loaded[i].Name == name) return true;
+        return false;
+    }
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;

@@ -26,6 +26,12 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; renderers cache by it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The physics world placing volumes on this transform; told when the transform moves.</summary>
+    internal PhysicsWorld? VolumeWorld { get; set; }
+    internal int VolumeCount { get; set; }
+    /// <summary>Already on the physics world's list of moved transforms.</summary>
+    internal bool VolumeMoveListed { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -149,18 +155,23 @@ public sealed class Transform
     /// </summary>
     public Transform? Find(string path)
     {
+        // Walks the path in place: game code looks parts up every frame, and splitting would allocate.
         var current = this;
-        foreach (var step in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var step = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.GameObject.Exists && child.GameObject.Name == step) { next = child; break; }
+                if (child.GameObject.Exists && step.SequenceEqual(child.GameObject.Name)) { next = child; break; }
             }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     internal void DetachChildren()
@@ -181,7 +192,11 @@ public sealed class Transform
     {
         _worldDirty = true;
         Version++;
-        GameObject.Engine.TransformChanges++;
+        if (VolumeWorld is not null && !VolumeMoveListed)
+        {
+            VolumeMoveListed = true;
+            VolumeWorld.Moved(this);
+        }
         foreach (var child in _children) child.MarkDirty();
     }
 }

@@ -86,13 +86,14 @@ internal sealed class ContactTracker
             if (_world.ProxyAt(id).Placement != Placement.Nowhere) into.Add(id);
     }
 
-    /// <summary>Overlap that counts as a contact: a trigger involved, different root objects.</summary>
+    /// <summary>Overlap that counts as a contact: a trigger involved, layers that have contacts, different root objects.</summary>
     private bool Touching(int a, int b)
     {
         ref var pa = ref _world.ProxyAt(a);
         ref var pb = ref _world.ProxyAt(b);
         if (pa.Collider is null || pb.Collider is null) return false;
         if (!pa.Collider.IsTrigger && !pb.Collider.IsTrigger) return false;
+        if (!_world.LayersHaveContacts(pa.Collider.GameObject.Layer, pb.Collider.GameObject.Layer)) return false;
         if (!pa.Bounds.Intersects(pb.Bounds)) return false;
         if (pa.Collider.Transform.Root == pb.Collider.Transform.Root) return false;
         return Intersections.Overlap(pa.Shape, pb.Shape);

@@ -16,6 +16,9 @@ public static class Physics
     public static int OverlapSphere(Vector3 center, float radius, Collider[] results, int layerMask = Layers.All, bool includeTriggers = true) =>
         World.OverlapSphere(center, radius, results, layerMask, includeTriggers);
 
+    /// <inheritdoc cref="PhysicsWorld.IgnoreContacts"/>
+    public static void IgnoreContacts(int layerA, int layerB, bool ignore = true) => World.IgnoreContacts(layerA, layerB, ignore);
+
     /// <inheritdoc cref="PhysicsWorld.OverlapPoint"/>
     public static int OverlapPoint(Vector3 point, float radius, Collider[] results, int layerMask = Layers.All, bool includeTriggers = true) =>
         World.OverlapPoint(point, radius, results, layerMask, includeTriggers);

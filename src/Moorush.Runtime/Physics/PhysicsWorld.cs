@@ -15,12 +15,14 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<int> _contactDirty = new();
     private readonly List<int> _candidates = new();
     private readonly List<int> _reshaped = new();
+    private readonly List<Transform> _moved = new();
     private Proxy[] _proxies = new Proxy[256];
     // Kept apart from the proxies so the per-query change scan reads two small arrays.
     private Transform?[] _transforms = new Transform?[256];
     private int[] _placedVersions = new int[256];
+    // Per layer, the layers its volumes have contacts with.
+    private readonly int[] _contactLayers = Enumerable.Repeat(Layers.All, 32).ToArray();
     private int _slotsUsed;
-    private int _syncedTransformChanges = -1;
     private Engine? _engine;
 
     public PhysicsWorld() => _contacts = new ContactTracker(this);
@@ -48,6 +50,18 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public bool AreOverlapping(Collider a, Collider b) =>
         IsRegisteredHere(a) && IsRegisteredHere(b) && _contacts.Contains(a.ProxyId, b.ProxyId);
 
+    /// <summary>
+    /// Volumes on these two layers never report contacts with each other, so a rule that no one reads
+    /// costs nothing (the meadow's items touching each other). Queries still see every layer.
+    /// </summary>
+    public void IgnoreContacts(int layerA, int layerB, bool ignore = true)
+    {
+        SetContact(layerA, layerB, !ignore);
+        SetContact(layerB, layerA, !ignore);
+    }
+
+    internal bool LayersHaveContacts(int layerA, int layerB) => Layers.Contains(_contactLayers[layerA & 31], layerB);
+
     internal void Register(Collider collider)
     {
         if (collider.ProxyId >= 0) return;
@@ -58,6 +72,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
         p.Placement = Placement.Nowhere;
         collider.ProxyId = id;
         ColliderCount++;
+        var transform = collider.Transform;
+        transform.VolumeCount++;
+        transform.VolumeWorld = this;
         Refresh(id, ref p);
     }
 
@@ -72,6 +89,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         var listed = p.ContactDirty;
         p = default;
         p.ContactDirty = listed;
+        var transform = _transforms[id]!;
+        if (--transform.VolumeCount == 0) transform.VolumeWorld = null;
         _transforms[id] = null;
         _free.Add(id);
         collider.ProxyId = -1;
@@ -84,12 +103,13 @@ public sealed partial class PhysicsWorld : IEngineSystem
         if (IsRegisteredHere(collider)) _reshaped.Add(collider.ProxyId);
     }
 
+    /// <summary>A transform carrying volumes (or one of its parents) moved; its volumes are re-placed at the next sync.</summary>
+    internal void Moved(Transform transform) => _moved.Add(transform);
+
     /// <summary>Re-places every volume whose transform or settings changed since it was last placed.</summary>
     internal void Sync()
     {
-        var transformChanges = Engine.TransformChanges;
-        if (_reshaped.Count == 0 && transformChanges == _syncedTransformChanges) return;
-        _syncedTransformChanges = transformChanges;
+        if (_reshaped.Count == 0 && _moved.Count == 0) return;
         for (var i = 0; i < _reshaped.Count; i++)
         {
             var id = _reshaped[i];
@@ -97,13 +117,19 @@ public sealed partial class PhysicsWorld : IEngineSystem
             if (p.Collider is not null) Refresh(id, ref p);
         }
         _reshaped.Clear();
-        var transforms = _transforms;
-        var versions = _placedVersions;
-        for (var id = 0; id < _slotsUsed; id++)
+        for (var i = 0; i < _moved.Count; i++)
         {
-            var transform = transforms[id];
-            if (transform is not null && transform.Version != versions[id]) Refresh(id, ref _proxies[id]);
+            var transform = _moved[i];
+            transform.VolumeMoveListed = false;
+            var components = transform.GameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not Collider collider || !IsRegisteredHere(collider)) continue;
+                var id = collider.ProxyId;
+                if (_placedVersions[id] != transform.Version) Refresh(id, ref _proxies[id]);
+            }
         }
+        _moved.Clear();
     }
 
     private void Refresh(int id, ref Proxy p)
@@ -143,6 +169,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
         _grid.EnsureCapacity(_proxies.Length);
         return _slotsUsed++;
+    }
+
+    private void SetContact(int layer, int other, bool on)
+    {
+        if (on) _contactLayers[layer & 31] |= 1 << (other & 31);
+        else _contactLayers[layer & 31] &= ~(1 << (other & 31));
     }
 
     private bool IsRegisteredHere(Collider collider) =>

@@ -20,6 +20,12 @@ public class MeshRenderer : Component, IRenderSlot
     /// <summary>False draws the surface without sun and sky shading, like an unlit material.</summary>
     public bool ReceiveLight { get; set; } = true;
 
+    /// <summary>
+    /// Set, the surface is never lost: where something hides it, its outline shows through in this colour,
+    /// and nothing see-through in front tints it.
+    /// </summary>
+    public Color? Silhouette { get; set; }
+
     int IRenderSlot.RenderSlot { get; set; } = -1;
 
     /// <summary>The world box around the shape, recomputed only when the transform or shape changed.</summary>

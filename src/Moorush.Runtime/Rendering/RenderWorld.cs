@@ -74,6 +74,9 @@ public sealed class RenderWorld : IEngineSystem
         set => _targetFrameRate = Math.Max(1, value);
     }
 
+    /// <summary>Where the ground is unsafe (a storm around a safe circle), drawn tinted; null for none.</summary>
+    public DangerZone? Danger { get; set; }
+
     /// <summary>Draws edges only, for looking at the geometry.</summary>
     public bool Wireframe { get; set; }
 

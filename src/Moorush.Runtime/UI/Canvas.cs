@@ -45,6 +45,10 @@ public sealed class Canvas : Component
     /// <summary>An engine with an interface handles the pointer for it.</summary>
     protected internal override void Awake() => Engine.System<UIEventSystem>();
 
+    protected internal override void OnEnable() => Engine.System<CanvasRegistry>().Add(this);
+
+    protected internal override void OnDisable() => Engine.System<CanvasRegistry>().Remove(this);
+
     /// <summary>Creates a root object with a canvas on it.</summary>
     public static Canvas Create(string name, int sortOrder = 0, Transform? parent = null)
     {

@@ -58,7 +58,7 @@ public sealed class UIEventSystem : IEngineSystem
             var target = PressTarget;
             PressTarget = null;
             if (input.PointerReleased && target is not null && target == hitWidget && hitUsable)
-                Safely(() => target.Click(this), target);
+                Click(target);
         }
         Hovered = hitWidget;
         if (modal is not null)
@@ -81,7 +81,7 @@ public sealed class UIEventSystem : IEngineSystem
         if (Focused is { } field)
         {
             var endEdit = !focusedUsable;
-            if (focusedUsable) Safely(() => endEdit = field.ApplyTyping(input), field);
+            if (focusedUsable) endEdit = ApplyTyping(field, input);
             if (endEdit) Focus(null);
         }
     }
@@ -105,6 +105,34 @@ public sealed class UIEventSystem : IEngineSystem
     private static bool IsUsable(UISelectable widget, UINode node) =>
         widget.Interactable && widget.IsActiveAndEnabled && node.Interactable;
 
+    // Click and typing run in every frame's processing, so they catch for themselves instead of
+    // handing Safely a closure, which would be allocated on every call of Process.
+    private void Click(UISelectable target)
+    {
+        try
+        {
+            target.Click(this);
+        }
+        catch (Exception e)
+        {
+            Report(e, target);
+        }
+    }
+
+    /// <summary>True when the field's edit has ended.</summary>
+    private bool ApplyTyping(UIInputField field, InputState input)
+    {
+        try
+        {
+            return field.ApplyTyping(input);
+        }
+        catch (Exception e)
+        {
+            Report(e, field);
+            return false;
+        }
+    }
+
     /// <summary>A failing click handler is logged; the interface keeps working.</summary>
     private void Safely(Action call, Component source)
     {
@@ -114,7 +142,10 @@ public sealed class UIEventSystem : IEngineSystem
         }
         catch (Exception e)
         {
-            _engine?.Log.Error($"{source.GetType().Name} on \"{source.GameObject.Name}\" failed: {e}");
+            Report(e, source);
         }
     }
+
+    private void Report(Exception e, Component source) =>
+        _engine?.Log.Error($"{source.GetType().Name} on \"{source.GameObject.Name}\" failed: {e}");
 }

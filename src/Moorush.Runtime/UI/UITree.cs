@@ -21,6 +21,8 @@ public sealed class UITree
 {
     private readonly List<UINode> _nodes = new();
     private readonly List<Canvas> _canvases = new();
+    private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order);
 
     public IReadOnlyList<UINode> Nodes => _nodes;
 
@@ -34,9 +36,10 @@ public sealed class UITree
     {
         _nodes.Clear();
         _canvases.Clear();
-        engine.FindObjectsOfType(_canvases);
-        _canvases.RemoveAll(static c => !c.Enabled || c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null);
-        _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order));
+        var enabled = engine.System<CanvasRegistry>().Enabled;
+        for (var i = 0; i < enabled.Count; i++)
+            if (enabled[i].Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null) _canvases.Add(enabled[i]);
+        _canvases.Sort(CanvasOrder);
         TopModal = null;
         ModalStart = 0;
         foreach (var canvas in _canvases)

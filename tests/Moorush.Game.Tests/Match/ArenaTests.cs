@@ -39,6 +39,32 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public void The_land_outside_the_ring_is_drawn_unsafe_and_the_storm_front_closes_in_on_the_new_ring()
+    {
+        using var game = new TestGame();
+        var arena = Arena(game.Engine, new AreaShrinkLevel(), new AreaShrinkLevel { ShrinkIndicatorRadius = 30f, ShrinkParticlesRadius = 36f, ShrinkSpeed = 2f });
+        var world = game.Engine.System<RenderWorld>();
+        game.Engine.Step(1f / 60f);
+        // Established: the storm's front is the white ring itself, not the particle ring 6 units out.
+        Assert.Equal(48f, world.Danger!.Value.SafeRadius);
+        Assert.Equal(48f, world.Danger.Value.StormRadius, 3);
+
+        arena.NextShrinkLevel();
+        game.Engine.Step(1f / 60f);
+        Assert.Equal(30f, world.Danger!.Value.SafeRadius);
+        Assert.InRange(world.Danger.Value.StormRadius, 47f, 48f);
+
+        for (var i = 0; i < 60; i++) game.Engine.Step(1f / 60f);
+        Assert.InRange(world.Danger!.Value.StormRadius, 38.5f, 39.5f);
+        for (var i = 0; i < 70; i++) game.Engine.Step(1f / 60f);
+        Assert.Equal(30f, world.Danger!.Value.StormRadius, 3);
+
+        game.Engine.Destroy(arena.GameObject);
+        game.Engine.Step(1f / 60f);
+        Assert.Null(world.Danger);
+    }
+
+    [Fact]
     public void Without_stages_the_arena_says_so_once_and_keeps_the_full_meadow()
     {
         using var game = new TestGame();

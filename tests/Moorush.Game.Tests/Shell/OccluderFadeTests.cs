@@ -40,6 +40,22 @@ public sealed class OccluderFadeTests
         Assert.Empty(f.Game.Errors);
     }
 
+    [Fact]
+    public void The_cow_shows_its_silhouette_in_its_colour_until_the_camera_lets_it_go()
+    {
+        using var f = new CowFixture();
+        WatchFromBehind(f);
+        f.Step();
+        var parts = new List<MeshRenderer>();
+        f.Player.GetComponentsInChildren(parts, includeInactive: false);
+
+        Assert.NotEmpty(parts);
+        Assert.All(parts, part => Assert.Equal(f.Data.Color.WithAlpha(0.55f), part.Silhouette));
+
+        f.Engine.Find("Camera")!.GetComponent<OccluderFade>()!.Enabled = false;
+        Assert.All(parts, part => Assert.Null(part.Silhouette));
+    }
+
     /// <summary>A camera behind and above the cow, looking at it along +x.</summary>
     private static void WatchFromBehind(CowFixture f)
     {

@@ -27,6 +27,22 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void Layers_told_to_ignore_each_other_have_no_contacts_but_stay_in_queries()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        engine.System<PhysicsWorld>().IgnoreContacts(3, 3);
+        var apple = Volumes.Sphere("apple", Vector3.Zero, trigger: true, layer: 3);
+        var pear = Volumes.Sphere("pear", new Vector3(0.5f, 0f, 0f), trigger: true, layer: 3);
+        var cow = Volumes.Sphere("cow", new Vector3(-0.5f, 0f, 0f), layer: 4);
+
+        for (var i = 0; i < 3; i++) engine.Step(Frame);
+
+        Assert.Equal(new Collider[] { cow }, apple.Log().Entered);
+        Assert.Equal(new Collider[] { cow }, pear.Log().Entered);
+        Assert.Equal(2, Moorush.Runtime.Physics.OverlapSphere(new Vector3(0.25f, 0f, 0f), 0.1f, new Collider[4], Layers.Mask(3)));
+    }
+
+    [Fact]
     public void Moving_into_a_turned_box_enters_on_the_frame_it_first_overlaps_and_again_after_leaving()
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });

@@ -1,0 +1,69 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Moorush.Runtime;
+using Moorush.Runtime.Input;
+
+namespace Moorush.Benchmarks;
+
+/// <summary>
+/// How a match frame and the scene build grow with the meadow: items × cows. The human cow walks a
+/// wide circle with a finger on the joystick, every other cow walks through the items.
+/// </summary>
+[MemoryDiagnoser]
+public class ScaleBenchmarks
+{
+    private const float Frame = 1f / 60f;
+    private readonly ScriptedInput _input = new();
+    private Engine _engine = null!;
+    private int _frame;
+
+    [Params(2000, 5000, 10000, 20000)]
+    public int Items { get; set; }
+
+    [Params(16, 100)]
+    public int Cows { get; set; }
+
+    [GlobalSetup(Target = nameof(MatchFrame))]
+    public void SetupFrame()
+    {
+        _engine = CreateEngine();
+        _engine.Scenes.LoadNow(ScaleMeadow.SceneName);
+        // Past the count-down, finger down on the left half of the screen.
+        for (var i = 0; i < 300; i++) _engine.Step(Frame);
+        _input.Press(new Vector2(300, 250));
+        for (var i = 0; i < 60; i++) MatchFrame();
+    }
+
+    [GlobalCleanup(Target = nameof(MatchFrame))]
+    public void CleanupFrame() => _engine.Dispose();
+
+    [Benchmark]
+    public void MatchFrame()
+    {
+        var angle = _frame++ * 0.01f;
+        _input.MoveTo(new Vector2(300f + 80f * MathF.Cos(angle), 250f + 80f * MathF.Sin(angle)));
+        _engine.Step(Frame);
+    }
+
+    [IterationSetup(Target = nameof(BuildScene))]
+    public void SetupBuild() => _engine = CreateEngine();
+
+    [IterationCleanup(Target = nameof(BuildScene))]
+    public void CleanupBuild() => _engine.Dispose();
+
+    /// <summary>Loading the scene and its first frame, where every component starts.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    public void BuildScene()
+    {
+        _engine.Scenes.LoadNow(ScaleMeadow.SceneName);
+        _engine.Step(Frame);
+    }
+
+    private Engine CreateEngine()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1 }) { InputSource = _input };
+        ScaleMeadow.Register(engine, Items, Cows);
+        return engine;
+    }
+}

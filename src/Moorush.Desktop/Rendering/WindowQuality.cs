@@ -1,0 +1,68 @@
+using Moorush.Game.Profile;
+using Moorush.Runtime;
+using Raylib_cs;
+
+namespace Moorush.Desktop.Rendering;
+
+/// <summary>
+/// Carries the runtime's frame-rate target and quality level to the window whenever they change: the
+/// frame cap, and multisampling, which a software renderer never gets (every sample costs it a whole
+/// pixel) and a GPU gets above the lowest quality.
+/// </summary>
+internal sealed class WindowQuality
+{
+    private readonly bool _multisampled;
+    private readonly bool _software;
+    private readonly int? _frameRateCap;
+    private int _frameRate = -1;
+    private int _quality = -1;
+
+    private WindowQuality(bool multisampled, bool software, int? frameRateCap)
+    {
+        _multisampled = multisampled;
+        _software = software;
+        _frameRateCap = frameRateCap;
+    }
+
+    /// <summary>The frame cap the window runs at now; 0 is none.</summary>
+    public int FrameRate => _frameRate;
+
+    /// <summary>
+    /// Reads the renderer of the window just opened (<paramref name="multisampled"/>: it was asked for
+    /// multisampling) and starts the world at the stored quality. A <paramref name="frameRateCap"/>
+    /// from the command line stands in for the game's own target.
+    /// </summary>
+    public static WindowQuality Open(Engine engine, bool multisampled, int? frameRateCap)
+    {
+        var renderer = GlDriver.RendererName;
+        var quality = new WindowQuality(multisampled, GlDriver.IsSoftware(renderer), frameRateCap);
+        ApplyStoredQuality(engine);
+        engine.Log.Info($"Renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisampled ? "" : ", no multisampling")}");
+        return quality;
+    }
+
+    public void Follow(RenderWorld world)
+    {
+        var cap = _frameRateCap ?? world.TargetFrameRate;
+        if (cap != _frameRate)
+        {
+            _frameRate = cap;
+            Raylib.SetTargetFPS(cap);
+        }
+        if (world.QualityLevel != _quality)
+        {
+            _quality = world.QualityLevel;
+            // Multisampling a window turned out to be drawn in software is switched off for good.
+            if (_multisampled) GlDriver.SetMultisampling(!_software && _quality >= 1);
+        }
+    }
+
+    private static void ApplyStoredQuality(Engine engine)
+    {
+        var stored = StoredData.GetQuality();
+        var level = Math.Clamp(stored, 0, RenderWorld.HighestQuality);
+        // A hand-edited profile is not a fault of the game: say so quietly and draw at the nearest level.
+        if (level != stored) engine.Log.Info($"Stored quality {stored} is not 0..{RenderWorld.HighestQuality}; drawing at {level}.");
+        engine.System<RenderWorld>().QualityLevel = level;
+    }
+}
