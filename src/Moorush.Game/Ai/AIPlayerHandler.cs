@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Moorush.Game.Ai;
@@ -7,7 +6,7 @@ namespace Moorush.Game.Ai;
 /// A computer cow's body: dresses it, pulls claimed items into its mouth, eats and grows like the
 /// human cow, boosts when the director asks and dies after more than 3 s in the Battle storm.
 /// </summary>
-public sealed class AIPlayerHandler : Component
+public sealed class AIPlayerHandler : Component, IItemEater
 {
     public const string ModelPath = "CowArmature";
     public const string BodyPath = ModelPath + "/Cow_Final.004";
@@ -15,7 +14,6 @@ public sealed class AIPlayerHandler : Component
     public const string KnockDownPath = ModelPath + "/mixamorig:Head/KnockDown";
     public const string NameTextPath = "PlayerModel/NameText";
     private const int PickupLayer = 2;
-    private const float ArrivedDistanceSquared = 0.1f;
     private const float StormDeathSeconds = 3f;
 
     private PlayerData _playerData = null!;
@@ -44,8 +42,17 @@ public sealed class AIPlayerHandler : Component
     private ParticleSystem? _hasteParticles;
     private GrowCircleAI? _growCircle;
     private AIPlayer? _ai;
+    private readonly RoutinePool<ItemPull> _pulls = new();
+    private readonly RoutinePool<GrowthTween> _growths = new();
+    private readonly Action _endBoost;
 
     public int AILevel => _aiLevel;
+
+    // Made once: a boost every few seconds must not allocate its delayed call.
+    public AIPlayerHandler() => _endBoost = EndBoost;
+
+    GameObject? IItemEater.Mouth => ItemPickupTarget;
+    float IItemEater.PullSmoothTime => PickupMoveSpeed.Value;
 
     protected override void Awake()
     {
@@ -125,13 +132,13 @@ public sealed class AIPlayerHandler : Component
     {
         _hasteParticles?.Play();
         _playerData.BoostActivated = true;
-        Invoke(EndBoost, 2f * (0.1f * _aiLevel) - 0.2f);
+        Invoke(_endBoost, 2f * (0.1f * _aiLevel) - 0.2f);
     }
 
     public void OnPickUpEvent(GameObject? item)
     {
         if (item is null || item.GetComponent<ItemData>()?.AttachedPlayer != _playerName) return;
-        StartRoutine(MoveItemToTarget(item));
+        RunRoutine(_pulls.Rent().Of(this, item));
     }
 
     public void OnEatItemEvent(GameObject? item)
@@ -157,28 +164,20 @@ public sealed class AIPlayerHandler : Component
         _playerAnimator?.SetFloat(_runSpeedId, 1f - 0.02f * _playerData.GrowthLevel);
     }
 
-    private IEnumerator MoveItemToTarget(GameObject item)
+    bool IItemEater.BeginPull(GameObject item)
     {
         var layer = _playerAnimator is { } animator && animator.LayerCount > PickupLayer
             ? animator.GetCurrentAnimatorStateInfo(PickupLayer)
             : default;
         if (!layer.IsName("Pickup")) PlayPickupItemAnim();
-        if (!item.Exists || ItemPickupTarget is null) yield break;
+        return item.Exists && ItemPickupTarget is not null;
+    }
 
-        var velocity = Vector3.Zero;
-        var distance = MathF.Abs((item.Transform.Position - ItemPickupTarget.Transform.Position).LengthSquared());
-        while (distance > ArrivedDistanceSquared)
-        {
-            if (!item.Exists || !ItemPickupTarget.Exists) yield break;
-            item.Transform.Position = MathX.SmoothDamp(item.Transform.Position, ItemPickupTarget.Transform.Position,
-                ref velocity, PickupMoveSpeed.Value, float.PositiveInfinity, Time.DeltaTime);
-            distance = MathF.Abs((item.Transform.Position - ItemPickupTarget.Transform.Position).LengthSquared());
-            yield return null;
-        }
-
-        if (!item.Exists || CrunchParticles is null) yield break;
+    void IItemEater.OnItemArrived(GameObject item)
+    {
+        if (!item.Exists || CrunchParticles is null) return;
         CrunchParticles.Emit(10);
-        if (_ai is null) yield break;
+        if (_ai is null) return;
         _ai.Target = Vector3.Zero;
         EatItemEvent?.Invoke(item);
     }
@@ -194,23 +193,9 @@ public sealed class AIPlayerHandler : Component
         _playerData.GrowthLevel += 1;
         PlayerGrowthEvent?.Invoke(_playerData.GrowthLevel, GameObject.Name);
         var newSize = _originalSize + _originalSize * _playerData.GrowthLevel * GrowRate.Value;
-        StartRoutine(GrowPlayerToNewSize(newSize));
+        RunRoutine(_growths.Rent().Of(Transform, newSize, PlayerGrowSpeed.Value));
         _playerData.Speed += 0.1f;
         var runSpeed = 1f - 0.018f * _playerData.GrowthLevel;
         _playerAnimator?.SetFloat(_runSpeedId, _playerData.BoostActivated ? runSpeed * 2f : runSpeed);
-    }
-
-    private IEnumerator GrowPlayerToNewSize(Vector3 newSize)
-    {
-        var before = Transform.LocalScale;
-        var elapsed = 0f;
-        var duration = PlayerGrowSpeed.Value;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            Transform.LocalScale = Vector3.Lerp(before, newSize, MathX.Clamp01(elapsed / duration));
-            yield return null;
-        }
-        Transform.LocalScale = newSize;
     }
 }

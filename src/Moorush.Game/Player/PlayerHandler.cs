@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using GameEventSystem;
 using Moorush.Runtime;
@@ -10,14 +9,13 @@ namespace Moorush.Game.Player;
 /// Drives the human cow: dresses it, pulls claimed items into its mouth, eats them, grows in
 /// steps, keeps it inside the Battle arena and runs the speed boost.
 /// </summary>
-public sealed class PlayerHandler : Component
+public sealed class PlayerHandler : Component, IItemEater
 {
     public const string ModelPath = "cow_tail@Catwalk Idle";
     public const string BodyPath = ModelPath + "/Cow_Final.004";
     public const string HastePath = BodyPath + "/HasteParticles";
     public const string KnockDownPath = ModelPath + "/mixamorig:Head/KnockDown";
     private const int PickupLayer = 2;
-    private const float ArrivedDistanceSquared = 0.1f;
     private const float DeathZoneHapticInterval = 0.8f;
     private const float StormDeathSeconds = 4f;
 
@@ -47,8 +45,17 @@ public sealed class PlayerHandler : Component
     private int _gameMode;
     private ParticleSystem? _hasteParticles;
     private float _lastDeathZoneHaptic = DeathZoneHapticInterval;
+    private readonly RoutinePool<ItemPull> _pulls = new();
+    private readonly RoutinePool<GrowthTween> _growths = new();
+    private readonly Action _endBoost;
 
     public PlayerData Data => _playerData;
+
+    // Made once: a boost every few seconds must not allocate its delayed call.
+    public PlayerHandler() => _endBoost = EndBoost;
+
+    GameObject? IItemEater.Mouth => ItemPickupTarget;
+    float IItemEater.PullSmoothTime => PickupMoveSpeed.Value;
 
     protected override void Awake()
     {
@@ -121,7 +128,7 @@ public sealed class PlayerHandler : Component
     public void OnPickUpEvent(GameObject? item)
     {
         if (item is null || item.GetComponent<ItemData>()?.AttachedPlayer != _playerName) return;
-        StartRoutine(MoveItemToTarget(item));
+        RunRoutine(_pulls.Rent().Of(this, item));
     }
 
     /// <summary>Eats an item that reached this cow's mouth.</summary>
@@ -146,7 +153,7 @@ public sealed class PlayerHandler : Component
         _hasteParticles?.Play();
         _playerData.BoostActivated = true;
         Haptics.OnPlayerGrow();
-        Invoke(EndBoost, StoredData.GetBoostDuration());
+        Invoke(_endBoost, StoredData.GetBoostDuration());
     }
 
     public void PlayPickupItemAnim() => _playerAnimator?.SetTrigger(_pickUpAnimId);
@@ -212,26 +219,19 @@ public sealed class PlayerHandler : Component
         _playerAnimator?.SetFloat(_runSpeedId, 1f - 0.02f * _playerData.GrowthLevel);
     }
 
-    private IEnumerator MoveItemToTarget(GameObject item)
+    bool IItemEater.BeginPull(GameObject item)
     {
-        if (ItemPickupTarget is null) yield break;
+        if (ItemPickupTarget is null) return false;
         var layer = _playerAnimator is { } animator && animator.LayerCount > PickupLayer
             ? animator.GetCurrentAnimatorStateInfo(PickupLayer)
             : default;
         if (!layer.IsName("Pickup")) PlayPickupItemAnim();
+        return true;
+    }
 
-        var velocity = Vector3.Zero;
-        var distance = MathF.Abs((item.Transform.Position - ItemPickupTarget.Transform.Position).LengthSquared());
-        while (distance > ArrivedDistanceSquared)
-        {
-            if (!item.Exists) yield break;
-            item.Transform.Position = MathX.SmoothDamp(item.Transform.Position, ItemPickupTarget.Transform.Position,
-                ref velocity, PickupMoveSpeed.Value, float.PositiveInfinity, Time.DeltaTime);
-            distance = MathF.Abs((item.Transform.Position - ItemPickupTarget.Transform.Position).LengthSquared());
-            yield return null;
-        }
-
-        if (!item.Exists || CrunchParticles is null) yield break;
+    void IItemEater.OnItemArrived(GameObject item)
+    {
+        if (!item.Exists || CrunchParticles is null) return;
         CrunchParticles.Emit(10);
         if (EatItemPlusOneParticles is not null)
         {
@@ -255,24 +255,10 @@ public sealed class PlayerHandler : Component
         PlayerGrowthEvent?.Invoke(_playerData.GrowthLevel, GameObject.Name);
         var newSize = _originalSize + _originalSize * _playerData.GrowthLevel * GrowRate.Value;
         Haptics.OnPlayerGrow();
-        StartRoutine(GrowPlayerToNewSize(newSize));
+        RunRoutine(_growths.Rent().Of(Transform, newSize, PlayerGrowSpeed.Value));
         _playerData.Speed += 0.1f;
         var runSpeed = 1f - 0.018f * _playerData.GrowthLevel;
         _playerAnimator?.SetFloat(_runSpeedId, _playerData.BoostActivated ? runSpeed * 2f : runSpeed);
-    }
-
-    private IEnumerator GrowPlayerToNewSize(Vector3 newSize)
-    {
-        var before = Transform.LocalScale;
-        var elapsed = 0f;
-        var duration = PlayerGrowSpeed.Value;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            Transform.LocalScale = Vector3.Lerp(before, newSize, MathX.Clamp01(elapsed / duration));
-            yield return null;
-        }
-        Transform.LocalScale = newSize;
     }
 
     private void ShowLevelUpText() => Engine.Find(ObjectNames.LevelUpText)?.GetComponent<ClipPlayer>()?.Play();

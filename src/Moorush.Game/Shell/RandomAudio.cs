@@ -9,6 +9,10 @@ public sealed class RandomAudio : Component
     public List<AudioClip> audioClips = new();
     public float timeBetween;
     public float startingDelayTime;
+    private readonly Action _playNext;
+
+    // Made once: the ambience plays all match long and must not allocate a call per sound.
+    public RandomAudio() => _playNext = RandomSounds;
 
     protected override void Start()
     {
@@ -16,7 +20,7 @@ public sealed class RandomAudio : Component
         Invoke(CallAudio, startingDelayTime);
     }
 
-    private void CallAudio() => Invoke(RandomSounds, timeBetween);
+    private void CallAudio() => Invoke(_playNext, timeBetween);
 
     private void RandomSounds()
     {

@@ -46,6 +46,8 @@ internal static class CowBody
         fx.Shape = EmitterShape.Sphere;
         fx.ShapeRadius = 0.05f;
         fx.Look = ParticleLook.Cube;
+        // A kill bursts 200 crumbs over the victim's head, on top of a few meals' 10 each.
+        fx.MaxParticles = 256;
         return fx;
     }
 }

@@ -136,6 +136,8 @@ internal static class CowModel
         fx.StartColor = new Color(1f, 1f, 0.97f);
         fx.GravityModifier = 0.6f;
         fx.Look = ParticleLook.Puff;
+        // One drop a frame for under a second: room for a spray at well over 200 frames a second.
+        fx.MaxParticles = 256;
     }
 
     private static void HasteParticles(Transform body)
@@ -151,5 +153,7 @@ internal static class CowModel
         fx.Shape = EmitterShape.Sphere;
         fx.ShapeRadius = 0.25f;
         fx.Look = ParticleLook.Spark;
+        // 40 a second for under half a second each.
+        fx.MaxParticles = 64;
     }
 }

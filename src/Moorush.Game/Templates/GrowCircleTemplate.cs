@@ -39,6 +39,8 @@ internal static class GrowCircleTemplate
         fx.GravityModifier = 0.3f;
         fx.Look = ParticleLook.Star;
         fx.FadeOut = 0.6f;
+        // The burst is 30 stars and 5 more per level.
+        fx.MaxParticles = 512;
         return fx;
     }
 }

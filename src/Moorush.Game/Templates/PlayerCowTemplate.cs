@@ -68,6 +68,8 @@ internal static class PlayerCowTemplate
         fx.StartColor = Palette.Gold;
         fx.Shape = EmitterShape.Point;
         fx.Look = ParticleLook.Star;
+        // One star a meal, each gone in 0.6 s.
+        fx.MaxParticles = 32;
         return fx;
     }
 }

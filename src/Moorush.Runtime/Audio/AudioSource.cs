@@ -71,7 +71,7 @@ public sealed class AudioSource : Component
     {
         if (!CanStart(clip, out var shot)) return;
         var now = Host.PlaybackTime;
-        _oneShots.RemoveAll(s => s.EndsAt <= now);
+        DropFinishedShots(now);
         var volume = _volume * (float.IsNaN(volumeScale) ? 0f : MathX.Clamp01(volumeScale));
         _oneShots.Add((Host.StartVoice(shot, volume, _pitch, loop: false), now + shot.Length / _pitch));
     }
@@ -109,6 +109,15 @@ public sealed class AudioSource : Component
             return false;
         }
         return true;
+    }
+
+    /// <summary>No predicate: a closure over the time would allocate at every shot.</summary>
+    private void DropFinishedShots(float now)
+    {
+        var kept = 0;
+        for (var i = 0; i < _oneShots.Count; i++)
+            if (_oneShots[i].EndsAt > now) _oneShots[kept++] = _oneShots[i];
+        _oneShots.RemoveRange(kept, _oneShots.Count - kept);
     }
 
     private void StopMain()

@@ -85,18 +85,32 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
 
     public void Dispose() => Guarded(() => _backend.Dispose());
 
+    // Every sound starts and stops here: called directly rather than through Guarded, whose closure would allocate.
     internal Voice StartVoice(AudioClip clip, float volume, float pitch, bool loop)
     {
         var backend = _backend;
-        var handle = 0;
-        Guarded(() => handle = backend.Play(clip, volume, pitch, loop));
-        return new Voice(backend, handle);
+        try
+        {
+            return new Voice(backend, backend.Play(clip, volume, pitch, loop));
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+            return new Voice(backend, 0);
+        }
     }
 
     internal void StopVoice(Voice voice)
     {
         if (voice.Handle == 0 || voice.Backend is null) return;
-        Guarded(() => voice.Backend.Stop(voice.Handle));
+        try
+        {
+            voice.Backend.Stop(voice.Handle);
+        }
+        catch (Exception e)
+        {
+            GoSilent(e);
+        }
     }
 
     private float UnscaledNow => _engine?.Time.UnscaledTime ?? 0f;

@@ -62,6 +62,9 @@ public abstract class Component
     /// <summary>Starts a timed routine bound to this component's object; its first step runs at once.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Routines.Start(GameObject, routine);
 
+    /// <summary>Like <see cref="StartRoutine"/>, for a routine nobody stops or waits for: it keeps no handle, so a pooled body runs without allocating.</summary>
+    public void RunRoutine(IEnumerator routine) => Engine.Routines.Run(GameObject, routine);
+
     public void StopAllRoutines() => Engine.Routines.StopAll(GameObject);
 
     /// <summary>Calls <paramref name="call"/> after <paramref name="delaySeconds"/> of game time, unless this component is gone by then.</summary>

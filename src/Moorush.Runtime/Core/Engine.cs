@@ -27,6 +27,8 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _pendingAwake = new();
     private readonly List<GameObject> _pendingDestroy = new();
+    private readonly List<GameObject> _tearingDown = new();
+    private int _flushDepth;
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly Dictionary<Type, IEngineSystem> _systems = new();
     private readonly List<IEngineSystem> _systemOrder = new();
@@ -342,9 +344,22 @@ public sealed class Engine : IDisposable
             }
             _pendingComponentDestroy.Clear();
 
-            var objects = _pendingDestroy.ToArray();
+            // Moved into a kept list rather than copied each frame: tearing down may destroy more
+            // into the emptied one. A flush from inside a teardown (an immediate scene load) gets
+            // a list of its own.
+            var batch = _flushDepth == 0 ? _tearingDown : new List<GameObject>();
+            batch.AddRange(_pendingDestroy);
             _pendingDestroy.Clear();
-            foreach (var obj in objects) TearDown(obj);
+            _flushDepth++;
+            try
+            {
+                for (var i = 0; i < batch.Count; i++) TearDown(batch[i]);
+            }
+            finally
+            {
+                _flushDepth--;
+                batch.Clear();
+            }
         }
     }
 

@@ -141,7 +141,9 @@ public sealed class GameObject
     internal void MarkDestroyed()
     {
         Exists = false;
-        foreach (var child in Transform.Children) child.GameObject.MarkDestroyed();
+        // Indexed: a foreach over the read-only list would box its enumerator at every destroy.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.MarkDestroyed();
     }
 
     internal void OnParentChanged()

@@ -15,48 +15,67 @@ public sealed class WaitForSeconds
 /// </summary>
 public sealed class Routine
 {
-    internal Routine(GameObject owner, IEnumerator body)
+    internal Routine(GameObject owner, IEnumerator body, bool reusable)
     {
         Owner = owner;
         Body = body;
+        Reusable = reusable;
     }
 
-    public GameObject Owner { get; }
+    public GameObject Owner { get; private set; }
     public bool IsRunning { get; internal set; } = true;
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
+    /// <summary>Nobody outside the scheduler holds this record, so it is used again once the routine ends.</summary>
+    internal bool Reusable { get; }
     internal float WakeTime { get; set; }
     internal Routine? AwaitedRoutine { get; set; }
     internal int LastStepFrame { get; set; }
 
     public void Stop() => IsRunning = false;
+
+    internal void Reuse(GameObject owner, IEnumerator body)
+    {
+        Owner = owner;
+        Body = body;
+        IsRunning = true;
+        WakeTime = 0f;
+        AwaitedRoutine = null;
+    }
+
+    /// <summary>Lets go of the last run's object and body while the record waits to be used again.</summary>
+    internal void Release()
+    {
+        Owner = null!;
+        Body = null!;
+        AwaitedRoutine = null;
+    }
 }
 
 /// <summary>
 /// Steps routines once per frame, after Update. A routine's first step runs as soon as it is
-/// started; a routine stops when its object is destroyed or made inactive.
+/// started; a routine stops when its object is destroyed or made inactive. A body that is
+/// <see cref="IDisposable"/> is disposed when its routine ends, however it ends (an iterator's
+/// finally blocks run; a <see cref="PooledRoutine"/> goes back to its pool).
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly Engine _engine;
     private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _ended = new();
+    private readonly Stack<Routine> _spareRecords = new();
 
     internal RoutineScheduler(Engine engine) => _engine = engine;
 
     public int Count => _routines.Count;
 
-    public Routine Start(GameObject owner, IEnumerator body)
-    {
-        var routine = new Routine(owner, body) { LastStepFrame = _engine.FrameCount };
-        if (!owner.ActiveInHierarchy)
-        {
-            _engine.Log.Error($"Routine not started: \"{owner.Name}\" is inactive.");
-            routine.IsRunning = false;
-            return routine;
-        }
-        _routines.Add(routine);
-        Advance(routine);
-        return routine;
-    }
+    /// <summary>Starts a routine and returns its handle, which can stop it or be yielded to wait for it.</summary>
+    public Routine Start(GameObject owner, IEnumerator body) => Launch(owner, body, reusable: false);
+
+    /// <summary>
+    /// Starts a routine nobody needs a handle to. Its record is used again once it ends, so with a
+    /// <see cref="PooledRoutine"/> body starting it allocates nothing.
+    /// </summary>
+    public void Run(GameObject owner, IEnumerator body) => Launch(owner, body, reusable: true);
 
     public void StopAll(GameObject owner)
     {
@@ -78,7 +97,29 @@ public sealed class RoutineScheduler
             r.LastStepFrame = _engine.FrameCount;
             Advance(r);
         }
-        _routines.RemoveAll(static r => !r.IsRunning);
+        DropEnded();
+    }
+
+    private Routine Launch(GameObject owner, IEnumerator body, bool reusable)
+    {
+        Routine routine;
+        if (reusable && _spareRecords.TryPop(out var spare))
+        {
+            spare.Reuse(owner, body);
+            routine = spare;
+        }
+        else routine = new Routine(owner, body, reusable);
+        routine.LastStepFrame = _engine.FrameCount;
+        if (!owner.ActiveInHierarchy)
+        {
+            _engine.Log.Error($"Routine not started: \"{owner.Name}\" is inactive.");
+            routine.IsRunning = false;
+            Retire(routine);
+            return routine;
+        }
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
     }
 
     private void Advance(Routine routine)
@@ -102,6 +143,40 @@ public sealed class RoutineScheduler
             IEnumerator nested => Start(routine.Owner, nested),
             _ => null,
         };
+    }
+
+    /// <summary>Takes the ended routines out of the list first, so a body's disposal may start new ones.</summary>
+    private void DropEnded()
+    {
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning) _routines[kept++] = r;
+            else _ended.Add(r);
+        }
+        if (_ended.Count == 0) return;
+        _routines.RemoveRange(kept, _routines.Count - kept);
+        foreach (var r in _ended) Retire(r);
+        _ended.Clear();
+    }
+
+    private void Retire(Routine routine)
+    {
+        if (routine.Body is IDisposable disposable)
+        {
+            try
+            {
+                disposable.Dispose();
+            }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"Routine on \"{routine.Owner.Name}\" failed while ending: {e}");
+            }
+        }
+        if (!routine.Reusable) return;
+        routine.Release();
+        _spareRecords.Push(routine);
     }
 
     private static bool IsDescendant(GameObject obj, GameObject ancestor)

@@ -4,8 +4,10 @@ namespace Moorush.Runtime;
 
 /// <summary>
 /// A particle effect: emits particles from a shape on its object, moves them under gravity and
-/// lets them die. The particles live in one array per effect that grows only when
-/// <see cref="MaxParticles"/> changes. <see cref="ParticleWorld"/> advances every enabled effect.
+/// lets them die. The particles live in one array per effect, sized to <see cref="MaxParticles"/>
+/// when the effect is created (and again only if the cap changes), so emitting never allocates:
+/// set the cap to what the effect can really hold alive. <see cref="ParticleWorld"/> advances every
+/// enabled effect.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -61,6 +63,7 @@ public sealed class ParticleSystem : Component
         {
             _maxParticles = Math.Max(0, value);
             if (_count > _maxParticles) _count = _maxParticles;
+            if (Awoken) EnsureStorage();
         }
     }
 
@@ -139,6 +142,8 @@ public sealed class ParticleSystem : Component
 
     public Vector3 WorldPosition(in Particle particle) =>
         SimulateInWorldSpace ? particle.Position : Transform.Position + Vector3.Transform(particle.Position, Transform.Rotation);
+
+    protected internal override void Awake() => EnsureStorage();
 
     protected internal override void OnEnable()
     {

@@ -7,15 +7,16 @@ using Xunit.Abstractions;
 namespace Moorush.Game.Tests.Scenes;
 
 /// <summary>
-/// A running match makes next to no garbage, so the collector never pauses it. Frames themselves
-/// allocate nothing; what remains are the few bytes of each meal (the routine carrying an item to the
-/// mouth), well under the budget. Measured in bytes over a minute of frames, never in time.
+/// A running match makes next to no garbage, so the collector never pauses it. Frames, meals and
+/// growths allocate nothing (pooled pulls, particle stores made with their effects); what remains is
+/// the broadphase still meeting new cells and pairs as sixteen cows roam, well under the budget.
+/// Measured in bytes over a minute of frames, never in time.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 60f;
     /// <summary>
-    /// An optimised build stays under 20 B; an unoptimised one (the tests' default) adds field-handle
+    /// An optimised build stays under 10 B; an unoptimised one (the tests' default) adds field-handle
     /// stubs of its own. One closure per frame, or anything per item, goes far past this.
     /// </summary>
     private const double BytesPerFrameBudget = 128;

@@ -181,6 +181,25 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_particle_store_is_made_with_the_effect_so_emitting_allocates_nothing()
+    {
+        var effect = MakeEffect();
+        effect.StartLifetime = 0.5f;
+        effect.EmissionRate = 50f;
+        _engine.Step(Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        effect.Play();
+        for (var i = 0; i < 120; i++)
+        {
+            effect.Emit(10);
+            _engine.Step(Frame);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(effect.ParticleCount, 300, effect.MaxParticles);
+    }
+
+    [Fact]
     public void Changing_the_ring_radius_while_running_moves_where_new_particles_are_born()
     {
         var centre = new Vector3(10, 2, -4);
