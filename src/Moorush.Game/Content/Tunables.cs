@@ -22,4 +22,6 @@ public static class Tunables
     public static readonly Vector3 CameraStartOffset = new(4.8f, -5.4f, 0f);
     public const float CameraFieldOfView = 50f;
     public const float MeadowRadius = 48f;
+    /// <summary>Creatures within this many units of the camera walk and animate every frame; further out, in longer steps.</summary>
+    public const float CreatureNearDistance = 30f;
 }

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Moorush.Game.Player;
 
-/// <summary>Lets a creature amble about its spot while its animation runs; it freezes once touched.</summary>
+/// <summary>
+/// Lets a creature amble about its spot while its animation runs; it freezes once touched. Far from
+/// the camera it walks and animates in fewer, longer steps, so a big meadow's herds cost little.
+/// </summary>
 internal sealed class CreatureWander : Component
 {
     private const float Speed = 0.35f;
@@ -10,6 +13,7 @@ internal sealed class CreatureWander : Component
     private Vector3 _home;
     private float _heading;
     private float _turnTimer;
+    private float _owedTime;
 
     protected override void Start()
     {
@@ -21,7 +25,12 @@ internal sealed class CreatureWander : Component
     protected override void Update()
     {
         if (_animator is null || !_animator.Enabled) return;
-        var dt = Time.DeltaTime;
+        _owedTime += Time.DeltaTime;
+        if (!_animator.StepsThisFrame) return;
+        var dt = _owedTime;
+        _owedTime = 0f;
+        _animator.UpdateStride = StrideAt(Transform.Position);
+
         _turnTimer -= dt;
         if (_turnTimer <= 0f)
         {
@@ -33,7 +42,17 @@ internal sealed class CreatureWander : Component
                 : _heading + Rng.Range(-70f, 70f);
         }
         var rotation = MathX.Euler(0f, _heading, 0f);
-        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, rotation * MathX.Euler(0f, -90f, 0f), dt * 3f);
+        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, rotation * MathX.Euler(0f, -90f, 0f), MathF.Min(dt * 3f, 1f));
         Transform.Position += Vector3.Transform(Vector3.UnitZ, rotation) * Speed * dt;
+    }
+
+    /// <summary>Every frame near the camera, every second frame further out, every fourth far away.</summary>
+    private static int StrideAt(Vector3 position)
+    {
+        if (Camera.Main is not { } camera) return 1;
+        var distanceSquared = Vector3.DistanceSquared(position, camera.Transform.Position);
+        return distanceSquared < Tunables.CreatureNearDistance * Tunables.CreatureNearDistance ? 1
+            : distanceSquared < 4f * Tunables.CreatureNearDistance * Tunables.CreatureNearDistance ? 2
+            : 4;
     }
 }

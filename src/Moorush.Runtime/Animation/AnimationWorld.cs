@@ -21,11 +21,11 @@ public sealed class AnimationWorld : IEngineSystem
         if (phase != FramePhase.Advance || _engine is null) return;
         var delta = _engine.Time.DeltaTime;
         foreach (var animator in _animators.BeginPass())
-            if (animator.IsActiveAndEnabled) animator.Advance(delta);
+            if (animator.IsActiveAndEnabled) animator.Tick(delta);
         foreach (var player in _clipPlayers.BeginPass())
             if (player.IsActiveAndEnabled) player.Advance(delta);
         foreach (var driver in _poseDrivers.BeginPass())
-            if (driver.IsActiveAndEnabled && driver.Started) driver.Advance(delta);
+            if (driver.IsActiveAndEnabled && driver.Started) driver.Tick(delta);
     }
 
     internal void Add(Animator animator) => _animators.Add(animator);

@@ -13,6 +13,8 @@ public sealed class Animator : Component
     private bool[] _usedTriggers = [];
     private LayerPlace[] _layers = [];
     private HashSet<string>? _reported;
+    private int _updateStride = 1;
+    private float _owedTime;
 
     public AnimatorController? Controller
     {
@@ -26,6 +28,20 @@ public sealed class Animator : Component
             Sync();
         }
     }
+
+    /// <summary>
+    /// Advances once in this many frames, by all the time gathered since: animation nobody looks at
+    /// closely (far away) need not run every frame. Animators share the load by taking different
+    /// frames; the pose drivers that follow one keep to its frames. 1, the default, is every frame.
+    /// </summary>
+    public int UpdateStride
+    {
+        get => _updateStride;
+        set => _updateStride = Math.Max(1, value);
+    }
+
+    /// <summary>True in the frames this animator advances in (every frame at a stride of 1).</summary>
+    public bool StepsThisFrame => _updateStride == 1 || (Engine.FrameCount + Order) % _updateStride == 0;
 
     /// <summary>Multiplies how fast state time runs; negative counts as 0.</summary>
     public float Speed { get; set; } = 1f;
@@ -99,6 +115,16 @@ public sealed class Animator : Component
     protected internal override void OnDisable() => Engine.System<AnimationWorld>().Remove(this);
 
     /// <summary>Runs state time, ends finished one-shot states and takes the transitions that hold.</summary>
+    /// <summary>Gathers this frame's time and advances by all of it in the frames the stride allows.</summary>
+    internal void Tick(float deltaSeconds)
+    {
+        _owedTime += deltaSeconds;
+        if (!StepsThisFrame) return;
+        var step = _owedTime;
+        _owedTime = 0f;
+        Advance(step);
+    }
+
     internal void Advance(float deltaSeconds)
     {
         Sync();

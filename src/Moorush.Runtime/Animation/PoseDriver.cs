@@ -17,6 +17,7 @@ public sealed class PoseDriver : Component
     private readonly List<PoseTarget> _targets = new();
     private Animator? _chosenAnimator;
     private Animator? _animator;
+    private float _owedTime;
 
     public Animator? Animator
     {
@@ -63,6 +64,16 @@ public sealed class PoseDriver : Component
     }
 
     protected internal override void OnDestroy() => Listen(null);
+
+    /// <summary>Gathers this frame's time and poses with all of it in the frames its animator advances.</summary>
+    internal void Tick(float deltaSeconds)
+    {
+        _owedTime += deltaSeconds;
+        if (_animator is { StepsThisFrame: false }) return;
+        var step = _owedTime;
+        _owedTime = 0f;
+        Advance(step);
+    }
 
     internal void Advance(float deltaSeconds)
     {

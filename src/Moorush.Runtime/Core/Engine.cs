@@ -21,6 +21,7 @@ public sealed class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? _current;
 
+    private const int MinimumSweep = 64;
     private readonly List<Component> _all = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
@@ -35,7 +36,8 @@ public sealed class Engine : IDisposable
     private readonly Engine? _previous;
     private int _batchDepth;
     private int _nextOrder;
-    private bool _removedSinceCompaction;
+    /// <summary>Components torn down since the hook lists were last swept of them.</summary>
+    private int _removedSinceCompaction;
 
     public Engine(EngineOptions? options = null)
     {
@@ -326,7 +328,9 @@ public sealed class Engine : IDisposable
         FlushDestroys();
         Scenes.ProcessLoads();
         FlushDestroys();
-        if (_removedSinceCompaction) Compact();
+        // Swept once an eighth of the lists is dead, not at every meal: a sweep walks every component
+        // in the meadow, and the frame's loops skip torn-down entries anyway.
+        if (_removedSinceCompaction > 0 && _removedSinceCompaction >= Math.Max(MinimumSweep, _all.Count / 8)) Compact();
     }
 
     /// <summary>Tears down everything destroyed so far; tearing down may destroy more.</summary>
@@ -340,7 +344,7 @@ public sealed class Engine : IDisposable
                 if (c.Awoken) Guard(c, static x => x.OnDestroy());
                 c.TornDown = true;
                 c.GameObject.RemoveComponent(c);
-                _removedSinceCompaction = true;
+                _removedSinceCompaction++;
             }
             _pendingComponentDestroy.Clear();
 
@@ -379,7 +383,7 @@ public sealed class Engine : IDisposable
         obj.Transform.RemoveFromParent();
         obj.OwnScene?.RemoveRoot(obj);
         DelayedCalls.Drop(obj);
-        _removedSinceCompaction = true;
+        _removedSinceCompaction += components.Count;
     }
 
     private void Compact()
@@ -388,7 +392,7 @@ public sealed class Engine : IDisposable
         _updaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _pendingStart.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
-        _removedSinceCompaction = false;
+        _removedSinceCompaction = 0;
     }
 
     /// <summary>A failing hook is logged and the frame goes on: no exception ends a scene.</summary>

@@ -23,7 +23,7 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>Bumped on every change of this transform or an ancestor; renderers cache by it.</summary>
+    /// <summary>Bumped when this transform or an ancestor changes after its world was last read; caches key on it.</summary>
     public int Version { get; private set; }
 
     /// <summary>The physics world placing volumes on this transform; told when the transform moves.</summary>
@@ -188,8 +188,15 @@ public sealed class Transform
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
+    /// <summary>
+    /// A transform whose world is stale has stale descendants too (reading a world reads its parents'
+    /// first), and they were bumped and listed when it went stale; so a second change before anyone
+    /// reads the world stops here instead of walking the whole subtree again. Caches keyed by
+    /// <see cref="Version"/> read the world when they fill, so none can miss a change.
+    /// </summary>
     private void MarkDirty()
     {
+        if (_worldDirty) return;
         _worldDirty = true;
         Version++;
         if (VolumeWorld is not null && !VolumeMoveListed)
@@ -197,6 +204,6 @@ public sealed class Transform
             VolumeMoveListed = true;
             VolumeWorld.Moved(this);
         }
-        foreach (var child in _children) child.MarkDirty();
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }

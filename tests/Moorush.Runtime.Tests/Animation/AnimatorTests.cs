@@ -182,6 +182,32 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal("Opened", animator.GetCurrentAnimatorStateInfo(0).Name);
     }
 
+    [Fact]
+    public void A_strided_animator_advances_every_nth_frame_by_all_the_time_gathered()
+    {
+        var controller = new AnimatorController();
+        controller.AddLayer("Graze").AddState("Chew", 10f);
+        var animator = new GameObject(_engine, "Far").AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.UpdateStride = 4;
+        _engine.Step(EngineStepping.Frame);
+
+        var stepped = 0;
+        var last = animator.GetCurrentAnimatorStateInfo(0).Time;
+        for (var i = 0; i < 12; i++)
+        {
+            _engine.Step(EngineStepping.Frame);
+            var now = animator.GetCurrentAnimatorStateInfo(0).Time;
+            Assert.Equal(animator.StepsThisFrame, now != last);
+            if (now != last) stepped++;
+            last = now;
+        }
+
+        Assert.Equal(3, stepped);
+        // No time is lost: whatever is still owed is less than a stride.
+        Assert.InRange(13 * EngineStepping.Frame - last, -1e-4f, 4 * EngineStepping.Frame);
+    }
+
     private sealed class UpdateCall : Component
     {
         public Action? Once { get; set; }

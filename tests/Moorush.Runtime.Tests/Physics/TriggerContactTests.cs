@@ -86,6 +86,15 @@ public class TriggerContactTests
 
         Assert.Single(trigger.Log().Entered);
         Assert.Single(cow.Log().Entered);
+
+        // Moved and turned again before anything reads where it is: the child's volume still follows.
+        herd.Transform.Position = new Vector3(30f, 0f, 0f);
+        herd.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+        herd.Transform.Position = new Vector3(9.6f, 0f, 0f);
+        Assert.Equal(9.6f, cow.Transform.Position.X, 1e-4f);
+        herd.Transform.Position = new Vector3(-20f, 0f, 0f);
+        engine.Step(Frame);
+        Assert.False(engine.System<PhysicsWorld>().AreOverlapping(trigger, cow));
     }
 
     [Fact]
