@@ -37,13 +37,16 @@ public sealed class WindowHost : GameHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A software rasteriser pays for every sample as for a pixel: ask for multisampling only elsewhere.
-        var multisampled = !GlDriver.IsSoftware(GlRendererProbe.RendererName());
+        var preferences = Session.Engine.Preferences;
+        var multisampled = !GlDriver.IsSoftware(KnownRenderer.Expected(preferences));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
+
+        KnownRenderer.Remember(preferences, GlDriver.RendererName);
 
         var engine = Session.Engine;
         _quality = WindowQuality.Open(engine, multisampled, Session.Options.FrameRateCap);

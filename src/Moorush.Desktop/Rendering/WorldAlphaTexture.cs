@@ -10,9 +10,10 @@ internal static class WorldAlphaTexture
     /// <paramref name="coverage"/> takes texture coordinates 0..1 (v up) and returns 0..1.
     /// Row 0 of the upload is v = 0, matching how the quads map their corners.
     /// </summary>
-    public static RTexture Create(int width, int height, Func<float, float, float> coverage, bool mipmaps = true)
+    public static unsafe RTexture Create(int width, int height, Func<float, float, float> coverage, bool mipmaps = true)
     {
-        var pixels = new Color[width * height];
+        var image = Raylib.GenImageColor(width, height, Color.White);
+        var pixels = (Color*)image.Data;
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
         {
@@ -23,19 +24,20 @@ internal static class WorldAlphaTexture
             var alpha = (byte)MathF.Round(Math.Clamp(sum / 16f, 0f, 1f) * 255f);
             pixels[y * width + x] = new Color((byte)255, (byte)255, (byte)255, alpha);
         }
-        var image = Raylib.GenImageColor(width, height, Color.White);
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = Upload(ref image, mipmaps);
         Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, pixels);
-        if (mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        return texture;
+    }
+
+    /// <summary>
+    /// Uploads an image, with its mipmaps made on the CPU when asked: a software renderer compiles a
+    /// shader for its own mipmap pass the first time one is asked for, a visible pause at start-up.
+    /// </summary>
+    public static RTexture Upload(ref Image image, bool mipmaps)
+    {
+        if (mipmaps) Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return texture;
     }
 }

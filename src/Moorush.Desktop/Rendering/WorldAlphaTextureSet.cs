@@ -3,13 +3,25 @@ using RTexture = Raylib_cs.Texture2D;
 
 namespace Moorush.Desktop.Rendering;
 
-/// <summary>One coverage texture for each value of an enum of looks; unknown values get the first.</summary>
+/// <summary>
+/// One coverage texture for each value of an enum of looks, made the first time that look is drawn
+/// (start-up makes none the first frame does not show); unknown values get the first.
+/// </summary>
 internal sealed class WorldAlphaTextureSet<TLook> : IDisposable where TLook : struct, Enum
 {
+    private readonly int _size;
+    private readonly Func<TLook, Func<float, float, float>> _coverage;
+    private readonly TLook[] _looks = Enum.GetValues<TLook>();
     private readonly RTexture[] _textures;
+    private readonly bool[] _made;
 
-    public WorldAlphaTextureSet(int size, Func<TLook, Func<float, float, float>> coverage) =>
-        _textures = Enum.GetValues<TLook>().Select(look => WorldAlphaTexture.Create(size, size, coverage(look))).ToArray();
+    public WorldAlphaTextureSet(int size, Func<TLook, Func<float, float, float>> coverage)
+    {
+        _size = size;
+        _coverage = coverage;
+        _textures = new RTexture[_looks.Length];
+        _made = new bool[_looks.Length];
+    }
 
     public RTexture this[TLook look]
     {
@@ -17,12 +29,20 @@ internal sealed class WorldAlphaTextureSet<TLook> : IDisposable where TLook : st
         {
             // The looks are int enums; reading the value in place avoids boxing once per quad.
             var index = Unsafe.As<TLook, int>(ref look);
-            return (uint)index < (uint)_textures.Length ? _textures[index] : _textures[0];
+            if ((uint)index >= (uint)_textures.Length) index = 0;
+            if (!_made[index])
+            {
+                _textures[index] = WorldAlphaTexture.Create(_size, _size, _coverage(_looks[index]));
+                _made[index] = true;
+            }
+            return _textures[index];
         }
     }
 
     public void Dispose()
     {
-        foreach (var texture in _textures) Raylib_cs.Raylib.UnloadTexture(texture);
+        for (var i = 0; i < _textures.Length; i++)
+            if (_made[i]) Raylib_cs.Raylib.UnloadTexture(_textures[i]);
+        Array.Clear(_made);
     }
 }

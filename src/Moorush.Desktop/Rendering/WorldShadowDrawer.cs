@@ -14,7 +14,10 @@ internal sealed class WorldShadowDrawer : IDisposable
     private const float FadeHeight = 6f;
     private const float MeshShadowOpacity = 0.3f;
 
-    private readonly RTexture _disc = WorldAlphaTexture.Create(64, 64, static (u, v) =>
+    private RTexture? _disc;
+
+    /// <summary>Made when the first shadow is drawn, not at start-up.</summary>
+    private RTexture DiscTexture => _disc ??= WorldAlphaTexture.Create(64, 64, static (u, v) =>
     {
         var r = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
         var t = Math.Clamp((r - 0.25f) / 0.75f, 0f, 1f);
@@ -36,7 +39,11 @@ internal sealed class WorldShadowDrawer : IDisposable
         }
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadTexture(_disc);
+    public void Dispose()
+    {
+        if (_disc is { } disc) Raylib_cs.Raylib.UnloadTexture(disc);
+        _disc = null;
+    }
 
     private void Disc(in WorldView view, int layer, Vector3 above, float height, float radius, float opacity)
     {
@@ -45,7 +52,7 @@ internal sealed class WorldShadowDrawer : IDisposable
         if (alpha <= 0.004f || radius <= 0f) return;
         var center = new Vector3(above.X, BlobShadow.GroundHeight, above.Z);
         if (!view.Sees(layer, new RenderBounds(center, new Vector3(radius, 0f, radius)))) return;
-        WorldQuads.AddCentered(_disc.Id, center, Vector3.UnitX, Vector3.UnitZ, new Vector2(radius),
+        WorldQuads.AddCentered(DiscTexture.Id, center, Vector3.UnitX, Vector3.UnitZ, new Vector2(radius),
             new RColor((byte)0, (byte)0, (byte)0, (byte)(alpha * 255f)));
     }
 }

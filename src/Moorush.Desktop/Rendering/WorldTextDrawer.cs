@@ -23,20 +23,27 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     ];
 
-    private readonly Font _font;
-    private readonly bool _ownsFont;
     private readonly Glyph[] _glyphs = new Glyph[LastChar - FirstChar + 1];
+    private Font _font;
+    private bool _ownsFont;
+    private bool _loaded;
 
-    public WorldTextDrawer()
+    /// <summary>Loads the atlas when the first text is drawn: the menu shows none, so start-up skips it.</summary>
+    private void EnsureFont()
     {
+        if (_loaded) return;
+        _loaded = true;
         _ownsFont = File.Exists(FontPath);
         _font = _ownsFont ? Raylib.LoadFontEx(FontPath, 64, null!, 0) : Raylib.GetFontDefault();
         if (_ownsFont)
         {
-            Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            // Mipmapped on the CPU from a read-back copy (see WorldAlphaTexture.Upload).
+            var atlas = Raylib.LoadImageFromTexture(_font.Texture);
+            Raylib.UnloadTexture(_font.Texture);
+            _font.Texture = WorldAlphaTexture.Upload(ref atlas, mipmaps: true);
+            Raylib.UnloadImage(atlas);
         }
-        var atlas = new Vector2(_font.Texture.Width, _font.Texture.Height);
+        var size = new Vector2(_font.Texture.Width, _font.Texture.Height);
         var pad = _font.GlyphPadding;
         for (var c = FirstChar; c <= LastChar; c++)
         {
@@ -44,7 +51,7 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
             var rec = _font.Recs[index];
             var info = _font.Glyphs[index];
             _glyphs[c - FirstChar] = new Glyph(
-                new Vector4(rec.X - pad, rec.Y + rec.Height + pad, rec.X + rec.Width + pad, rec.Y - pad) / new Vector4(atlas, atlas.X, atlas.Y),
+                new Vector4(rec.X - pad, rec.Y + rec.Height + pad, rec.X + rec.Width + pad, rec.Y - pad) / new Vector4(size, size.X, size.Y),
                 info.OffsetX - pad, info.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
                 info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
         }
@@ -55,6 +62,7 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
         foreach (var text in world.Texts.AsSpan())
         {
             if (string.IsNullOrEmpty(text.Text)) continue;
+            EnsureFont();
             var t = text.Transform;
             var lineHeight = text.CharacterSize * MathF.Abs(t.LossyScale.Y);
             if (lineHeight <= 0f) continue;
@@ -75,6 +83,8 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
     public void Dispose()
     {
         if (_ownsFont) Raylib.UnloadFont(_font);
+        _ownsFont = false;
+        _loaded = false;
     }
 
     private void DrawBlock(TextMesh text, Vector3 anchor, Vector3 right, Vector3 up, float lineHeight, RColor color)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
@@ -10,17 +11,18 @@ namespace Moorush.Desktop.Services;
 /// Fire times are kept with their local offset; a reminder whose time has come is taken out of the
 /// schedule by <see cref="TakeDue"/> to be shown in the game.
 /// </summary>
-public sealed class ScheduleFileNotifications : INotificationService
+public sealed partial class ScheduleFileNotifications : INotificationService
 {
     public const string FileName = "notifications.json";
 
-    private static readonly JsonSerializerOptions Json = new()
+    // Generated at build time: reading the schedule by reflection cost start-up a noticeable pause.
+    private static readonly DocumentJson Json = new(new JsonSerializerOptions
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
         // A local file, never a web page: keep the texts readable ("Let's", not "Let\u0027s").
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    });
 
     private readonly string _path;
     private readonly Log _log;
@@ -75,12 +77,15 @@ public sealed class ScheduleFileNotifications : INotificationService
 
     private sealed record Document(List<NotificationChannel> Channels, List<ScheduledNotification> Scheduled);
 
+    [JsonSerializable(typeof(Document))]
+    private sealed partial class DocumentJson : JsonSerializerContext;
+
     private void Read()
     {
         if (!File.Exists(_path)) return;
         try
         {
-            var document = JsonSerializer.Deserialize<Document>(File.ReadAllText(_path), Json);
+            var document = JsonSerializer.Deserialize(File.ReadAllText(_path), Json.Document);
             if (document?.Channels is { } channels) _channels.AddRange(channels);
             if (document?.Scheduled is { } scheduled) _scheduled.AddRange(scheduled);
         }
@@ -95,7 +100,7 @@ public sealed class ScheduleFileNotifications : INotificationService
         var temp = _path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(new Document(_channels, _scheduled), Json));
+            File.WriteAllText(temp, JsonSerializer.Serialize(new Document(_channels, _scheduled), Json.Document));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,0 +1,23 @@
+using Moorush.Desktop.Rendering;
+using Moorush.Runtime;
+using Moorush.Runtime.Storage;
+
+namespace Moorush.Desktop.Tests.Rendering;
+
+public class KnownRendererTests
+{
+    [Fact]
+    public void The_last_window_s_renderer_is_expected_next_time_and_a_change_replaces_it()
+    {
+        var preferences = PreferenceStore.InMemory(new Log());
+        preferences.SetString(KnownRenderer.Key, "llvmpipe (LLVM 15.0.6, 256 bits)");
+        Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", KnownRenderer.Expected(preferences));
+
+        // A window that could not name its renderer leaves the known one alone.
+        KnownRenderer.Remember(preferences, "");
+        Assert.Equal("llvmpipe (LLVM 15.0.6, 256 bits)", KnownRenderer.Expected(preferences));
+
+        KnownRenderer.Remember(preferences, "Radeon RX 7600");
+        Assert.Equal("Radeon RX 7600", KnownRenderer.Expected(preferences));
+    }
+}
