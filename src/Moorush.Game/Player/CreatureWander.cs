@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Moorush.Game.Player;
 
 /// <summary>
-/// Lets a creature amble about its spot while its animation runs; it freezes once touched. Far from
-/// the camera it walks and animates in fewer, longer steps, so a big meadow's herds cost little.
+/// Lets a creature amble about its spot while its animation runs; it freezes once touched. Out of
+/// view, or far off, it walks and animates in fewer, longer steps, so a big meadow's herds cost little.
 /// </summary>
 internal sealed class CreatureWander : Component
 {
     private const float Speed = 0.35f;
     private Animator? _animator;
+    private MeshRenderer? _look;
     private Vector3 _home;
     private float _heading;
     private float _turnTimer;
@@ -18,6 +19,7 @@ internal sealed class CreatureWander : Component
     protected override void Start()
     {
         _animator = GetComponent<Animator>();
+        _look = GameObject.GetComponentInChildren<MeshRenderer>();
         _home = Transform.Position;
         _heading = Rng.Range(0f, 360f);
     }
@@ -29,7 +31,7 @@ internal sealed class CreatureWander : Component
         if (!_animator.StepsThisFrame) return;
         var dt = _owedTime;
         _owedTime = 0f;
-        _animator.UpdateStride = StrideAt(Transform.Position);
+        _animator.UpdateStride = Stride();
 
         _turnTimer -= dt;
         if (_turnTimer <= 0f)
@@ -46,13 +48,12 @@ internal sealed class CreatureWander : Component
         Transform.Position += Vector3.Transform(Vector3.UnitZ, rotation) * Speed * dt;
     }
 
-    /// <summary>Every frame near the camera, every second frame further out, every fourth far away.</summary>
-    private static int StrideAt(Vector3 position)
+    /// <summary>Every frame in view and near the camera, every second frame further off, every fourth out of view.</summary>
+    private int Stride()
     {
         if (Camera.Main is not { } camera) return 1;
-        var distanceSquared = Vector3.DistanceSquared(position, camera.Transform.Position);
-        return distanceSquared < Tunables.CreatureNearDistance * Tunables.CreatureNearDistance ? 1
-            : distanceSquared < 4f * Tunables.CreatureNearDistance * Tunables.CreatureNearDistance ? 2
-            : 4;
+        if (_look is not null && !_look.IsVisibleToAnyCamera) return 4;
+        var near = Tunables.CreatureNearDistance;
+        return Vector3.DistanceSquared(Transform.Position, camera.Transform.Position) < near * near ? 1 : 2;
     }
 }

@@ -81,7 +81,9 @@ public sealed class Animator : Component
     public float GetFloat(int hash) => Read(hash, null, AnimatorParameterType.Float);
 
     /// <summary>True when the controller has a parameter with this name.</summary>
-    public bool HasParameter(string name) => _controller?.IndexOfParameter(StringToHash(name)) >= 0;
+    public bool HasParameter(string name) => HasParameter(StringToHash(name));
+
+    public bool HasParameter(int hash) => _controller?.IndexOfParameter(hash) >= 0;
 
     /// <summary>True while a trigger is set and not yet used.</summary>
     public bool IsTriggerSet(string name) => Read(StringToHash(name), name, AnimatorParameterType.Trigger) != 0f;

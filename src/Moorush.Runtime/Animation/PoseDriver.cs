@@ -98,7 +98,7 @@ public sealed class PoseDriver : Component
         run.SinceEntered += deltaSeconds;
         if (active) run.ActiveTime += deltaSeconds;
         if (run.Weight <= 0f) return;
-        run.Clock += deltaSeconds * FrequencyScale(rule);
+        run.Clock += deltaSeconds * FrequencyScale(run);
         Pose(run);
     }
 
@@ -113,15 +113,17 @@ public sealed class PoseDriver : Component
                 return run.SinceEntered < when.Duration;
         }
         if (_animator is null || !_animator.Exists) return false;
-        if (when.Kind == PoseActivationKind.WhileBool) return _animator.GetBool(when.Name) == when.Value;
+        if (when.Kind == PoseActivationKind.WhileBool) return _animator.GetBool(run.NameHash) == when.Value;
         if (when.Layer >= 0) return _animator.GetCurrentAnimatorStateInfo(when.Layer).IsName(when.Name);
         for (var layer = 0; layer < _animator.LayerCount; layer++)
             if (_animator.GetCurrentAnimatorStateInfo(layer).IsName(when.Name)) return true;
         return false;
     }
 
-    private float FrequencyScale(PoseRule rule) =>
-        rule.FrequencyParameter is { } name && _animator is not null && _animator.HasParameter(name) ? _animator.GetFloat(name) : 1f;
+    private float FrequencyScale(RuleRun run) =>
+        run.Rule.FrequencyParameter is not null && _animator is not null && _animator.HasParameter(run.FrequencyHash)
+            ? _animator.GetFloat(run.FrequencyHash)
+            : 1f;
 
     private static void Pose(RuleRun run)
     {
@@ -166,9 +168,16 @@ public sealed class PoseDriver : Component
         }
     }
 
-    /// <summary>Part of the way, by <paramref name="weight"/>, from no turn to the full one; the short way round.</summary>
-    private static Quaternion Turn(Vector3 axis, float degrees, float weight) =>
-        Quaternion.Slerp(Quaternion.Identity, Quaternion.CreateFromAxisAngle(axis, degrees * MathX.Deg2Rad), weight);
+    /// <summary>
+    /// Part of the way, by <paramref name="weight"/>, from no turn to the full one; the short way round.
+    /// About one axis that is the turn by the weighted angle, with no spherical blend to work out.
+    /// </summary>
+    private static Quaternion Turn(Vector3 axis, float degrees, float weight)
+    {
+        var shortest = MathX.Wrap360(degrees);
+        if (shortest > 180f) shortest -= 360f;
+        return Quaternion.CreateFromAxisAngle(axis, shortest * Math.Clamp(weight, 0f, 1f) * MathX.Deg2Rad);
+    }
 
     /// <summary>Noise from -1 to 1 that changes smoothly with <paramref name="t"/>.</summary>
     private static float Noise(float t, float lane) => (Perlin.Noise(t, lane) - 0.5f) * 2f;
@@ -220,6 +229,9 @@ public sealed class PoseDriver : Component
     private sealed class RuleRun(PoseRule rule, PoseTarget target, Vector3 axis, float noiseSeed)
     {
         public PoseRule Rule { get; } = rule;
+        /// <summary>The names the rule reads from the animator, hashed once rather than every frame.</summary>
+        public int NameHash { get; } = Animator.StringToHash(rule.When.Name ?? "");
+        public int FrequencyHash { get; } = Animator.StringToHash(rule.FrequencyParameter ?? "");
         public PoseTarget Target { get; } = target;
         public Vector3 Axis { get; } = axis;
         public float NoiseSeed { get; } = noiseSeed;
