@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moorush.Runtime;
 
 namespace Moorush.Desktop;
 
@@ -31,6 +32,8 @@ public static class CommandLine
                              autoplay runs never show any either)
           --fps N            let the window draw up to N frames a second
                              instead of the game's 30; 0 for no cap
+          --world-scale S    draw the world at S (0.5 to 1) of the window's
+                             resolution, whatever automatic quality says
           --no-sound         do not open the audio device
           --stats            print the window's frame times on exit
           --stats-from S     measure frames from S seconds on (default 1)
@@ -96,6 +99,12 @@ public static class CommandLine
                         options = options with { FrameRateCap = fps };
                     else error = $"--fps wants a whole number from 0 to {MaxFrameRateCap}, not \"{value}\".";
                     break;
+                case "--world-scale":
+                    if (float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale)
+                        && scale >= RenderWorld.LowestResolutionScale && scale <= 1f)
+                        options = options with { WorldScale = scale };
+                    else error = $"--world-scale wants a number from {RenderWorld.LowestResolutionScale.ToString(CultureInfo.InvariantCulture)} to 1, not \"{value}\".";
+                    break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
@@ -116,13 +125,15 @@ public static class CommandLine
             return CommandLineResult.Fail("--at only applies to --screenshot.");
         if (options.Stats && options.Headless)
             return CommandLineResult.Fail("--stats measures the window; it cannot be used with --headless.");
+        if (options.WorldScale is not null && options.Headless)
+            return CommandLineResult.Fail("--world-scale is about drawing; it cannot be used with --headless.");
         if (options.StatsFrom is not null && !options.Stats)
             return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
     }
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from";
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

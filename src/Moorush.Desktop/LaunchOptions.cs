@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public bool NoSound { get; init; }
     /// <summary>Frames a second the window may draw in place of the game's own cap; 0 means no cap; null keeps the game's.</summary>
     public int? FrameRateCap { get; init; }
+    /// <summary>Share of the window's resolution the world is drawn at, held whatever automatic quality says; null lets it choose.</summary>
+    public float? WorldScale { get; init; }
 
     /// <summary>No advert is ever ready: asked for, or nobody is there to watch it.</summary>
     public bool AdvertsOff => NoAds || Headless || Autoplay;

@@ -11,6 +11,7 @@ public class CommandLineTests
         { "--autoplay --no-ads --no-sound", new LaunchOptions { Autoplay = true, NoAds = true, NoSound = true } },
         { "--fps 144", new LaunchOptions { FrameRateCap = 144 } },
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
+        { "--world-scale 0.75", new LaunchOptions { WorldScale = 0.75f } },
         { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
     };
 
@@ -40,6 +41,9 @@ public class CommandLineTests
     [InlineData("--fps -1", "--fps wants")]
     [InlineData("--fps 60.5", "--fps wants")]
     [InlineData("--fps 5000", "--fps wants")]
+    [InlineData("--world-scale 0.3", "--world-scale wants")]
+    [InlineData("--world-scale 1.5", "--world-scale wants")]
+    [InlineData("--headless --world-scale 0.5", "about drawing")]
     [InlineData("--headless --headless", "more than once")]
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]

@@ -49,7 +49,7 @@ public sealed class WindowHost : GameHost
         KnownRenderer.Remember(preferences, GlDriver.RendererName);
 
         var engine = Session.Engine;
-        _quality = WindowQuality.Open(engine, multisampled, Session.Options.FrameRateCap);
+        _quality = WindowQuality.Open(engine, multisampled, Session.Options.FrameRateCap, Session.Options.WorldScale);
         _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
         engine.InputSource ??= new RaylibInputSource();

@@ -24,6 +24,11 @@ internal static unsafe class GlDriver
     private static readonly delegate* unmanaged<uint, int, uint, void> StencilFuncCall = (delegate* unmanaged<uint, int, uint, void>)Export("glStencilFunc");
     private static readonly delegate* unmanaged<uint, uint, uint, void> StencilOpCall = (delegate* unmanaged<uint, uint, uint, void>)Export("glStencilOp");
     private static readonly delegate* unmanaged<uint, void> ClearCall = (delegate* unmanaged<uint, void>)Export("glClear");
+    private static readonly delegate* unmanaged<int, uint*, void> GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)Export("glGenRenderbuffers");
+    private static readonly delegate* unmanaged<uint, uint, void> BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Export("glBindRenderbuffer");
+    private static readonly delegate* unmanaged<uint, uint, int, int, void> RenderbufferStorage = (delegate* unmanaged<uint, uint, int, int, void>)Export("glRenderbufferStorage");
+    private static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Export("glFramebufferRenderbuffer");
+    private const uint Framebuffer = 0x8D40, RenderbufferTarget = 0x8D41, Depth24Stencil8 = 0x88F0, DepthStencilAttachment = 0x821A;
 
     /// <summary>True when the calls for drawing through hidden surfaces are there.</summary>
     public static bool CanDrawThrough => DepthFuncCall is not null && StencilFuncCall is not null && StencilOpCall is not null
@@ -77,6 +82,23 @@ internal static unsafe class GlDriver
     {
         if (on && Enable is not null) Enable(Multisample);
         else if (!on && Disable is not null) Disable(Multisample);
+    }
+
+    /// <summary>
+    /// Gives the framebuffer now bound a depth and stencil buffer of this size (the see-through
+    /// drawing needs the stencil); false where the calls are missing. Unloading the framebuffer
+    /// deletes the buffer with it.
+    /// </summary>
+    public static bool AttachDepthStencil(int width, int height)
+    {
+        if (GenRenderbuffers is null || BindRenderbuffer is null || RenderbufferStorage is null || FramebufferRenderbuffer is null) return false;
+        uint buffer;
+        GenRenderbuffers(1, &buffer);
+        BindRenderbuffer(RenderbufferTarget, buffer);
+        RenderbufferStorage(RenderbufferTarget, Depth24Stencil8, width, height);
+        BindRenderbuffer(RenderbufferTarget, 0);
+        FramebufferRenderbuffer(Framebuffer, DepthStencilAttachment, RenderbufferTarget, buffer);
+        return true;
     }
 
     /// <summary>Blocks until every draw issued so far has reached the frame.</summary>

@@ -14,14 +14,16 @@ internal sealed class WindowQuality
     private readonly bool _multisampled;
     private readonly bool _software;
     private readonly int? _frameRateCap;
+    private readonly float? _worldScale;
     private int _frameRate = -1;
     private int _quality = -1;
 
-    private WindowQuality(bool multisampled, bool software, int? frameRateCap)
+    private WindowQuality(bool multisampled, bool software, int? frameRateCap, float? worldScale)
     {
         _multisampled = multisampled;
         _software = software;
         _frameRateCap = frameRateCap;
+        _worldScale = worldScale;
     }
 
     /// <summary>The frame cap the window runs at now; 0 is none.</summary>
@@ -30,12 +32,13 @@ internal sealed class WindowQuality
     /// <summary>
     /// Reads the renderer of the window just opened (<paramref name="multisampled"/>: it was asked for
     /// multisampling) and starts the world at the stored quality. A <paramref name="frameRateCap"/>
-    /// from the command line stands in for the game's own target.
+    /// from the command line stands in for the game's own target, a <paramref name="worldScale"/> for
+    /// the world resolution automatic quality chooses.
     /// </summary>
-    public static WindowQuality Open(Engine engine, bool multisampled, int? frameRateCap)
+    public static WindowQuality Open(Engine engine, bool multisampled, int? frameRateCap, float? worldScale)
     {
         var renderer = GlDriver.RendererName;
-        var quality = new WindowQuality(multisampled, GlDriver.IsSoftware(renderer), frameRateCap);
+        var quality = new WindowQuality(multisampled, GlDriver.IsSoftware(renderer), frameRateCap, worldScale);
         ApplyStoredQuality(engine);
         engine.Log.Info($"Renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisampled ? "" : ", no multisampling")}");
         return quality;
@@ -43,6 +46,7 @@ internal sealed class WindowQuality
 
     public void Follow(RenderWorld world)
     {
+        if (_worldScale is { } scale) world.ResolutionScale = scale;
         var cap = _frameRateCap ?? world.TargetFrameRate;
         if (cap != _frameRate)
         {

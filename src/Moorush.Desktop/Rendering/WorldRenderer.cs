@@ -19,6 +19,7 @@ public sealed class WorldRenderer : IFrameDrawer
     private readonly WorldLineDrawer _lines = new();
     private readonly WorldParticleDrawer _particles = new();
     private readonly GradientPass _gradient = new();
+    private readonly WorldTarget _target = new();
     private readonly List<Camera> _cameras = new();
 
     public WorldRenderer() => _meshes = new WorldMeshDrawer(_textures);
@@ -32,10 +33,18 @@ public sealed class WorldRenderer : IFrameDrawer
         engine.TryGetSystem<LineWorld>(out var lines);
         engine.TryGetSystem<ParticleWorld>(out var particles);
 
+        // The main camera, and any under it, may draw at a lower resolution; what draws over it
+        // (the joystick's camera) stays sharp.
+        var scaled = main is not null && world.ResolutionScale < 1f && _target.Ensure(
+            Math.Max(1, (int)(screenWidth * world.ResolutionScale)), Math.Max(1, (int)(screenHeight * world.ResolutionScale)));
+        if (scaled) _target.Begin();
+
         foreach (var camera in _cameras)
         {
+            // Sizes in pixels stay window pixels: only the picture the pass lands in is smaller.
             var view = new WorldView(camera, world, screenWidth, screenHeight);
-            Clear(camera, world, screenWidth, screenHeight);
+            var (width, height) = scaled ? (_target.Width, _target.Height) : (screenWidth, screenHeight);
+            Clear(camera, world, width, height);
             Raylib.BeginMode3D(view.Window);
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetMatrixProjection(view.WindowProjection);
@@ -53,13 +62,20 @@ public sealed class WorldRenderer : IFrameDrawer
             WorldQuads.EndFlat();
 
             Raylib.EndMode3D();
-            _gradient.Apply(camera, screenWidth, screenHeight);
+            _gradient.Apply(camera, width, height);
+            if (scaled && camera == main)
+            {
+                _target.EndOnto(screenWidth, screenHeight);
+                scaled = false;
+            }
         }
+        if (scaled) _target.EndOnto(screenWidth, screenHeight);
         _textures.EndFrame();
     }
 
     public void Dispose()
     {
+        _target.Dispose();
         _gradient.Dispose();
         _particles.Dispose();
         _lines.Dispose();

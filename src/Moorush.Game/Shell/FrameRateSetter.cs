@@ -3,14 +3,17 @@ namespace Moorush.Game.Shell;
 /// <summary>
 /// Sets the frame-rate target and the stored graphics quality when its scene starts and, with
 /// automatic quality on, steps the quality up while frames come fast and down while they come
-/// slowly. After the first step down in a scene it never steps up again there, and it waits
-/// 20 s before judging again, so the level settles instead of swinging.
+/// slowly. Below the lowest level it draws the world at fewer pixels, a quarter less each step down
+/// to half the window's resolution (the interface stays sharp). After the first step down in a
+/// scene it never steps up again there, and it waits 20 s before judging again, so the level
+/// settles instead of swinging.
 /// </summary>
 public sealed class FrameRateSetter : Component
 {
     private const float StartWaitSeconds = 5f;
     private const float WaitAfterStepDownSeconds = 20f;
     private const int DownCounterAfterStepDown = -50;
+    private const float ResolutionStep = 0.25f;
 
     public double MaxFrameRate;
     public double MinFrameRate;
@@ -97,14 +100,21 @@ public sealed class FrameRateSetter : Component
     {
         try
         {
-            World.DecreaseQualityLevel();
-            if (_qualityLevel >= 1)
+            if (_qualityLevel == 0 && World.QualityLevel == 0)
             {
-                _noUp = true;
-                _qualityLevel--;
+                LowerResolution();
             }
-            GameLog.Info("Auto decrease quality to " + _qualityLevel);
-            StoredData.SetQuality(_qualityLevel);
+            else
+            {
+                World.DecreaseQualityLevel();
+                if (_qualityLevel >= 1)
+                {
+                    _noUp = true;
+                    _qualityLevel--;
+                }
+                GameLog.Info("Auto decrease quality to " + _qualityLevel);
+                StoredData.SetQuality(_qualityLevel);
+            }
             _waitPeriod = WaitAfterStepDownSeconds;
             _downCounter = DownCounterAfterStepDown;
         }
@@ -113,5 +123,15 @@ public sealed class FrameRateSetter : Component
             GameLog.Error("Error decreasing quality: " + e.Message);
             _useAutoQuality = false;
         }
+    }
+
+    /// <summary>The lowest level is still too slow: fewer world pixels, for this run only.</summary>
+    private void LowerResolution()
+    {
+        var scale = World.ResolutionScale;
+        if (scale <= RenderWorld.LowestResolutionScale) return;
+        _noUp = true;
+        World.ResolutionScale = scale - ResolutionStep;
+        GameLog.Info($"Auto lower world resolution to {World.ResolutionScale * 100f:0}%");
     }
 }

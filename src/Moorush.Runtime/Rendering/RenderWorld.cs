@@ -13,6 +13,7 @@ public sealed class RenderWorld : IEngineSystem
     private readonly List<Camera> _cameras = new();
     private Engine? _engine;
     private int _qualityLevel = HighestQuality;
+    private float _resolutionScale = 1f;
     private int _targetFrameRate = 60;
 
     public RenderList<MeshRenderer> Meshes { get; } = new();
@@ -60,6 +61,20 @@ public sealed class RenderWorld : IEngineSystem
     public void DecreaseQualityLevel() => _qualityLevel = Math.Max(_qualityLevel - 1, 0);
 
     public bool BlobShadowsEnabled => _qualityLevel >= 1;
+
+    /// <summary>The lowest <see cref="ResolutionScale"/>: half the width and half the height.</summary>
+    public const float LowestResolutionScale = 0.5f;
+
+    /// <summary>
+    /// Share of the window's width and height the world is drawn at before it is stretched over the
+    /// window: fewer pixels for a renderer that is short of time. The interface is always drawn at
+    /// full resolution. 1 (the default) down to <see cref="LowestResolutionScale"/>.
+    /// </summary>
+    public float ResolutionScale
+    {
+        get => _resolutionScale;
+        set => _resolutionScale = float.IsNaN(value) ? 1f : Math.Clamp(value, LowestResolutionScale, 1f);
+    }
 
     /// <summary>Share of particles an effect should emit at this quality.</summary>
     public float ParticleDensity => _qualityLevel == 0 ? 0.5f : 1f;

@@ -94,23 +94,30 @@ public sealed class FrameRateSetterTests : IDisposable
     }
 
     [Fact]
-    public void A_step_down_at_level_0_stays_at_0_without_an_error_and_may_still_step_up()
+    public void Below_level_0_slow_frames_draw_the_world_at_fewer_pixels_down_to_half_and_never_back_in_the_scene()
     {
         StoredData.SetQuality(0);
         var setter = Create(fast: false, slow: true);
         StepUntilMeasuring(setter);
 
         Step(Threshold + 1);
-
         Assert.Equal((0, 0, 0), (setter.QualityLevel, World.QualityLevel, StoredData.GetQuality()));
-        Assert.Contains(_game.Engine.Log.Entries, e => e.Message == "Auto decrease quality to 0");
+        Assert.Equal(0.75f, World.ResolutionScale);
+        Assert.Contains(_game.Engine.Log.Entries, e => e.Message == "Auto lower world resolution to 75%");
+
+        for (var i = 0; i < 3; i++)
+        {
+            StepUntilMeasuring(setter);
+            Step(Threshold + 51);
+        }
+        Assert.Equal(RenderWorld.LowestResolutionScale, World.ResolutionScale);
         Assert.Empty(_game.Errors);
 
         setter.MinFrameRate = 0;
         setter.MaxFrameRate = 50;
         StepUntilMeasuring(setter);
         Step(Threshold + 1);
-        Assert.Equal(1, setter.QualityLevel);
+        Assert.Equal((0, RenderWorld.LowestResolutionScale), (setter.QualityLevel, World.ResolutionScale));
     }
 
     [Fact]
