@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moorush.Desktop.Hosting;
 
 namespace Moorush.Desktop;
 
@@ -29,6 +30,7 @@ public static class CommandLine
                              or the last frame if the run ends sooner)
           --no-ads           never show advertisements
           --no-sound         do not open the audio device
+          --verbose          also log debug lines (every vibration, retried saves)
           --help             show this text
         """;
 
@@ -83,6 +85,7 @@ public static class CommandLine
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
                 case "--no-sound": options = options with { NoSound = true }; break;
+                case "--verbose": options = options with { Verbose = true }; break;
                 default: error = $"Unknown option {name}."; break;
             }
             if (error is not null) return CommandLineResult.Fail(error);
@@ -94,6 +97,8 @@ public static class CommandLine
     {
         if (options.ScreenshotFile is not null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
+        if (options.ScreenshotFile is { } file && ScreenshotTarget.NameProblem(file) is { } problem)
+            return CommandLineResult.Fail(problem);
         if (options.ScreenshotAt is not null && options.ScreenshotFile is null)
             return CommandLineResult.Fail("--at only applies to --screenshot.");
         return CommandLineResult.Ok(options);

@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public float? ScreenshotAt { get; init; }
     public bool NoAds { get; init; }
     public bool NoSound { get; init; }
+    /// <summary>Debug lines go to the console and the log file too.</summary>
+    public bool Verbose { get; init; }
 
     public const float DefaultScreenshotAt = 3f;
 

@@ -91,7 +91,7 @@ public sealed class WindowHost : GameHost
         if (_screenshot is { Taken: false } shot && (lastFrame || shot.IsDue(engine.Time.UnscaledTime)))
         {
             Rlgl.DrawRenderBatchActive();
-            shot.Capture(engine.Log);
+            Failure = shot.Capture(engine.Log);
         }
         Raylib.EndDrawing();
     }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
+using Moorush.Runtime.Storage;
 
 namespace Moorush.Desktop.Services;
 
@@ -11,6 +12,9 @@ namespace Moorush.Desktop.Services;
 public sealed class ScheduleFileNotifications : INotificationService
 {
     public const string FileName = "notifications.json";
+
+    /// <summary>A schedule is a few lines; a bigger file is not one and is never read.</summary>
+    private const long MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -59,14 +63,16 @@ public sealed class ScheduleFileNotifications : INotificationService
 
     private void Read()
     {
-        if (!File.Exists(_path)) return;
         try
         {
-            var document = JsonSerializer.Deserialize<Document>(File.ReadAllText(_path), Json);
+            var bytes = RegularFile.Read(_path, MaxFileBytes, out var refusal);
+            if (refusal is not null) throw new IOException($"{FileName} is {refusal}");
+            if (bytes is null) return;
+            var document = JsonSerializer.Deserialize<Document>(bytes, Json);
             if (document?.Channels is { } channels) _channels.AddRange(channels);
             if (document?.Scheduled is { } scheduled) _scheduled.AddRange(scheduled);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _log.Error($"Notification schedule unreadable ({e.Message}); starting with none.");
         }

@@ -38,7 +38,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Log = new Log(options.LogSinks);
+        Log = options.Log ?? new Log(options.LogSinks);
         Time = new GameTime(options.MaxDeltaTime);
         Random = new GameRandom(options.Seed);
         Scenes = new SceneManager(this);

@@ -89,7 +89,7 @@ public class HostTests
             session.Engine.Preferences.SetInt("coins", 999);
             session.Engine.FrameEnded += e => { if (e.FrameCount == 3) throw new InvalidOperationException("host fault"); };
 
-            Assert.Equal(ExitCodes.Crashed, DesktopApp.RunSession(session));
+            Assert.Equal(ExitCodes.Failed, DesktopApp.RunSession(session));
         }
 
         var log = File.ReadAllText(folder.File(FileLogSink.FileName));
