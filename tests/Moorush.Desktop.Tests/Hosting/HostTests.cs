@@ -54,7 +54,9 @@ public class HostTests
         }
 
         var log = File.ReadAllText(folder.File(FileLogSink.FileName));
-        Assert.Contains("[info] Haptic: Selection", log);
+        // Vibrations are debug chatter, which the file leaves out unless asked.
+        Assert.DoesNotContain("Haptic", log);
+        Assert.Contains("[info] Moorush stopped after 600 frames.", log);
         Assert.DoesNotContain("[error]", log);
         Assert.Single(File.ReadAllLines(folder.File("analytics.jsonl")));
         Assert.True(File.Exists(folder.File("notifications.json")));
@@ -75,27 +77,27 @@ public class HostTests
     }
 
     [Fact]
-    public void A_crash_is_logged_exits_one_and_leaves_the_saved_preferences_alone()
+    public void A_crash_saves_first_then_says_one_line_and_keeps_the_stack_for_the_log_file()
     {
         using var folder = new TempFolder();
-        using (var first = PreferenceStore.Open(folder.Path, new Log()))
-        {
-            first.SetInt("coins", 1);
-            first.Flush();
-        }
-
-        using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }))
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }, output, errors))
         {
             session.Engine.Preferences.SetInt("coins", 999);
             session.Engine.FrameEnded += e => { if (e.FrameCount == 3) throw new InvalidOperationException("host fault"); };
 
-            Assert.Equal(ExitCodes.Failed, DesktopApp.RunSession(session));
+            Assert.Equal(ExitCodes.Failed, DesktopApp.RunSession(session, errors));
         }
 
+        var line = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Moorush stopped on an unexpected error: host fault (details in {folder.File(FileLogSink.FileName)})", line);
+        Assert.Contains("[error] Unhandled exception, stopping: InvalidOperationException: host fault", output.ToString());
+        Assert.DoesNotContain(" at ", output.ToString());
         var log = File.ReadAllText(folder.File(FileLogSink.FileName));
-        Assert.Contains("[error] Unhandled exception, stopping: System.InvalidOperationException: host fault", log);
+        Assert.Contains("host fault | System.InvalidOperationException: host fault |    at ", log);
         using var prefs = PreferenceStore.Open(folder.Path, new Log());
-        Assert.Equal(1, prefs.GetInt("coins"));
+        Assert.Equal(999, prefs.GetInt("coins"));
     }
 
     [Theory]
