@@ -21,7 +21,7 @@ public static class ScreenshotTarget
     public static string? Prepare(string file)
     {
         var fullPath = Path.GetFullPath(file);
-        if (RegularFile.Refusal(fullPath) is { } refusal) return $"--screenshot {fullPath} is {refusal}.";
+        if (RegularFile.Refusal(fullPath) is { } refusal) return $"--screenshot {fullPath} {refusal}.";
         var folder = Path.GetDirectoryName(fullPath)!;
         try
         {

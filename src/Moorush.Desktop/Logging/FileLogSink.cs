@@ -19,7 +19,7 @@ public sealed class FileLogSink : ILogSink
     public FileLogSink(string path, LogLevel minimum = LogLevel.Info)
     {
         // Opening a named pipe to write would wait for a reader.
-        if (RegularFile.Refusal(path) is { } refusal) throw new IOException($"{path} is {refusal}");
+        if (RegularFile.Refusal(path) is { } refusal) throw new IOException($"{path} {refusal}");
         var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         Path = path;

@@ -35,7 +35,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             // Appending to a named pipe would wait for a reader.
-            if (RegularFile.Refusal(_path) is { } refusal) throw new IOException($"{FileName} is {refusal}");
+            if (RegularFile.Refusal(_path) is { } refusal) throw new IOException($"{FileName} {refusal}");
             File.AppendAllText(_path, line + "\n", new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -66,7 +66,7 @@ public sealed class ScheduleFileNotifications : INotificationService
         try
         {
             var bytes = RegularFile.Read(_path, MaxFileBytes, out var refusal);
-            if (refusal is not null) throw new IOException($"{FileName} is {refusal}");
+            if (refusal is not null) throw new IOException($"{FileName} {refusal}");
             if (bytes is null) return;
             var document = JsonSerializer.Deserialize<Document>(bytes, Json);
             if (document?.Channels is { } channels) _channels.AddRange(channels);

@@ -6,7 +6,7 @@ namespace Moorush.Game.Tools;
 
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
-/// play buttons, then drags the joystick towards food the cow can eat, around things that block it,
+/// play buttons (starting with the mode last played), then drags the joystick towards food the cow can eat, around things that block it,
 /// and back inside the safe ring. It reads the scene to decide but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
@@ -28,6 +28,7 @@ public sealed class AutoplayBot : IInputSource
     private float _nextDecision;
     private float _menuWait = 1f;
     private int _matchesStarted;
+    private int? _firstMode;
     private int _lastGrowth = 1;
     private int _decisions;
     private Vector2 _direction;
@@ -49,7 +50,10 @@ public sealed class AutoplayBot : IInputSource
         _lastGrowth = 1;
         _menuWait -= engine.Time.UnscaledDeltaTime;
         if (_menuWait > 0f) return;
-        var name = _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic";
+        // The first match is in the mode the profile last played (Battle when new); then the modes take turns.
+        _firstMode ??= StoredData.GetGameMode();
+        var classic = _matchesStarted % 2 == 0 == (_firstMode == 1);
+        var name = classic ? "UIButton - Classic" : "UIButton - Battle";
         var button = engine.Find(name)?.GetComponent<UIRect>();
         if (button is null) return;
         _input.Press(button.ScreenRect.Center);

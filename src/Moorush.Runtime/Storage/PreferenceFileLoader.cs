@@ -19,9 +19,9 @@ internal static class PreferenceFileLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            (bytes, refusal) = (null, $"it can't be read ({e.Message})");
+            (bytes, refusal) = (null, $"can't be read ({e.Message})");
         }
-        if (refusal is not null) return Unreadable(path, refusal, log);
+        if (refusal is not null) return Unreadable(path, $"{PreferenceStore.FileName} {refusal}", log);
         if (bytes is null) return new PreferenceValues();
 
         PreferenceValues values;

@@ -5,14 +5,15 @@ namespace Moorush.Runtime.Storage;
 
 /// <summary>
 /// Reads only small regular files: a named pipe, device, folder, dangling link or oversized file
-/// is refused with a reason and never read, so a strange profile can neither hang the game nor
-/// fill its memory.
+/// is refused and never read, so a strange profile can neither hang the game nor fill its memory.
+/// A refusal says what the path is, to follow its name: "is a named pipe".
 /// </summary>
 public static class RegularFile
 {
     private const int NoSuchEntry = 2;
+    private const int NotAFolder = 20;
 
-    /// <summary>The file's bytes; null when nothing is at <paramref name="path"/> or when it is refused (then with the reason).</summary>
+    /// <summary>The file's bytes; null when nothing is at <paramref name="path"/> or when it is refused (then with the refusal).</summary>
     public static byte[]? Read(string path, long maxBytes, out string? refusal)
     {
         if (!OperatingSystem.IsLinux()) return ReadPortably(path, maxBytes, out refusal);
@@ -32,22 +33,19 @@ public static class RegularFile
         return refusal is null ? ReadUpTo(handle, size, maxBytes, out refusal) : null;
     }
 
-    /// <summary>Why <paramref name="path"/> is not a regular file to write to (a folder, a pipe…); null when it is one or nothing is there.</summary>
+    /// <summary>Why <paramref name="path"/> is no regular file to write to ("is a folder"); null when it is one or nothing is there.</summary>
     public static string? Refusal(string path)
     {
-        if (!OperatingSystem.IsLinux()) return Directory.Exists(path) ? FileStatus.Describe(FileStatus.Folder) : null;
-        var error = FileStatus.OfPath(path, out var type, out _);
-        if (error == NoSuchEntry) return DanglingLink(path) ? "a link to nothing" : null;
-        if (error != 0) return Unopenable(error);
-        return type == FileStatus.Regular ? null : FileStatus.Describe(type);
+        if (!OperatingSystem.IsLinux()) return Directory.Exists(path) ? "is " + FileStatus.Describe(FileStatus.Folder) : null;
+        return Check(FileStatus.OfPath(path, out var type, out _), path, type, 0, long.MaxValue);
     }
 
     /// <summary>Null when the file may be read, or when nothing is there (then <paramref name="type"/> is 0).</summary>
     private static string? Check(int error, string path, int type, long size, long maxBytes)
     {
-        if (error == NoSuchEntry) return DanglingLink(path) ? "a link to nothing" : null;
+        if (error is NoSuchEntry or NotAFolder) return DanglingLink(path) ? "is a link to nothing" : null;
         if (error != 0) return Unopenable(error);
-        if (type != FileStatus.Regular) return FileStatus.Describe(type);
+        if (type != FileStatus.Regular) return "is " + FileStatus.Describe(type);
         return size > maxBytes ? TooBig(size, maxBytes) : null;
     }
 
@@ -80,9 +78,19 @@ public static class RegularFile
         return File.ReadAllBytes(path);
     }
 
-    private static bool DanglingLink(string path) => new FileInfo(path).LinkTarget is not null;
+    private static bool DanglingLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
 
-    private static string Unopenable(int error) => $"it can't be opened ({Marshal.GetPInvokeErrorMessage(error)})";
+    private static string Unopenable(int error) => $"can't be opened ({Marshal.GetPInvokeErrorMessage(error)})";
 
-    private static string TooBig(long size, long maxBytes) => $"it is {size:N0} bytes, more than the {maxBytes:N0} allowed";
+    private static string TooBig(long size, long maxBytes) => $"is {size:N0} bytes, more than the {maxBytes:N0} allowed";
 }

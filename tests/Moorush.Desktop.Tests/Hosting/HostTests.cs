@@ -100,11 +100,57 @@ public class HostTests
         Assert.Equal(999, prefs.GetInt("coins"));
     }
 
+    /// <summary>The line, with {tmp} for a fresh folder holding a file "file" and a folder "shot.png"; the code; a part of what standard error says.</summary>
     [Theory]
-    [InlineData(new[] { "--bogus" }, ExitCodes.Usage)]
-    [InlineData(new[] { "--help" }, ExitCodes.Ok)]
-    public void The_command_line_decides_the_exit_code_before_anything_opens(string[] args, int expected)
+    [InlineData("--bogus", ExitCodes.Usage, "Unknown option --bogus")]
+    [InlineData("--help", ExitCodes.Ok, "")]
+    [InlineData("--screenshot {tmp}/shot.jpg", ExitCodes.Usage, "ending in .png")]
+    [InlineData("--screenshot {tmp}/shot.png", ExitCodes.Usage, "is a folder")]
+    [InlineData("--screenshot {tmp}/file/shot.png", ExitCodes.Usage, "can't be written in {tmp}/file")]
+    [InlineData("--screenshot /proc/shot.png", ExitCodes.Usage, "can't be written in /proc")]
+    [InlineData("--headless --profile {tmp}/p --scene nowhere", ExitCodes.Usage, "Unknown scene \"nowhere\"")]
+    [InlineData("--headless --profile {tmp}/p --frames 5", ExitCodes.Ok, "")]
+    public void Exit_codes_tell_what_happened(string line, int expected, string errorPart)
     {
-        Assert.Equal(expected, DesktopApp.Run(args));
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("file"), "");
+        Directory.CreateDirectory(folder.File("shot.png"));
+        var errors = new StringWriter();
+
+        var code = DesktopApp.Run(line.Replace("{tmp}", folder.Path).Split(' '), TextWriter.Null, errors);
+
+        Assert.Equal(expected, code);
+        if (errorPart.Length == 0) Assert.Empty(errors.ToString());
+        else Assert.Contains(errorPart.Replace("{tmp}", folder.Path), errors.ToString());
+    }
+
+    [Fact]
+    public void A_screenshot_that_could_not_be_written_is_exit_one_with_one_line_after_the_final_save()
+    {
+        using var folder = new TempFolder();
+        using var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }, TextWriter.Null, TextWriter.Null);
+        session.Engine.Preferences.SetInt("coins", 7);
+        var errors = new StringWriter();
+
+        var code = DesktopApp.RunSession(session, new FailingShotHost(session), errors);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Equal(FailingShotHost.Problem + Environment.NewLine, errors.ToString());
+        Assert.Equal(7, PreferenceStore.Open(folder.Path, new Log()).GetInt("coins"));
+    }
+
+    /// <summary>A host whose own job fails on its third frame, as a window does when its screenshot can't be written.</summary>
+    private sealed class FailingShotHost(GameSession session) : GameHost(session)
+    {
+        public const string Problem = "Couldn't save the screenshot to /nowhere/shot.png.";
+
+        protected override bool Done => Failure is not null;
+
+        protected override float NextDeltaSeconds() => HeadlessHost.StepSeconds;
+
+        protected override void EndFrame(bool lastFrame)
+        {
+            if (FramesRun == 3) Failure = Problem;
+        }
     }
 }

@@ -68,6 +68,18 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_starts_in_the_mode_the_profile_last_played()
+    {
+        _game.Engine.Preferences.SetInt(StoredData.GAMEMODE, 1);
+        _game.Engine.InputSource = new AutoplayBot();
+        Load(GameScenes.MainMenu);
+        Run(2f);
+
+        Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.Classic));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void Showcase_milk_splashes_on_the_crate_and_the_widgets_answer()
     {
         Load("showcase");
