@@ -27,6 +27,21 @@ internal static partial class FileStatus
     public const int BlockDevice = 0x6000;
     public const int Socket = 0xC000;
 
+    private static readonly Lazy<bool> Works = new(() =>
+    {
+        try
+        {
+            return OperatingSystem.IsLinux() && OfPath("/", out _, out _) == 0;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
+    });
+
+    /// <summary>False off Linux, or on a C library too old to have statx.</summary>
+    public static bool Available => Works.Value;
+
     /// <summary>Type bits and size of what <paramref name="path"/> leads to (links followed); the error number on failure.</summary>
     public static int OfPath(string path, out int type, out long size) => Query(CurrentFolder, path, 0, out type, out size);
 

@@ -92,7 +92,7 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             RemoveQuietly(temp);
-            ReportFailure(e);
+            ReportFailure(e, temp);
             return;
         }
         if (SaveProblem is null) return;
@@ -102,10 +102,10 @@ public sealed class PreferenceStore : IDisposable
 
     public void Dispose() { }
 
-    private void ReportFailure(Exception e)
+    private void ReportFailure(Exception e, string temp)
     {
         // A run that cannot save tries again on every save; the log says so once, not every time.
-        var problem = SaveProblemText.Describe(e, _path!);
+        var problem = SaveProblemText.Describe(e, _path!, temp);
         if (SaveProblem is null) _log.Error("Couldn't save preferences: " + e.Message);
         else _log.Debug("Still couldn't save preferences: " + e.Message);
         SaveProblem = problem;

@@ -16,7 +16,7 @@ public static class RegularFile
     /// <summary>The file's bytes; null when nothing is at <paramref name="path"/> or when it is refused (then with the refusal).</summary>
     public static byte[]? Read(string path, long maxBytes, out string? refusal)
     {
-        if (!OperatingSystem.IsLinux()) return ReadPortably(path, maxBytes, out refusal);
+        if (!FileStatus.Available) return ReadPortably(path, maxBytes, out refusal);
 
         refusal = Check(FileStatus.OfPath(path, out var type, out var size), path, type, size, maxBytes);
         if (refusal is not null || type == 0) return null;
@@ -36,7 +36,7 @@ public static class RegularFile
     /// <summary>Why <paramref name="path"/> is no regular file to write to ("is a folder"); null when it is one or nothing is there.</summary>
     public static string? Refusal(string path)
     {
-        if (!OperatingSystem.IsLinux()) return Directory.Exists(path) ? "is " + FileStatus.Describe(FileStatus.Folder) : null;
+        if (!FileStatus.Available) return Directory.Exists(path) ? "is " + FileStatus.Describe(FileStatus.Folder) : null;
         return Check(FileStatus.OfPath(path, out var type, out _), path, type, 0, long.MaxValue);
     }
 

@@ -8,9 +8,10 @@ internal static class SaveProblemText
     private const int IsAFolder = 21;
     private const int QuotaUsedUp = 122;
 
-    public static string Describe(Exception failure, string storePath)
+    public static string Describe(Exception failure, string storePath, string tempPath)
     {
         if (Directory.Exists(storePath)) return $"{Path.GetFileName(storePath)} is a folder";
+        if (Directory.Exists(tempPath)) return $"{Path.GetFileName(tempPath)} is a folder";
         if (failure is UnauthorizedAccessException) return $"no permission to write in {Path.GetDirectoryName(storePath)}";
         return failure.HResult switch
         {

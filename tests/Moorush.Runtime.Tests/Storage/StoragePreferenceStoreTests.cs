@@ -162,7 +162,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         store.SetInt("Coins", 31);
         store.Flush();
 
-        Assert.Equal(2, reported.Count);
+        Assert.Equal(["prefs.json.tmp is a folder", "prefs.json.tmp is a folder"], reported);
         Assert.Equal(store.SaveProblem, reported[^1]);
         Assert.StartsWith("Couldn't save preferences: ", Assert.Single(_log.Errors).Message);
         Assert.False(File.Exists(StorePath));
