@@ -14,5 +14,8 @@ public sealed class FloatValScriptable : DataAsset
     /// <summary>Working copy; not part of the authored asset.</summary>
     public float RunTimeValue;
 
-    protected override void OnLoad() => RunTimeValue = Value;
+    /// <summary>Puts the working copy back to the authored value.</summary>
+    public void ResetRunTimeValue() => RunTimeValue = Value;
+
+    protected override void OnLoad() => ResetRunTimeValue();
 }

@@ -28,6 +28,17 @@ public sealed class AreaShrinkHandler : Component
 
     protected override void Start()
     {
+        if (AreaShrinkLevels.Count == 0)
+        {
+            Engine.Log.Error("AreaShrinkHandler: no arena stages; the meadow keeps its full size.");
+            AreaShrinkLevels.Add(new AreaShrinkLevel
+            {
+                ShrinkIndicatorRadius = Tunables.MeadowRadius,
+                ShrinkParticlesRadius = Tunables.MeadowRadius + 6f,
+                ShrinkTime = float.PositiveInfinity,
+            });
+        }
+        if (StormParticles is null) Engine.Log.Error("AreaShrinkHandler: no storm ring; the stages run without one.");
         SetShrinkTextOn(false);
         ChangeToShrinkLevel(true, 0);
         CowBell?.SetActive(false);
@@ -90,7 +101,6 @@ public sealed class AreaShrinkHandler : Component
         _shrinking = true;
         var oldParticles = AreaShrinkLevels[oldLevel].ShrinkParticlesRadius;
         var newArea = GetCurrentLevel();
-        if (StormParticles is null) yield break;
         var time = 0f;
         DeathZoneEnabled = false;
 

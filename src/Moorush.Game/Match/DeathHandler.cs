@@ -17,7 +17,7 @@ public sealed class DeathHandler : Component
 
     public void DieInDeathZone()
     {
-        if (_gameMode != 2 || _stormDeathHandled) return;
+        if (_gameMode != GameModes.Battle || _stormDeathHandled) return;
         var root = Transform.Root.GameObject;
         var cow = root.GetComponent<PlayerData>();
         if (cow is null) return;
@@ -26,7 +26,7 @@ public sealed class DeathHandler : Component
         if (cow.IsUserControlled) _camShake?.SetTrigger("Shake");
         Engine.Log.Info($"{cow.Name} lost in storm");
 
-        if (root.Name == "Player")
+        if (root.Name == ObjectNames.Player)
         {
             root.GetComponent<CowDeathSounds>()?.RandomDeathSound();
             Audio.Paused = true;

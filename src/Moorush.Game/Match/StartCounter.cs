@@ -12,17 +12,6 @@ public sealed class StartCounter : Component
     public float SecondsPerStep = 0.8f;
     public AudioSource? Beep;
 
-    internal static StartCounter Build(Engine engine, GameAssets assets, Canvas canvas)
-    {
-        var rect = UIRect.Create("StartCounter", canvas.Transform).Centre(new Vector2(500, 200), new Vector2(0, 190));
-        var counter = rect.GameObject.AddComponent<StartCounter>();
-        counter.StartGameEvent = assets.StartGameEvent;
-        counter.CounterText = MatchHud.Label(rect, "", 120f, Color.White);
-        counter.Beep = rect.GameObject.AddComponent<AudioSource>();
-        counter.Beep.Clip = Sounds.PickupChime;
-        return counter;
-    }
-
     protected override void Start() => StartRoutine(CountDown());
 
     private IEnumerator CountDown()

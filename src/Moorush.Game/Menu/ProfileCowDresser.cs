@@ -1,6 +1,6 @@
 namespace Moorush.Game.Menu;
 
-/// <summary>Dresses a display cow with the profile's skin and the horns of the player's level.</summary>
+/// <summary>Dresses a display cow with the profile's skin, the horns of the player's level, and the worn hat and chain.</summary>
 public sealed class ProfileCowDresser : Component
 {
     protected override void Start()
@@ -11,5 +11,11 @@ public sealed class ProfileCowDresser : Component
         if (skinGenerator is not null && model.Find(CowModel.BodyName)?.GetComponent<MeshRenderer>() is { } body)
             body.Material.MainTexture = skinGenerator.GetTexture(StoredData.GetCowTexture());
         model.GetComponent<CowLevelHandler>()?.SetHorns(PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()));
+        if (Engine.FindObjectOfType<CustomizationHandler>() is { } wardrobe)
+        {
+            wardrobe.ResetPlayer(model);
+            wardrobe.SetPlayerChain(StoredData.GetChain());
+            wardrobe.SetPlayerHat(StoredData.GetHat());
+        }
     }
 }

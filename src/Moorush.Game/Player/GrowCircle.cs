@@ -30,9 +30,9 @@ public sealed class GrowCircle : Component
     protected override void Start()
     {
         _mainCam = Camera.Main;
-        _playerData = Engine.Find("Player")?.GetComponent<PlayerData>();
+        _playerData = Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>();
         if (_mainCam is not null) Lines.SetCamera3D(_mainCam);
-        var colour = PlayerColors.Colors[StoredData.GetColor()];
+        var colour = PlayerColors.ColorFor(StoredData.GetColor());
 
         CircleArc = Lines.Create("PlayerCircle", 64, 10f);
         CircleArc.MakeRelativeTo(Transform);
@@ -51,7 +51,7 @@ public sealed class GrowCircle : Component
 
     public void OnEatItemEvent(GameObject? obj)
     {
-        if (obj?.GetComponent<ItemData>()?.AttachedPlayer != "Player") return;
+        if (obj?.GetComponent<ItemData>()?.AttachedPlayer != ObjectNames.Player) return;
         if (!_growthHappened)
         {
             _degree = MathX.Clamp(_degree + 360f / GrowThreshold.RunTimeValue + 1f, 0.01f, 360f);
@@ -65,7 +65,7 @@ public sealed class GrowCircle : Component
 
     public void OnPlayerGrowthEvent(int level, string playerName)
     {
-        if (playerName != "Player") return;
+        if (playerName != ObjectNames.Player) return;
         if (GrowParticles is not null)
         {
             GrowParticles.Transform.LocalScale = new Vector3(1f + 0.1f * level, 1f, 1f + 0.1f * level);

@@ -79,6 +79,8 @@ public sealed class GrowCircleAI : Component
         Transform.Position = new Vector3(p.X, YValue, p.Z);
     }
 
+    protected override void OnDestroy() => CircleArc?.Destroy();
+
     private void MakeArc()
     {
         if (_playerData is null || CircleArc is null) return;

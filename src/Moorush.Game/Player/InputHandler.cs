@@ -86,7 +86,8 @@ public sealed class InputHandler : Component
 
     private bool IsBlocked(Vector3 move)
     {
-        if (!Physics.Raycast(Transform.Position, move, out var hit, BlockRayLength, RaycastLayer)) return false;
+        // A cow pressed into a blocker must still be free to walk out of it.
+        if (!Physics.Raycast(Transform.Position, move, out var hit, BlockRayLength, RaycastLayer, ignoreContaining: true)) return false;
         var item = hit.GameObject.GetComponent<ItemData>();
         // Something on the item layer that is not an item never blocks.
         return item is not null && item.BlocksPlayer && item.MinimumEatLevel.Value > _playerData.GrowthLevel;

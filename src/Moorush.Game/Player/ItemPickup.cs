@@ -14,7 +14,7 @@ public sealed class ItemPickup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player") || _pickedUp || _itemData is null) return;
+        if (!other.GameObject.CompareTag(Tags.Player) || _pickedUp || _itemData is null) return;
 
         // A creature stops moving once anything touches it, even a cow too small to eat it.
         if (GetComponent<SkinnedMeshRenderer>() is not null)

@@ -8,6 +8,8 @@ public sealed class ParticleAttractor : Component
 {
     private const int Capacity = 1000;
     private const float ArrivedDistanceSquared = 0.1f;
+    // A steers left; G is free of every game control.
+    public const Key GatherKey = Key.G;
 
     public ParticleSystem? Particles;
     private Particle[] _particles = Array.Empty<Particle>();
@@ -18,7 +20,7 @@ public sealed class ParticleAttractor : Component
     protected override void Update()
     {
         if (Particles is null) return;
-        if (Engine.Input.GetKeyDown(Key.A)) Particles.Emit(30);
+        if (Engine.Input.GetKeyDown(GatherKey)) Particles.Emit(30);
 
         var count = Particles.GetParticles(_particles);
         if (count == 0) return;

@@ -82,7 +82,7 @@ public sealed class PlayerHandler : Component
         Haptics.Init();
         _playerName = GameObject.Name;
 
-        if (_gameMode == 2 && GoToSafeAreaAnim is not null)
+        if (_gameMode == GameModes.Battle && GoToSafeAreaAnim is not null)
         {
             SetWarningOpacity(0f);
             GoToSafeAreaAnim.Enabled = false;
@@ -91,7 +91,7 @@ public sealed class PlayerHandler : Component
         _areaShrinkHandler = Engine.FindObjectOfType<AreaShrinkHandler>();
         _playerData = GetComponent<PlayerData>()!;
         _playerData.Name = StoredData.GetName();
-        _playerData.Color = PlayerColors.Colors[StoredData.GetColor()];
+        _playerData.Color = PlayerColors.ColorFor(StoredData.GetColor());
 
         if (GameObject.Find(KnockDownPath) is { } marker)
         {
@@ -114,7 +114,7 @@ public sealed class PlayerHandler : Component
     {
         var position = Transform.Position;
         _distanceToCenter = new Vector2(position.X, position.Z).Length();
-        if (_gameMode == 2) CheckPlayerPosition();
+        if (_gameMode == GameModes.Battle) CheckPlayerPosition();
     }
 
     /// <summary>Starts pulling an item this cow has claimed.</summary>
@@ -198,8 +198,11 @@ public sealed class PlayerHandler : Component
 
         _playerData.TimeInDeathZone += dt;
         if (_playerData.TimeInDeathZone > StormDeathSeconds)
-            GameObject.Find("PlayerModel")?.GetComponent<DeathHandler>()?.DieInDeathZone();
+            GameObject.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>()?.DieInDeathZone();
     }
+
+    // The +1 stars fly free of the cow, so they go with it.
+    protected override void OnDestroy() => EatItemPlusOneParticles?.GameObject.Destroy();
 
     private void EndBoost()
     {
@@ -272,7 +275,7 @@ public sealed class PlayerHandler : Component
         Transform.LocalScale = newSize;
     }
 
-    private void ShowLevelUpText() => Engine.Find("LevelUpText")?.GetComponent<ClipPlayer>()?.Play();
+    private void ShowLevelUpText() => Engine.Find(ObjectNames.LevelUpText)?.GetComponent<ClipPlayer>()?.Play();
 
     private void SetWarningOpacity(float alpha)
     {

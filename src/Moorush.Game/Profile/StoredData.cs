@@ -56,7 +56,7 @@ public static partial class StoredData
 
     public static void SetColor(int index) => WriteInt(COLOR, index);
 
-    public static int GetGameMode() => Store.GetInt(GAMEMODE, 2);
+    public static int GetGameMode() => Store.GetInt(GAMEMODE, GameModes.Battle);
     public static void SetGameMode(int mode) => WriteInt(GAMEMODE, mode);
 
     public static int GetQuality() => Store.GetInt(Quality, 2);

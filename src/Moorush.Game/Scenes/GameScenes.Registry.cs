@@ -14,5 +14,5 @@ public static partial class GameScenes
     }
 
     /// <summary>The match scene for a stored game mode: 1 Classic, anything else Battle.</summary>
-    public static string MatchFor(int gameMode) => gameMode == 1 ? Classic : Battle;
+    public static string MatchFor(int gameMode) => gameMode == GameModes.Classic ? Classic : Battle;
 }

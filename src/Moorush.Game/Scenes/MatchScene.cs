@@ -10,38 +10,37 @@ internal static class MatchScene
     {
         var engine = Engine.Current;
         var assets = GameAssets.Of(engine);
+        // The shared threshold grows with the human cow; every match starts from the authored value.
+        assets.GrowThreshold.ResetRunTimeValue();
 
-        EnsureSkinGenerator(engine);
-        new GameObject(engine, "Customization").AddComponent<CustomizationHandler>();
+        SkinGeneratorTemplate.Ensure(engine);
+        engine.Instantiate(WardrobeTemplates.Wardrobe);
         MeadowBuilder.Build(engine);
-        MeadowPlanter.Plant(engine, assets, Tunables.MeadowRadius - 1f);
+        var startPoints = StartPoints.Create();
+        MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f, startPoints);
 
         var (rig, camShake) = BuildCamera(engine, assets);
         JoystickBuilder.Build(engine);
-        var hud = MatchHud.Build(engine, battle);
+        var hud = MatchHud.Build(battle);
         var arrow = battle ? SafeAreaArrow(engine) : null;
 
-        var player = PlayerCowTemplate.Build(engine, assets,
-            new PlayerCowTemplate.Partners(hud.SafeAreaWarning, arrow, camShake));
+        var player = engine.Instantiate(PlayerCowTemplate.Create(new PlayerCowTemplate.Partners(hud.SafeAreaWarning, arrow, camShake)));
         rig.Target = player;
         rig.GameObject.GetComponentInChildren<OccluderFade>()!.Target = player.Transform;
         rig.Transform.Position = player.Transform.Position - Tunables.CameraStartOffset;
 
-        BuildGrowRing(engine, assets, player, camShake);
-        if (battle) ArenaBuilder.Build(engine, assets, hud);
+        engine.Instantiate(GrowCircleTemplate.ForPlayer(player, camShake));
+        RivalsBuilder.StartPositions(engine, startPoints, player);
+        // In Battle the director reads the ring from the arena's own object.
+        var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
+        RivalsBuilder.Director(directorHost, assets);
         SoundscapeBuilder.Build(engine, battle);
-        StartCounter.Build(engine, assets, hud.Canvas);
-    }
-
-    private static void EnsureSkinGenerator(Engine engine)
-    {
-        if (engine.FindObjectOfType<ProcTextureGen>(includeInactive: true) is not null) return;
-        new GameObject(engine, "SkinGenerator").AddComponent<ProcTextureGen>();
+        MatchHud.Countdown(hud.Canvas, assets);
     }
 
     private static (FollowCam Rig, Animator CamShake) BuildCamera(Engine engine, GameAssets assets)
     {
-        var rigObject = new GameObject(engine, "FollowCam");
+        var rigObject = new GameObject(engine, ObjectNames.FollowCam);
         rigObject.Transform.Rotation = MathX.LookRotation(Tunables.CameraStartOffset, Vector3.UnitY);
         var rig = rigObject.AddComponent<FollowCam>();
         rig.StartOffset = Tunables.CameraStartOffset;
@@ -74,34 +73,5 @@ internal static class MatchScene
         sprite.Size = new Vector2(0.9f, 1.2f);
         sprite.Color = new Color(1f, 0.85f, 0.2f, 0.95f);
         return arrow;
-    }
-
-    private static void BuildGrowRing(Engine engine, GameAssets assets, GameObject player, Animator camShake)
-    {
-        var ringObject = new GameObject(engine, "GrowCircle");
-        var ring = ringObject.AddComponent<GrowCircle>();
-        ring.Target = player;
-        ring.GrowThreshold = assets.GrowThreshold;
-        ring.PlayerColors = assets.PlayerColors;
-        ring.CamShake = camShake;
-
-        var burst = Node(ringObject.Transform, "GrowParticles", V(0f, 0.1f, 0f));
-        var fx = burst.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.Shape = EmitterShape.Circle;
-        fx.ShapeRadius = 0.6f;
-        fx.StartSize = new FloatRange(0.08f, 0.16f);
-        fx.StartColor = Palette.Gold;
-        fx.GravityModifier = 0.3f;
-        fx.Look = ParticleLook.Star;
-        fx.FadeOut = 0.6f;
-        ring.GrowParticles = fx;
-
-        var meals = ringObject.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { assets.EatItemEvent };
-        meals.Response.Add(ring.OnEatItemEvent, ring);
-        var growth = ringObject.AddComponent<GameEventListenerIntString>();
-        growth.Events = new[] { assets.PlayerGrowthEvent };
-        growth.Response.Add(ring.OnPlayerGrowthEvent, ring);
     }
 }

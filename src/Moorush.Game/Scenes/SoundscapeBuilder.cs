@@ -8,9 +8,7 @@ internal static class SoundscapeBuilder
     {
         Ambient(engine, "Birds", new[] { Sounds.Birds }, every: 10f, after: 2f, volume: 0.35f);
         Ambient(engine, "Moos", new[] { Sounds.Moo1, Sounds.Moo2 }, every: 17f, after: 6f, volume: 0.4f);
-        var clicks = new GameObject(engine, "ButtonSounds");
-        clicks.AddComponent<AudioSource>().Volume = 0.6f;
-        clicks.AddComponent<ButtonClickSounds>().buttonClickClips.Add(Sounds.Click);
+        ButtonClicks(engine);
 
         if (!battle) return;
         var wind = new GameObject(engine, "StormWind").AddComponent<AudioSource>();
@@ -18,6 +16,16 @@ internal static class SoundscapeBuilder
         wind.Loop = true;
         wind.Volume = 0.18f;
         wind.PlayOnAwake = true;
+    }
+
+    /// <summary>The click every interface button of the scene plays.</summary>
+    public static ButtonClickSounds ButtonClicks(Engine engine)
+    {
+        var clicks = new GameObject(engine, "ButtonSounds");
+        clicks.AddComponent<AudioSource>().Volume = 0.6f;
+        var sounds = clicks.AddComponent<ButtonClickSounds>();
+        sounds.buttonClickClips.Add(Sounds.Click);
+        return sounds;
     }
 
     private static void Ambient(Engine engine, string name, AudioClip[] clips, float every, float after, float volume)

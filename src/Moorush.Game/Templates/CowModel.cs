@@ -5,7 +5,7 @@ namespace Moorush.Game.Templates;
 
 /// <summary>
 /// Builds a cow from primitives, facing its object's +x axis: patched body, head with snout,
-/// eyes and ears, six horn sets, four legs, udder, tail, knock-down stars, crown and chain.
+/// eyes and ears, six horn sets, four legs, udder, tail, knock-down stars, and the points a hat and a chain hang on.
 /// </summary>
 internal static class CowModel
 {
@@ -27,16 +27,15 @@ internal static class CowModel
         skin.Material.Color = Color.White;
         skin.CastShadow = true;
         HasteParticles(body.Transform);
+        MilkSpray(body.Transform);
 
         Mesh(t, "Chest", PrimitiveShape.Sphere, Palette.Trim, V(0.3f, 0.5f, 0f), V(0.34f, 0.42f, 0.44f));
         Mesh(t, "Rump", PrimitiveShape.Sphere, Palette.Trim, V(-0.3f, 0.55f, 0f), V(0.36f, 0.44f, 0.46f));
 
         BuildHead(t, accent);
+        // Dress-up points: the wardrobe puts one hat and one chain here.
         var neck = Node(t, "mixamorig:Neck", V(0.4f, 0.62f, 0f));
-        var chain = Mesh(neck.Transform, "Chain", PrimitiveShape.Torus, Palette.Gold, V(0f, -0.02f, 0f), V(0.36f, 0.5f, 0.36f), V(0f, 0f, 70f));
-        chain.Material.Emission = Palette.Gold.WithAlpha(0.25f);
-        Mesh(chain.Transform, "Medal", PrimitiveShape.Cylinder, Palette.Gold, V(0f, 0f, -0.5f), V(0.3f, 0.08f, 0.3f), V(90f, 0f, 0f));
-        chain.GameObject.SetActive(false);
+        Node(neck.Transform, "Chain", Vector3.Zero).SetActive(false);
 
         for (var i = 0; i < 4; i++)
         {
@@ -57,6 +56,15 @@ internal static class CowModel
 
         Shadow(model, 0.62f, 0.4f);
         return model;
+    }
+
+    /// <summary>Horns and body shape by level; the body slims as the horns grow.</summary>
+    public static CowLevelHandler AddLevelHandler(GameObject model)
+    {
+        var level = model.AddComponent<CowLevelHandler>();
+        (level.Level1Shape, level.Level2Shape, level.Level3Shape) = (0, 10, 25);
+        (level.Level4Shape, level.Level5Shape, level.Level6Shape) = (45, 70, 100);
+        return level;
     }
 
     private static void BuildHead(Transform model, Color accent)
@@ -90,14 +98,7 @@ internal static class CowModel
         }
         stars.SetActive(false);
 
-        var crown = Node(h, "Crown", V(0.02f, 0.2f, 0f));
-        Mesh(crown.Transform, "Band", PrimitiveShape.Cylinder, Palette.Gold, Vector3.Zero, V(0.22f, 0.08f, 0.22f));
-        for (var i = 0; i < 5; i++)
-        {
-            var a = i * MathF.Tau / 5f;
-            Mesh(crown.Transform, "Point", PrimitiveShape.Cone, Palette.Gold, V(MathF.Cos(a) * 0.09f, 0.08f, MathF.Sin(a) * 0.09f), V(0.06f, 0.09f, 0.06f));
-        }
-        crown.SetActive(false);
+        Node(h, "Crown", V(0.02f, 0.2f, 0f)).SetActive(false);
     }
 
     private static void BuildHornSet(Transform package, int set)
@@ -117,6 +118,24 @@ internal static class CowModel
                 Mesh(root.Transform, "Tip", PrimitiveShape.Cone, Palette.Hoof, V(0.01f * set, length * 1.05f, 0f), V(thickness * 0.55f, length * 0.35f, thickness * 0.55f), V(0f, 0f, -25f));
             }
         }
+    }
+
+    /// <summary>The milk gun's nozzle under the chin, spraying forward along the cow's +x.</summary>
+    private static void MilkSpray(Transform body)
+    {
+        var nozzle = Node(body, "MilkParticlesPosition", V(0.6f, 0.1f, 0f));
+        var spray = Node(nozzle.Transform, "MilkParticles", Vector3.Zero, V(0f, 0f, -80f));
+        var fx = spray.AddComponent<ParticleSystem>();
+        fx.Looping = false;
+        fx.Shape = EmitterShape.Cone;
+        fx.ConeAngle = 8f;
+        fx.ShapeRadius = 0.05f;
+        fx.StartSpeed = new FloatRange(6f, 7.5f);
+        fx.StartLifetime = new FloatRange(0.7f, 0.9f);
+        fx.StartSize = new FloatRange(0.12f, 0.2f);
+        fx.StartColor = new Color(1f, 1f, 0.97f);
+        fx.GravityModifier = 0.6f;
+        fx.Look = ParticleLook.Puff;
     }
 
     private static void HasteParticles(Transform body)

@@ -2,15 +2,25 @@ using System.Numerics;
 
 namespace Moorush.Game.Templates;
 
-/// <summary>Builds one edible thing: its look, its touching volume, its record and pick-up rule.</summary>
+/// <summary>One template per kind of edible thing: its look, its touching volume, its record and pick-up rule.</summary>
 internal static class ItemTemplates
 {
-    public static GameObject Build(Engine engine, GameAssets assets, ItemKind kind, Vector3 position, float yaw)
+    private static readonly Dictionary<ItemKind, Template> Cache = new();
+
+    public static Template For(ItemKind kind)
     {
-        var random = engine.Random;
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(kind, out var template))
+                Cache[kind] = template = new Template(kind.Name, (engine, _) => Build(engine, kind));
+            return template;
+        }
+    }
+
+    private static GameObject Build(Engine engine, ItemKind kind)
+    {
+        var assets = GameAssets.Of(engine);
         var root = new GameObject(engine, kind.Name) { Layer = GameLayers.Items };
-        root.Transform.LocalPosition = position;
-        root.Transform.LocalRotation = MathX.Euler(0f, yaw, 0f);
 
         var item = root;
         if (kind.IsCreature)
@@ -25,7 +35,7 @@ internal static class ItemTemplates
             CreatureAnimation.AddPoses(root, "Body");
         }
 
-        kind.BuildLook(item.Transform, random);
+        kind.BuildLook(item.Transform, engine.Random);
         if (kind.Height > 0.4f) ShapeBuilder.Shadow(item, kind.Radius * 1.1f, 0.3f);
 
         var volume = item.AddComponent<SphereCollider>();
@@ -36,8 +46,7 @@ internal static class ItemTemplates
         var data = item.AddComponent<ItemData>();
         data.MinimumEatLevel = assets.EatLevel(kind.Level);
         data.BlocksPlayer = kind.Blocks;
-        var pickup = item.AddComponent<ItemPickup>();
-        pickup.PickupEvent = assets.PickupEvent;
+        item.AddComponent<ItemPickup>().PickupEvent = assets.PickupEvent;
         return root;
     }
 }

@@ -6,14 +6,18 @@ namespace Moorush.Game.Templates;
 /// <summary>The human cow: the "Player" tree with its record, handler, steering and body volume.</summary>
 internal static class PlayerCowTemplate
 {
-    public const string RootName = "Player";
-
     /// <summary>Optional partners the scene provides: the safe-area warning, its arrow and the camera shake.</summary>
-    public sealed record Partners(Animator? SafeAreaWarning, GameObject? SafeAreaArrow, Animator? CameraShake);
-
-    public static GameObject Build(Engine engine, GameAssets assets, Partners partners)
+    public sealed record Partners(Animator? SafeAreaWarning, GameObject? SafeAreaArrow, Animator? CameraShake)
     {
-        var root = new GameObject(engine, RootName) { Tag = "Player", Layer = GameLayers.Cows };
+        public static readonly Partners None = new(null, null, null);
+    }
+
+    public static Template Create(Partners partners) =>
+        new(ObjectNames.Player, (engine, _) => Build(engine, GameAssets.Of(engine), partners));
+
+    private static GameObject Build(Engine engine, GameAssets assets, Partners partners)
+    {
+        var root = new GameObject(engine, ObjectNames.Player) { Tag = Tags.Player, Layer = GameLayers.Cows };
         var data = root.AddComponent<PlayerData>();
         data.IsUserControlled = true;
         var voice = root.AddComponent<AudioSource>();
@@ -21,22 +25,14 @@ internal static class PlayerCowTemplate
 
         var model = CowModel.Build(root.Transform, PlayerHandler.ModelPath, Color.White);
         CowAnimation.Equip(model);
-        AddLevelHandler(model);
+        CowModel.AddLevelHandler(model);
 
-        var body = Node(root.Transform, "PlayerModel", V(0.22f, 0.45f, 0f));
-        body.Tag = "Player";
-        var volume = body.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = 0.56f;
-        var rules = body.AddComponent<DeathHandler>();
-        rules._camShake = partners.CameraShake;
-        Node(body.Transform, "Head", V(0.36f, 0.28f, 0f));
-        var mouth = Node(body.Transform, "Mouth", V(0.5f, 0.08f, 0f));
-        var crunch = Crunch(body.Transform, mouth.Transform.LocalPosition);
+        var body = CowBody.Build(root);
+        body.Rules._camShake = partners.CameraShake;
         var plusOne = PlusOne(root.Transform);
 
         var handler = root.AddComponent<PlayerHandler>();
-        handler.ItemPickupTarget = mouth;
+        handler.ItemPickupTarget = body.Mouth;
         handler.PlayerColors = assets.PlayerColors;
         handler.PickupMoveSpeed = assets.PickupMoveSpeed;
         handler.PlayerGrowSpeed = assets.PlayerGrowSpeed;
@@ -46,19 +42,14 @@ internal static class PlayerCowTemplate
         handler.EatItemEvent = assets.EatItemEvent;
         handler.GoToSafeAreaAnim = partners.SafeAreaWarning;
         handler.SafeAreaIndicator = partners.SafeAreaArrow;
-        handler.CrunchParticles = crunch;
+        handler.CrunchParticles = body.Crunch;
         handler.EatItemPlusOneParticles = plusOne;
         handler.eatAudioClips.AddRange(new[] { Sounds.Crunch1, Sounds.Crunch2, Sounds.Crunch3 });
 
         var steering = root.AddComponent<InputHandler>();
         steering.RaycastLayer = Layers.Mask(GameLayers.Items);
 
-        var pickups = root.AddComponent<GameEventListenerGameObject>();
-        pickups.Events = new[] { assets.PickupEvent };
-        pickups.Response.Add(handler.OnPickUpEvent, handler);
-        var meals = root.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { assets.EatItemEvent };
-        meals.Response.Add(handler.OnEatItemEvent, handler);
+        CowBody.ListenForFood(root, assets, handler.OnPickUpEvent, handler.OnEatItemEvent, handler);
         var start = root.AddComponent<GameEventListener>();
         start.Events = new[] { assets.StartGameEvent };
         start.Response.Add(steering.OnGameStarted, steering);
@@ -66,22 +57,6 @@ internal static class PlayerCowTemplate
         var deathSounds = root.AddComponent<CowDeathSounds>();
         deathSounds.deathAudioClips.Add(Sounds.DeathMoo);
         return root;
-    }
-
-    private static ParticleSystem Crunch(Transform body, Vector3 mouth)
-    {
-        var node = Node(body, "CrunchParticles", mouth);
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.StartLifetime = new FloatRange(0.3f, 0.55f);
-        fx.StartSpeed = new FloatRange(1.2f, 2.4f);
-        fx.StartSize = new FloatRange(0.04f, 0.08f);
-        fx.StartColor = new Color(0.55f, 0.8f, 0.3f);
-        fx.GravityModifier = 0.8f;
-        fx.Shape = EmitterShape.Sphere;
-        fx.ShapeRadius = 0.05f;
-        fx.Look = ParticleLook.Cube;
-        return fx;
     }
 
     private static ParticleSystem PlusOne(Transform root)
@@ -97,14 +72,5 @@ internal static class PlayerCowTemplate
         fx.Shape = EmitterShape.Point;
         fx.Look = ParticleLook.Star;
         return fx;
-    }
-
-    /// <summary>Horns and body shape by level; the body slims as the horns grow.</summary>
-    public static CowLevelHandler AddLevelHandler(GameObject model)
-    {
-        var level = model.AddComponent<CowLevelHandler>();
-        (level.Level1Shape, level.Level2Shape, level.Level3Shape) = (0, 10, 25);
-        (level.Level4Shape, level.Level5Shape, level.Level6Shape) = (45, 70, 100);
-        return level;
     }
 }

@@ -22,6 +22,7 @@ public sealed class AutoplayBot : IInputSource
     private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
 
     private readonly ScriptedInput _input = new();
+    private readonly RivalCensus _census = new();
     private readonly List<ItemData> _items = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
@@ -48,6 +49,7 @@ public sealed class AutoplayBot : IInputSource
     private void ClickPlay(Engine engine)
     {
         _lastGrowth = 1;
+        _census.Reset();
         _menuWait -= engine.Time.UnscaledDeltaTime;
         if (_menuWait > 0f) return;
         // The first match is in the mode the profile last played (Battle when new); then the modes take turns.
@@ -65,13 +67,14 @@ public sealed class AutoplayBot : IInputSource
 
     private void Steer(Engine engine)
     {
-        var player = engine.Find("Player");
+        var player = engine.Find(ObjectNames.Player);
         var data = player?.GetComponent<PlayerData>();
         if (player is null || data is null || !(player.GetComponent<InputHandler>()?.GameStarted ?? false))
         {
             _input.Release();
             return;
         }
+        _census.Update(engine);
         if (data.GrowthLevel != _lastGrowth)
         {
             _lastGrowth = data.GrowthLevel;
@@ -148,7 +151,7 @@ public sealed class AutoplayBot : IInputSource
         foreach (var degrees in FanDegrees)
         {
             var turned = Vector3.Transform(heading, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad));
-            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask)) return turned;
+            if (!Physics.Raycast(position, turned, out var hit, ProbeLength * cow.Transform.LocalScale.X, mask, ignoreContaining: true)) return turned;
             var item = hit.GameObject.GetComponent<ItemData>();
             if (item is null || !item.BlocksPlayer || item.MinimumEatLevel.Value <= cow.GrowthLevel) return turned;
         }

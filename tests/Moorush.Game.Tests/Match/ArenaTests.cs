@@ -39,6 +39,36 @@ public sealed class ArenaTests
     }
 
     [Fact]
+    public void Without_stages_the_arena_says_so_once_and_keeps_the_full_meadow()
+    {
+        using var game = new TestGame();
+        var arena = Arena(game.Engine);
+        for (var i = 0; i < 600; i++) game.Engine.Step(1f / 60f);
+
+        Assert.Single(game.Errors);
+        Assert.Equal(Tunables.MeadowRadius, arena.GetCurrentLevel().ShrinkIndicatorRadius);
+        Assert.True(arena.DeathZoneEnabled);
+    }
+
+    [Fact]
+    public void Without_a_storm_ring_the_stages_still_run_to_the_end()
+    {
+        using var game = new TestGame();
+        var arena = Arena(game.Engine,
+            new AreaShrinkLevel { ShrinkTime = 1f },
+            new AreaShrinkLevel { ShrinkIndicatorRadius = 30f, ShrinkTime = 1f, ShrinkSpeed = 1f },
+            new AreaShrinkLevel { ShrinkIndicatorRadius = 20f, ShrinkSpeed = 1f });
+        arena.StormParticles = null;
+        arena.StormParticles2 = null;
+        for (var i = 0; i < 300; i++) game.Engine.Step(1f / 60f);
+
+        Assert.Single(game.Errors);
+        Assert.Equal(2, arena.CurrentIndex);
+        Assert.False(arena.IsShrinking);
+        Assert.True(arena.DeathZoneEnabled);
+    }
+
+    [Fact]
     public void A_single_stage_never_shrinks_and_the_last_stage_is_kept()
     {
         using var game = new TestGame();

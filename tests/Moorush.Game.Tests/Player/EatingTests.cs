@@ -31,7 +31,7 @@ public sealed class EatingTests
         using var game = new TestGame();
         game.Engine.Scenes.Register("Broken", _ =>
         {
-            var player = PlayerCowTemplate.Build(game.Engine, GameAssets.Of(game.Engine), new PlayerCowTemplate.Partners(null, null, null));
+            var player = game.Engine.Instantiate(PlayerCowTemplate.Create(PlayerCowTemplate.Partners.None));
             var handler = player.GetComponent<PlayerHandler>()!;
             handler.ItemPickupTarget = null;
             handler.CrunchParticles = null;

@@ -114,6 +114,17 @@ public sealed class SteeringTests
     }
 
     [Fact]
+    public void A_cow_that_ends_up_inside_a_blocker_can_walk_out_of_it()
+    {
+        using var f = Meadow();
+        var wall = f.Item(2f, new Vector3(0.2f, 0f, 0f), blocks: true, radius: 0.6f);
+        f.Assets.StartGameEvent.Invoke();
+        Drag(f, -Vector2.UnitY, 0.5f);
+        Assert.True(f.Player.Transform.Position.X < -0.3f, $"cow stuck inside the wall: {f.Player.Transform.Position}");
+        Assert.True(wall.Exists);
+    }
+
+    [Fact]
     public void Keys_steer_through_the_same_joystick_direction()
     {
         using var f = Meadow();

@@ -23,7 +23,7 @@ public sealed class CowFixture : IDisposable
         Engine.Scenes.Register("Fixture", _ =>
         {
             extras?.Invoke(Engine);
-            Player = PlayerCowTemplate.Build(Engine, Assets, new PlayerCowTemplate.Partners(null, null, null));
+            Player = Engine.Instantiate(PlayerCowTemplate.Create(PlayerCowTemplate.Partners.None));
         });
         Engine.Scenes.LoadNow("Fixture");
         Step();
@@ -49,14 +49,14 @@ public sealed class CowFixture : IDisposable
     public GameObject Item(float level, Vector3 at, bool blocks = false, float radius = 0.1f, string name = "Item")
     {
         var kind = new ItemKind(name, level, 1, radius, 0.2f, blocks, (_, _) => { });
-        return ItemTemplates.Build(Engine, Assets, kind, at, 0f);
+        return Engine.Instantiate(ItemTemplates.For(kind), at);
     }
 
     /// <summary>A creature: a parent with an animator and an edible child body.</summary>
     public GameObject Creature(float level, Vector3 at)
     {
         var kind = new ItemKind("Creature", level, 1, 0.1f, 0.2f, false, (_, _) => { }, IsCreature: true);
-        return ItemTemplates.Build(Engine, Assets, kind, at, 0f);
+        return Engine.Instantiate(ItemTemplates.For(kind), at);
     }
 
     public void Eat(int count)

@@ -131,52 +131,33 @@ internal static class ShowcaseScene
     {
         var canvas = Canvas.Create("ShowcaseCanvas");
         var panel = UIRect.Create("Panel", canvas.Transform).Place(Anchors.Right, new Vector2(420, 660), new Vector2(-30, 0));
-        Image(panel, ImageShape.Rounded, new Color(0.1f, 0.12f, 0.18f, 0.82f), corner: 28f);
+        UIKit.Panel(panel);
 
-        var title = Row(panel, "Title", 70f, 50f);
-        var heading = MatchHud.Label(title, "Platform showcase", 36f, Color.White);
+        var heading = UIKit.Label(UIKit.Row(panel, "Title", 70f, 50f, 380f), "", UITheme.Body.WithSize(36f));
         heading.Text = "Platform <color=#FFD23F>showcase</color>";
 
-        var buttonRect = Row(panel, "UIButton - Moo", 80f, 150f, 300f);
-        Image(buttonRect, ImageShape.Rounded, new Color(0.95f, 0.35f, 0.25f), corner: 24f);
-        var button = buttonRect.GameObject.AddComponent<UIButton>();
+        var button = UIKit.Button(UIKit.Row(panel, "UIButton - Moo", 80f, 150f, 300f), "MOO!", UITheme.Battle, UITheme.ButtonText.WithSize(34f));
         button.OnClick.Add(driver.CountClick, driver);
-        driver.ButtonLabel = MatchHud.Label(UIRect.Create("Text", buttonRect.Transform).Stretch(), "MOO!", 34f, Color.White);
+        driver.ButtonLabel = button.GameObject.Find("Text")!.GetComponent<UIText>();
 
-        var toggleRow = Row(panel, "SpinRow", 60f, 250f);
-        MatchHud.Label(UIRect.Create("Label", toggleRow.Transform).Place(Anchors.Left, new Vector2(220, 60), new Vector2(10, 0)), "Shapes spin", 28f, Color.White);
+        var toggleRow = UIKit.Row(panel, "SpinRow", 60f, 250f, 380f);
+        UIKit.Label(UIRect.Create("Label", toggleRow.Transform).Place(Anchors.Left, new Vector2(220, 60), new Vector2(10, 0)), "Shapes spin", UITheme.Small.WithSize(28f));
         var toggleRect = UIRect.Create("UIToggle - Spin", toggleRow.Transform).Place(Anchors.Right, new Vector2(100, 50), new Vector2(-20, 0));
         var toggle = toggleRect.GameObject.AddComponent<UIToggle>();
         toggle.IsOn = true;
         toggle.OnValueChanged.Add(driver.SetSpinning, driver);
 
-        var fieldRect = Row(panel, "UIInputField - Banner", 64f, 340f, 340f);
-        Image(fieldRect, ImageShape.Rounded, Color.White, corner: 14f);
+        var fieldRect = UIKit.Row(panel, "UIInputField - Banner", 64f, 340f, 340f);
+        UIKit.Image(fieldRect, ImageShape.Rounded, Color.White, UITheme.FieldCorner);
         var field = fieldRect.GameObject.AddComponent<UIInputField>();
         field.Placeholder = "Type a banner…";
         field.CharacterLimit = 18;
         field.OnValueChanged.Add(driver.SetBanner, driver);
 
-        var dialRect = Row(panel, "Dial", 140f, 470f, 140f);
-        Image(dialRect, ImageShape.Circle, new Color(1f, 1f, 1f, 0.15f));
-        var dial = Image(UIRect.Create("Fill", dialRect.Transform).Stretch(), ImageShape.Circle, new Color(0.3f, 0.82f, 0.35f));
-        dial.Fill = FillMethod.Radial360;
-        driver.Dial = dial;
+        var dialRect = UIKit.Row(panel, "Dial", 140f, 470f, 140f);
+        UIKit.Image(dialRect, ImageShape.Circle, new Color(1f, 1f, 1f, 0.15f));
+        driver.Dial = UIKit.Fill(UIRect.Create("Fill", dialRect.Transform).Stretch(), ImageShape.Circle, new Color(0.3f, 0.82f, 0.35f), FillMethod.Radial360);
 
-        var status = Row(panel, "Status", 80f, 590f);
-        driver.Status = MatchHud.Label(status, "", 26f, Color.White);
-    }
-
-    /// <summary>A rect across the panel whose top edge is <paramref name="fromTop"/> pixels below the panel's.</summary>
-    private static UIRect Row(UIRect panel, string name, float height, float fromTop, float width = 380f) =>
-        UIRect.Create(name, panel.Transform).Place(Anchors.Top, new Vector2(width, height), new Vector2(0f, -fromTop));
-
-    private static UIImage Image(UIRect rect, ImageShape shape, Color colour, float corner = 16f)
-    {
-        var image = rect.GameObject.AddComponent<UIImage>();
-        image.Shape = shape;
-        image.Color = colour;
-        image.CornerRadius = corner;
-        return image;
+        driver.Status = UIKit.Label(UIKit.Row(panel, "Status", 80f, 590f, 380f), "", UITheme.Small);
     }
 }

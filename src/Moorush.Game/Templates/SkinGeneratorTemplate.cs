@@ -1,0 +1,13 @@
+namespace Moorush.Game.Templates;
+
+/// <summary>The skin generator, made once per run and kept across scenes.</summary>
+internal static class SkinGeneratorTemplate
+{
+    public static readonly Template Template = new("SkinGenerator",
+        (engine, _) => new GameObject(engine, "SkinGenerator").AddComponent<ProcTextureGen>().GameObject);
+
+    public static void Ensure(Engine engine)
+    {
+        if (engine.FindObjectOfType<ProcTextureGen>(includeInactive: true) is null) engine.Instantiate(Template);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Moorush.Game.Templates.UI;
+
+/// <summary>The one look of every screen: text sizes, colours, corners and the press bounce.</summary>
+public static class UITheme
+{
+    public static readonly Color Ink = new(0.1f, 0.08f, 0.15f, 0.92f);
+    public static readonly Color PanelFill = new(0.1f, 0.12f, 0.18f, 0.85f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color Danger = new(0.78f, 0.12f, 0.14f, 0.9f);
+    public static readonly Color Battle = new(0.95f, 0.35f, 0.25f);
+    public static readonly Color Classic = new(0.2f, 0.6f, 0.95f);
+    public static readonly Color Neutral = new(0.45f, 0.45f, 0.5f);
+    public static readonly Color Confirm = new(0.3f, 0.75f, 0.35f);
+    public static readonly Color Storm = new(0.85f, 0.75f, 1f);
+
+    /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
+    public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);
+    public static readonly TextStyle Title = new(110f, Color.White, Outline: 5f);
+    public static readonly TextStyle Heading = new(52f, Color.White, Outline: 4f);
+    public static readonly TextStyle ButtonText = new(40f, Color.White);
+    public static readonly TextStyle Body = new(32f, Color.White);
+    public static readonly TextStyle Small = new(26f, Color.White, Outline: 2f);
+
+    public const float PanelCorner = 28f;
+    public const float ButtonCorner = 30f;
+    public const float FieldCorner = 14f;
+
+    /// <summary>How far a pressed button shrinks, and how fast it springs back.</summary>
+    public const float PressedScale = 0.93f;
+    public const float PressSpringPerSecond = 12f;
+}
