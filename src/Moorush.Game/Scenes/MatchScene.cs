@@ -34,8 +34,13 @@ internal static class MatchScene
         // In Battle the director reads the ring from the arena's own object.
         var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
         RivalsBuilder.Director(directorHost, assets);
+        MatchRulesBuilder.Build(engine);
         SoundscapeBuilder.Build(engine, battle);
         MatchHud.Countdown(hud.Canvas, assets);
+
+        // Last: it lifts the curtain and starts the count-down the moment the scene is built.
+        var loader = new GameObject(engine, SceneLoader.ObjectName).AddComponent<SceneLoader>();
+        loader.WaitForLoadAnimator = LoadCurtain.Build(hud.Canvas, UITheme.Curtain);
     }
 
     private static (FollowCam Rig, Animator CamShake) BuildCamera(Engine engine, GameAssets assets)

@@ -12,6 +12,8 @@ public static class UITheme
     public static readonly Color Neutral = new(0.45f, 0.45f, 0.5f);
     public static readonly Color Confirm = new(0.3f, 0.75f, 0.35f);
     public static readonly Color Storm = new(0.85f, 0.75f, 1f);
+    /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
+    public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);
