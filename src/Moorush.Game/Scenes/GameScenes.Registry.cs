@@ -13,6 +13,9 @@ public static partial class GameScenes
         engine.Scenes.Register(ShowcaseScene.Name, _ => ShowcaseScene.Build(Engine.Current));
     }
 
+    /// <summary>Where a decided match goes: the end screen, or the menu while no end screen is registered.</summary>
+    public static string AfterMatch(SceneManager scenes) => scenes.IsRegistered(EndScreen) ? EndScreen : MainMenu;
+
     /// <summary>The match scene for a stored game mode: 1 Classic, anything else Battle.</summary>
     public static string MatchFor(int gameMode) => gameMode == GameModes.Classic ? Classic : Battle;
 }
