@@ -21,6 +21,11 @@ public sealed record LaunchOptions
     public bool NoSound { get; init; }
     /// <summary>Debug lines go to the console and the log file too.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Frames a second the window may draw in place of the game's own cap; 0 means no cap; null keeps the game's.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>No advert is ever ready: asked for, or nobody is there to watch it.</summary>
+    public bool AdvertsOff => NoAds || Headless || Autoplay;
 
     public const float DefaultScreenshotAt = 3f;
 

@@ -10,6 +10,8 @@ public class CommandLineTests
         { "--screenshot out/a.png --at 0", new LaunchOptions { ScreenshotFile = "out/a.png", ScreenshotAt = 0f } },
         { "--autoplay --no-ads --no-sound --verbose", new LaunchOptions { Autoplay = true, NoAds = true, NoSound = true, Verbose = true } },
         { "--screenshot SHOT.PNG", new LaunchOptions { ScreenshotFile = "SHOT.PNG" } },
+        { "--fps 144", new LaunchOptions { FrameRateCap = 144 } },
+        { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
     };
 
     [Theory]
@@ -35,6 +37,9 @@ public class CommandLineTests
     [InlineData("--seed twelve", "--seed wants")]
     [InlineData("--seed 99999999999", "--seed wants")]
     [InlineData("--at -1 --screenshot a.png", "--at wants")]
+    [InlineData("--fps -1", "--fps wants")]
+    [InlineData("--fps 60.5", "--fps wants")]
+    [InlineData("--fps 5000", "--fps wants")]
     [InlineData("--headless --headless", "more than once")]
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]

@@ -63,7 +63,10 @@ public sealed class GameSession : IDisposable
         services.Shell = shell;
         services.Haptics = new LoggingHaptics(log);
         services.Analytics = JsonLinesAnalytics.InFolder(folder, log);
-        services.Notifications = ScheduleFileNotifications.InFolder(folder, log);
+        var notifications = ScheduleFileNotifications.InFolder(folder, log);
+        services.Notifications = notifications;
+        DueReminders.Watch(engine, notifications);
+        if (!options.AdvertsOff) services.Adverts = new HouseAdverts(engine, options.Seed);
         GameScenes.RegisterAll(engine);
         SaveFailureNotice.ShowOnFirstFailure(engine);
         log.Info($"Moorush starting: profile {folder}{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.Headless ? ", headless" : "")}");

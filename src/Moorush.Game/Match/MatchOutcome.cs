@@ -33,6 +33,6 @@ public sealed class MatchOutcome : Component
     private void MoveToEndScreen()
     {
         Audio.Paused = !StoredData.SoundsOn();
-        Engine.Scenes.Load(GameScenes.AfterMatch(Engine.Scenes));
+        Engine.Scenes.Load(GameScenes.EndScreen);
     }
 }

@@ -57,7 +57,7 @@ public sealed class Watchdog : Component
         else
         {
             StoredData.SetLevelFinish(place);
-            Engine.Scenes.Load(GameScenes.AfterMatch(Engine.Scenes));
+            Engine.Scenes.Load(GameScenes.EndScreen);
         }
     }
 }

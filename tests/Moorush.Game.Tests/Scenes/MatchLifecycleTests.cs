@@ -97,16 +97,4 @@ public sealed class MatchLifecycleTests : IDisposable
         Load(GameScenes.MainMenu);
         Assert.True(line.IsDestroyed);
     }
-
-    [Fact]
-    public void A_decided_match_goes_back_to_the_menu_while_there_is_no_end_screen()
-    {
-        Load(GameScenes.Battle);
-
-        Assert.True(MatchOutcome.Of(Engine)!.Decide(3, 0f));
-        Engine.Step(Frame);
-
-        Assert.True(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
-        Assert.Empty(_game.Errors);
-    }
 }
