@@ -390,7 +390,7 @@ def judge(folder, description, special, folder_damage, text, expected, code, out
             after = saved[0]
             for section in SECTIONS:
                 for key, value in values[section].items():
-                    if after[section].get(key, Missing) != value and not game_may_rewrite(section, key, value):
+                    if after[section].get(key, Missing) != value and not game_may_rewrite(section, key, value, after):
                         lost.append("%s.%s" % (section, key))
         if lost:
             problems.append("lost " + ",".join(lost[:5]))
@@ -404,9 +404,17 @@ class Missing:
     pass
 
 
-def game_may_rewrite(section, key, value):
-    """Reads that also write: an empty name or item database is replaced by a fresh one."""
+def game_may_rewrite(section, key, value, after):
+    """What the game itself writes in its first frames: one more launch counted (as an int, whatever
+    the key held before), and an empty name or item database replaced by a fresh one."""
+    if key == "PlayerLogins":
+        logins = after["ints"].get(key)
+        return logins == (wrap32(value + 1) if section == "ints" else 1)
     return section == "texts" and key in ("Name", "UnLockables") and value == ""
+
+
+def wrap32(n):
+    return (n + 2**31) % 2**32 - 2**31
 
 
 def read_bytes(path):
