@@ -57,6 +57,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _down.Contains(key);
     public bool GetKeyUp(Key key) => _up.Contains(key);
 
+    /// <summary>The interface took this key press (Enter on a button, Escape out of a text field): the game no longer sees it go down.</summary>
+    public void ConsumeKeyDown(Key key) => _down.Remove(key);
+
     /// <summary>Pointer button 0: pressed this frame, held, released this frame.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && PointerPressed;
     public bool GetMouseButton(int button) => button == 0 && PointerHeld;
