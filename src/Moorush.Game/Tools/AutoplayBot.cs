@@ -19,15 +19,18 @@ public sealed class AutoplayBot : IInputSource
     private const float StuckDistance = 0.6f;
     private const float EscapeSeconds = 1.2f;
     private const float IgnoreSeconds = 8f;
+    private const float MenuStepSeconds = 0.5f;
     private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
 
     private readonly ScriptedInput _input = new();
     private readonly List<ItemData> _items = new();
+    private readonly List<PanelFocus> _popups = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
     private float _nextDecision;
     private float _menuWait = 1f;
     private int _matchesStarted;
+    private bool _modeChosen;
     private int _lastGrowth = 1;
     private int _decisions;
     private Vector2 _direction;
@@ -44,18 +47,30 @@ public sealed class AutoplayBot : IInputSource
         _input.Poll(state, engine);
     }
 
+    /// <summary>
+    /// Closes any popup with Escape, picks the mode with its button (Battle and Classic in turn; a
+    /// locked Classic leaves Battle), then presses play.
+    /// </summary>
     private void ClickPlay(Engine engine)
     {
         _lastGrowth = 1;
         _menuWait -= engine.Time.UnscaledDeltaTime;
         if (_menuWait > 0f) return;
-        var name = _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic";
+        _menuWait = MenuStepSeconds;
+        _popups.Clear();
+        engine.FindObjectsOfType(_popups);
+        if (_popups.Exists(p => p.IsOpen))
+        {
+            _input.TapKey(Key.Escape);
+            return;
+        }
+        var name = _modeChosen ? "UIButton - Start" : _matchesStarted % 2 == 0 ? "UIB - Battle" : "UIB - Classic";
         var button = engine.Find(name)?.GetComponent<UIRect>();
         if (button is null) return;
         _input.Press(button.ScreenRect.Center);
         _releaseNext = true;
-        _matchesStarted++;
-        _menuWait = 1f;
+        if (_modeChosen) _matchesStarted++;
+        _modeChosen = !_modeChosen;
         engine.Log.Info($"Autoplay: pressing \"{name}\"");
     }
 

@@ -42,6 +42,12 @@ public class HostTests
     public void A_session_lives_in_its_profile_folder_with_working_services()
     {
         using var folder = new TempFolder();
+        // A returning player: the menu opens rather than starting a first match, which it would report.
+        using (var returning = PreferenceStore.Open(folder.Path, new Log()))
+        {
+            returning.SetInt("FirstTime", 0);
+            returning.Flush();
+        }
         using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path, Seed = 5 }))
         {
             var services = session.Engine.Services;
@@ -86,8 +92,12 @@ public class HostTests
 
         using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }))
         {
-            session.Engine.Preferences.SetInt("coins", 999);
-            session.Engine.FrameEnded += e => { if (e.FrameCount == 3) throw new InvalidOperationException("host fault"); };
+            // Set after the menu has opened (and saved what it writes on opening), so only the crash could save it.
+            session.Engine.FrameEnded += e =>
+            {
+                if (e.FrameCount == 2) e.Preferences.SetInt("coins", 999);
+                if (e.FrameCount == 3) throw new InvalidOperationException("host fault");
+            };
 
             Assert.Equal(ExitCodes.Crashed, DesktopApp.RunSession(session));
         }

@@ -22,12 +22,14 @@ public sealed class SceneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(GameScenes.MainMenu, "MenuCow")]
+    [InlineData(GameScenes.MainMenu, "PlayerStartScreen")]
     [InlineData(GameScenes.Battle, "Player")]
     [InlineData(GameScenes.Classic, "Player")]
     [InlineData("showcase", "Stage")]
     public void Every_scene_builds_and_runs_without_errors(string scene, string landmark)
     {
+        // A returning player, whose menu stays open.
+        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
         Load(scene);
         Run(6f);
 

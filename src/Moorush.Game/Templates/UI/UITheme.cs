@@ -12,6 +12,15 @@ public static class UITheme
     public static readonly Color Neutral = new(0.45f, 0.45f, 0.5f);
     public static readonly Color Confirm = new(0.3f, 0.75f, 0.35f);
     public static readonly Color Storm = new(0.85f, 0.75f, 1f);
+    public static readonly Color Coin = new(1f, 0.8f, 0.2f);
+    public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
+    public static readonly Color FieldFill = new(0.97f, 0.97f, 0.95f);
+    public static readonly Color FieldText = new(0.12f, 0.12f, 0.16f);
+    /// <summary>A popup's see-through backdrop: light enough that the cow behind still shows.</summary>
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.3f);
+    /// <summary>A choice that is not picked, and the one that is (the graphics buttons).</summary>
+    public static readonly Color Unpicked = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color Picked = new(0f, 1f, 0f, 1f);
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);
