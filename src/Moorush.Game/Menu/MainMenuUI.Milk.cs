@@ -35,7 +35,8 @@ public sealed partial class MainMenuUI
             if (_sellMilkText.GetComponent<UIText>() is { } text)
                 text.Text = string.Create(CultureInfo.InvariantCulture, $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}");
         }
-        SetMilkBottles((int)Math.Floor(elapsed.TotalHours * BottlesPerHour));
+        // The sixth bottle comes with the sell button: exactly a day is not yet ready.
+        SetMilkBottles(Math.Min(Bottles - 1, (int)Math.Floor(elapsed.TotalHours * BottlesPerHour)));
     }
 
     public void SetMilkBottles(int amount)
