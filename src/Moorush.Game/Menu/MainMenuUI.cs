@@ -28,7 +28,6 @@ public sealed partial class MainMenuUI : Component
     private GameObject? _sellMilkText;
     private float _elapsed = RewardCheckSeconds;
     private float _elapsed2 = 0.01f;
-    private bool _starting;
 
     protected override void Start()
     {
@@ -74,8 +73,6 @@ public sealed partial class MainMenuUI : Component
     /// <summary>The play button: into the waiting screen, or straight into the stored mode's match while there is none.</summary>
     public void OnStart()
     {
-        if (_starting) return;
-        _starting = true;
         var mode = StoredData.GetGameMode();
         var levelName = mode switch { GameModes.Battle => "Battle", GameModes.Classic => "Classic", _ => "" };
         Engine.Services.Analytics.Send(new AnalyticsEvent(AnalyticsEventKind.LevelStart, new Dictionary<string, object>

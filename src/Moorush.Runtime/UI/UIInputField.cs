@@ -102,7 +102,8 @@ public sealed class UIInputField : UISelectable
             var piece = pair ? new string([c, typed[++i]]) : c.ToString();
             // Control keys and a half pair are not text.
             if (!pair && (char.IsControl(c) || char.IsSurrogate(c))) continue;
-            if (CharacterLimit > 0 && _text.Length + units > CharacterLimit) continue;
+            // Typing stops at the limit; what does not fit is dropped, not squeezed in later.
+            if (CharacterLimit > 0 && _text.Length + units > CharacterLimit) break;
             _text = _text.Insert(_caret, piece);
             _caret += units;
         }

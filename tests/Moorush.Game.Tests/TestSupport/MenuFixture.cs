@@ -15,13 +15,18 @@ public sealed class MenuFixture : IDisposable
     public const float Frame = 1f / 60f;
     private readonly TestGame _game = new();
 
-    public MenuFixture(Action<PreferenceStore>? seed = null, bool returning = true)
+    /// <param name="seed">Sets up the profile before the menu first opens.</param>
+    /// <param name="returning">False opens on a fresh profile, whose first opening starts a match.</param>
+    /// <param name="firstFrame">Sees the menu at the end of its first frame's updates, before any scene change lands.</param>
+    public MenuFixture(Action<PreferenceStore>? seed = null, bool returning = true, Action<MenuFixture>? firstFrame = null)
     {
         Engine.InputSource = Input;
         GameScenes.RegisterAll(Engine);
         if (returning) Prefs.SetInt(StoredData.FirstTimer, 0);
         seed?.Invoke(Prefs);
-        Open();
+        Engine.Scenes.LoadNow(GameScenes.MainMenu);
+        if (firstFrame is not null) Menu.GameObject.AddComponent<LateProbe>().Seen = () => firstFrame(this);
+        Step();
     }
 
     public Engine Engine => _game.Engine;
@@ -101,4 +106,15 @@ public sealed class MenuFixture : IDisposable
     }
 
     public void Dispose() => _game.Dispose();
+
+    private sealed class LateProbe : Component
+    {
+        public Action? Seen;
+
+        protected override void LateUpdate()
+        {
+            Seen?.Invoke();
+            Seen = null;
+        }
+    }
 }
