@@ -65,26 +65,32 @@ internal sealed class UIKeyboardNavigation
         return _reachable[((index + by) % count + count) % count];
     }
 
-    /// <summary>The reachable widget ahead in <paramref name="direction"/> that is closest, favouring ones straight ahead.</summary>
+    /// <summary>
+    /// The reachable widget ahead in <paramref name="direction"/> that is closest, favouring ones
+    /// straight ahead: sideways counts only the gap to the widget's edge, so a wide button right
+    /// below is nearer than a small one off to the side.
+    /// </summary>
     private UISelectable? Nearest(UISelectable current, Vector2 direction)
     {
-        var from = CentreOf(current);
+        var from = RectOf(current).Center;
         UISelectable? best = null;
         var bestScore = float.MaxValue;
         foreach (var widget in _reachable)
         {
             if (widget == current) continue;
-            var offset = CentreOf(widget) - from;
-            var ahead = Vector2.Dot(offset, direction);
+            var rect = RectOf(widget);
+            var ahead = Vector2.Dot(rect.Center - from, direction);
             if (ahead <= 1f) continue;
-            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var sideways = direction.X == 0f
+                ? MathF.Max(0f, MathF.Max(rect.X - from.X, from.X - rect.XMax))
+                : MathF.Max(0f, MathF.Max(rect.Y - from.Y, from.Y - rect.YMax));
             var score = ahead + SidewaysWeight * sideways;
             if (score < bestScore) { bestScore = score; best = widget; }
         }
         return best;
     }
 
-    private static Vector2 CentreOf(UISelectable widget) => widget.GetComponent<UIRect>()?.ScreenRect.Center ?? Vector2.Zero;
+    private static Rect RectOf(UISelectable widget) => widget.GetComponent<UIRect>()?.ScreenRect ?? default;
 
     /// <summary>Screen directions, y up.</summary>
     private static Vector2 ArrowDirection(InputState input)
