@@ -8,6 +8,8 @@ public sealed class FollowCam : Component
 {
     private const float OpeningSeconds = 4f;
     private const float OpeningSlowdown = 5f;
+    /// <summary>A target that jumps further than this (placed on its start point) is met at once, not chased.</summary>
+    private const float JumpDistance = 6f;
 
     public GameObject? Target;
     public float FollowSpeed = 0.2f;
@@ -40,6 +42,12 @@ public sealed class FollowCam : Component
         var desired = Target.Transform.Position - _offset;
         _elapsed += Time.DeltaTime;
         if (_elapsed > OpeningSeconds) _starting = false;
+        if (Vector3.Distance(Transform.Position, desired) > JumpDistance)
+        {
+            Transform.Position = desired;
+            _velocity = Vector3.Zero;
+            return;
+        }
         Transform.Position = MathX.SmoothDamp(Transform.Position, desired, ref _velocity, SmoothingTime,
             float.PositiveInfinity, Time.DeltaTime);
     }

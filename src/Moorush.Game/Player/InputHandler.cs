@@ -39,7 +39,11 @@ public sealed class InputHandler : Component
         if (!_gameStarted) return;
         var input = Engine.Input;
         if (input.GetKeyDown(Key.Escape)) Engine.Scenes.Load(GameScenes.MainMenu);
-        if (_playerData.IsDown) return;
+        if (_playerData.IsDown || _playerData.IsDead)
+        {
+            SetWalk(false);
+            return;
+        }
 
         var move = Vector3.Zero;
         var look = Vector3.Zero;

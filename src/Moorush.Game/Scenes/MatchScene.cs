@@ -16,7 +16,8 @@ internal static class MatchScene
         SkinGeneratorTemplate.Ensure(engine);
         engine.Instantiate(WardrobeTemplates.Wardrobe);
         MeadowBuilder.Build(engine);
-        MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f);
+        var startPoints = StartPoints.Create();
+        MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f, startPoints);
 
         var (rig, camShake) = BuildCamera(engine, assets);
         JoystickBuilder.Build(engine);
@@ -29,9 +30,17 @@ internal static class MatchScene
         rig.Transform.Position = player.Transform.Position - Tunables.CameraStartOffset;
 
         engine.Instantiate(GrowCircleTemplate.ForPlayer(player, camShake));
-        if (battle) ArenaBuilder.Build(engine, assets, hud);
+        RivalsBuilder.StartPositions(engine, startPoints, player);
+        // In Battle the director reads the ring from the arena's own object.
+        var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
+        RivalsBuilder.Director(directorHost, assets);
+        MatchRulesBuilder.Build(engine);
         SoundscapeBuilder.Build(engine, battle);
         MatchHud.Countdown(hud.Canvas, assets);
+
+        // Last: it lifts the curtain and starts the count-down the moment the scene is built.
+        var loader = new GameObject(engine, SceneLoader.ObjectName).AddComponent<SceneLoader>();
+        loader.WaitForLoadAnimator = LoadCurtain.Build(hud.Canvas, UITheme.Curtain);
     }
 
     private static (FollowCam Rig, Animator CamShake) BuildCamera(Engine engine, GameAssets assets)

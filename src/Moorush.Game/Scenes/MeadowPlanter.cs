@@ -8,13 +8,16 @@ namespace Moorush.Game.Scenes;
 /// </summary>
 internal static class MeadowPlanter
 {
-    private const float ClearStartRadius = 2.5f;
     private const int TriesPerItem = 30;
 
-    public static int Plant(Engine engine, float radius)
+    /// <summary>Plants the meadow out to <paramref name="radius"/>, keeping the start points clear.</summary>
+    public static int Plant(Engine engine, float radius, IReadOnlyList<Vector2> startPoints)
     {
         var random = engine.Random;
         var placed = new List<(Vector2 At, float Radius)>();
+        // Cows are made at the centre and stand there until they are placed, so it stays clear too.
+        placed.Add((Vector2.Zero, StartPoints.ClearRadius));
+        foreach (var point in startPoints) placed.Add((point, StartPoints.ClearRadius));
         var planted = 0;
         foreach (var kind in ItemCatalog.Kinds.OrderByDescending(k => k.Radius))
         {
@@ -37,7 +40,6 @@ internal static class MeadowPlanter
             var r = MathF.Sqrt(random.Value) * (radius - size);
             var a = random.Range(0f, MathF.Tau);
             spot = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-            if (spot.Length() < ClearStartRadius + size) continue;
             if (!Overlaps(placed, spot, size)) return true;
         }
         spot = default;

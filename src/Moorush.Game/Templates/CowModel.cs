@@ -27,6 +27,7 @@ internal static class CowModel
         skin.Material.Color = Color.White;
         skin.CastShadow = true;
         HasteParticles(body.Transform);
+        MilkSpray(body.Transform);
 
         Mesh(t, "Chest", PrimitiveShape.Sphere, Palette.Trim, V(0.3f, 0.5f, 0f), V(0.34f, 0.42f, 0.44f));
         Mesh(t, "Rump", PrimitiveShape.Sphere, Palette.Trim, V(-0.3f, 0.55f, 0f), V(0.36f, 0.44f, 0.46f));
@@ -117,6 +118,24 @@ internal static class CowModel
                 Mesh(root.Transform, "Tip", PrimitiveShape.Cone, Palette.Hoof, V(0.01f * set, length * 1.05f, 0f), V(thickness * 0.55f, length * 0.35f, thickness * 0.55f), V(0f, 0f, -25f));
             }
         }
+    }
+
+    /// <summary>The milk gun's nozzle under the chin, spraying forward along the cow's +x.</summary>
+    private static void MilkSpray(Transform body)
+    {
+        var nozzle = Node(body, "MilkParticlesPosition", V(0.6f, 0.1f, 0f));
+        var spray = Node(nozzle.Transform, "MilkParticles", Vector3.Zero, V(0f, 0f, -80f));
+        var fx = spray.AddComponent<ParticleSystem>();
+        fx.Looping = false;
+        fx.Shape = EmitterShape.Cone;
+        fx.ConeAngle = 8f;
+        fx.ShapeRadius = 0.05f;
+        fx.StartSpeed = new FloatRange(6f, 7.5f);
+        fx.StartLifetime = new FloatRange(0.7f, 0.9f);
+        fx.StartSize = new FloatRange(0.12f, 0.2f);
+        fx.StartColor = new Color(1f, 1f, 0.97f);
+        fx.GravityModifier = 0.6f;
+        fx.Look = ParticleLook.Puff;
     }
 
     private static void HasteParticles(Transform body)

@@ -27,20 +27,12 @@ internal static class PlayerCowTemplate
         CowAnimation.Equip(model);
         CowModel.AddLevelHandler(model);
 
-        var body = Node(root.Transform, ObjectNames.PlayerModel, V(0.22f, 0.45f, 0f));
-        body.Tag = Tags.Player;
-        var volume = body.AddComponent<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = 0.56f;
-        var rules = body.AddComponent<DeathHandler>();
-        rules._camShake = partners.CameraShake;
-        Node(body.Transform, "Head", V(0.36f, 0.28f, 0f));
-        var mouth = Node(body.Transform, "Mouth", V(0.5f, 0.08f, 0f));
-        var crunch = Crunch(body.Transform, mouth.Transform.LocalPosition);
+        var body = CowBody.Build(root, assets);
+        body.Rules._camShake = partners.CameraShake;
         var plusOne = PlusOne(root.Transform);
 
         var handler = root.AddComponent<PlayerHandler>();
-        handler.ItemPickupTarget = mouth;
+        handler.ItemPickupTarget = body.Mouth;
         handler.PlayerColors = assets.PlayerColors;
         handler.PickupMoveSpeed = assets.PickupMoveSpeed;
         handler.PlayerGrowSpeed = assets.PlayerGrowSpeed;
@@ -50,42 +42,18 @@ internal static class PlayerCowTemplate
         handler.EatItemEvent = assets.EatItemEvent;
         handler.GoToSafeAreaAnim = partners.SafeAreaWarning;
         handler.SafeAreaIndicator = partners.SafeAreaArrow;
-        handler.CrunchParticles = crunch;
+        handler.CrunchParticles = body.Crunch;
         handler.EatItemPlusOneParticles = plusOne;
         handler.eatAudioClips.AddRange(new[] { Sounds.Crunch1, Sounds.Crunch2, Sounds.Crunch3 });
 
         var steering = root.AddComponent<InputHandler>();
         steering.RaycastLayer = Layers.Mask(GameLayers.Items);
 
-        var pickups = root.AddComponent<GameEventListenerGameObject>();
-        pickups.Events = new[] { assets.PickupEvent };
-        pickups.Response.Add(handler.OnPickUpEvent, handler);
-        var meals = root.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { assets.EatItemEvent };
-        meals.Response.Add(handler.OnEatItemEvent, handler);
+        CowBody.ListenForFood(root, assets, handler.OnPickUpEvent, handler.OnEatItemEvent, handler);
         var start = root.AddComponent<GameEventListener>();
         start.Events = new[] { assets.StartGameEvent };
         start.Response.Add(steering.OnGameStarted, steering);
-
-        var deathSounds = root.AddComponent<CowDeathSounds>();
-        deathSounds.deathAudioClips.Add(Sounds.DeathMoo);
         return root;
-    }
-
-    private static ParticleSystem Crunch(Transform body, Vector3 mouth)
-    {
-        var node = Node(body, "CrunchParticles", mouth);
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.StartLifetime = new FloatRange(0.3f, 0.55f);
-        fx.StartSpeed = new FloatRange(1.2f, 2.4f);
-        fx.StartSize = new FloatRange(0.04f, 0.08f);
-        fx.StartColor = new Color(0.55f, 0.8f, 0.3f);
-        fx.GravityModifier = 0.8f;
-        fx.Shape = EmitterShape.Sphere;
-        fx.ShapeRadius = 0.05f;
-        fx.Look = ParticleLook.Cube;
-        return fx;
     }
 
     private static ParticleSystem PlusOne(Transform root)

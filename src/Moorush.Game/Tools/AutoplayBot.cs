@@ -23,6 +23,7 @@ public sealed class AutoplayBot : IInputSource
     private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
 
     private readonly ScriptedInput _input = new();
+    private readonly RivalCensus _census = new();
     private readonly List<ItemData> _items = new();
     private readonly List<PanelFocus> _popups = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
@@ -54,6 +55,7 @@ public sealed class AutoplayBot : IInputSource
     private void ClickPlay(Engine engine)
     {
         _lastGrowth = 1;
+        _census.Reset();
         _menuWait -= engine.Time.UnscaledDeltaTime;
         if (_menuWait > 0f) return;
         _menuWait = MenuStepSeconds;
@@ -83,6 +85,7 @@ public sealed class AutoplayBot : IInputSource
             _input.Release();
             return;
         }
+        _census.Update(engine);
         if (data.GrowthLevel != _lastGrowth)
         {
             _lastGrowth = data.GrowthLevel;

@@ -6,7 +6,9 @@ public readonly record struct TextRun(string Text, Color? Color);
 /// <summary>
 /// Reads the colour markup of interface text: &lt;color=#RRGGBB&gt; or #RRGGBBAA, closed by
 /// &lt;/color&gt;, nestable. Anything that is not a well-formed colour tag is shown as written;
-/// an unclosed tag colours the rest of the text and a stray closing tag is dropped.
+/// an unclosed tag colours the rest of the text and a stray closing tag is dropped. A doubled
+/// "&lt;&lt;" is one plain "&lt;" that never starts a tag: <see cref="Escape"/> puts outside text
+/// such as a player's name into markup so that it shows exactly as typed.
 /// </summary>
 public static class RichText
 {
@@ -22,6 +24,12 @@ public static class RichText
         var i = 0;
         while (i < text.Length)
         {
+            if (text[i] == '<' && i + 1 < text.Length && text[i + 1] == '<')
+            {
+                pending.Append('<');
+                i += 2;
+                continue;
+            }
             if (text[i] == '<' && TryReadTag(text, i, out var length, out var opened))
             {
                 Flush(runs, pending, colours);
@@ -36,6 +44,9 @@ public static class RichText
         Flush(runs, pending, colours);
         return runs;
     }
+
+    /// <summary>Text that shows as written when placed inside markup: every "&lt;" is doubled.</summary>
+    public static string Escape(string? text) => string.IsNullOrEmpty(text) ? "" : text.Replace("<", "<<");
 
     /// <summary>The text without its markup, as it appears on screen.</summary>
     public static string Plain(string? text) => string.Concat(Parse(text).Select(r => r.Text));

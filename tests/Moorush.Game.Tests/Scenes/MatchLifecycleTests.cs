@@ -19,8 +19,8 @@ public sealed class MatchLifecycleTests : IDisposable
     private void Load(string scene)
     {
         Engine.Scenes.Load(scene);
-        Engine.Step(Frame);
-        Engine.Step(Frame);
+        // Past the cows' placement on their start points.
+        for (var i = 0; i < 10; i++) Engine.Step(Frame);
     }
 
     private void Feed(GameObject cow, int items)

@@ -23,8 +23,8 @@ public sealed class SceneTests : IDisposable
 
     [Theory]
     [InlineData(GameScenes.MainMenu, "PlayerStartScreen")]
-    [InlineData(GameScenes.Battle, "Player")]
-    [InlineData(GameScenes.Classic, "Player")]
+    [InlineData(GameScenes.Battle, ObjectNames.FollowCam)]
+    [InlineData(GameScenes.Classic, ObjectNames.Player)]
     [InlineData("showcase", "Stage")]
     public void Every_scene_builds_and_runs_without_errors(string scene, string landmark)
     {

@@ -18,6 +18,7 @@ public class RichTextTests
     [InlineData("1 < 2 <color=#000000", "1 < 2 <color=#000000|-")]
     [InlineData("<color=\"#00FF00\">q</color>", "q|00FF00FF")]
     [InlineData("", "")]
+    [InlineData("a<<color=#FF0000>b", "a<color=#FF0000>b|-")]
     public void Parse_splits_text_into_coloured_runs(string input, string expected)
     {
         var runs = RichText.Parse(input);
@@ -34,6 +35,19 @@ public class RichTextTests
 
         text.RichText = false;
         Assert.Equal(new[] { new TextRun("<color=#FF0000>7</color> cows", null) }, text.Runs());
+    }
+
+    [Theory]
+    [InlineData("</color>")]
+    [InlineData("<color=#00000000>ghost")]
+    [InlineData("<<already doubled")]
+    [InlineData("plain Bessie")]
+    public void An_escaped_name_shows_as_typed_and_leaves_the_markup_around_it_alone(string name)
+    {
+        var runs = RichText.Parse("<color=#FF0000>" + RichText.Escape(name) + "</color> wins");
+
+        Assert.Equal(name + " wins", string.Concat(runs.Select(r => r.Text)));
+        Assert.Equal(name, Assert.Single(runs, r => r.Color is not null).Text);
     }
 
     private static string Hex(Color c)

@@ -21,6 +21,8 @@ public static class UITheme
     /// <summary>A choice that is not picked, and the one that is (the graphics buttons).</summary>
     public static readonly Color Unpicked = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color Picked = new(0f, 1f, 0f, 1f);
+    /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
+    public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Moorush.Game.Ai;
+
+/// <summary>The way to the arena centre, around what is too big to eat, taking food within reach on the way.</summary>
+public sealed class AISeekCenterBehaviour : Component
+{
+    private const float ReachRadius = 0.75f;
+    private const float LookAhead = 1f;
+
+    public int LayerMask;
+    private RaycastHit _hitInfo;
+    private AreaShrinkHandler? _areaShrinkage;
+    private readonly Collider[] _results = new Collider[10];
+    private int _gameMode;
+
+    protected override void Awake()
+    {
+        _gameMode = StoredData.GetGameMode();
+        _areaShrinkage = Engine.FindObjectOfType<AreaShrinkHandler>();
+    }
+
+    /// <summary>A walking direction, or the offset to an edible item within reach (not normalised).</summary>
+    public Vector3 Execute(Vector3 center, int playerLevel)
+    {
+        var v = -center;
+        v.X += Rng.Range(-0.02f, 0.02f);
+        v.Y += Rng.Range(-0.02f, 0.02f);
+
+        if (FindEatable(center, playerLevel, ReachRadius) is { } food) return AISearch.PositionOf(food) - center;
+
+        if (Physics.Raycast(center, v, out _hitInfo, LookAhead, LayerMask, includeTriggers: true)
+            && _hitInfo.GameObject.GetComponent<ItemData>() is { } item && item.MinimumEatLevel.Value > playerLevel)
+        {
+            v = Vector3.Cross(v, Vector3.UnitY);
+            v.X += Rng.Range(-0.35f, 0.35f);
+            v.Y += Rng.Range(-0.35f, 0.35f);
+        }
+        return MathX.Normalize(v);
+    }
+
+    private Collider? FindEatable(Vector3 center, int level, float radius)
+    {
+        var ring = AISearch.SafeRadius(_gameMode, _areaShrinkage);
+        var count = Physics.OverlapSphere(center, radius, _results, LayerMask, includeTriggers: true);
+        Collider? best = null;
+        var limit = radius;
+        for (var i = 0; i < count; i++)
+        {
+            if (AISearch.EdibleItem(_results[i], level) is null) continue;
+            var d = Vector3.Distance(center, AISearch.PositionOf(_results[i]));
+            if (d >= limit || (ring is { } r && d >= r - 1f)) continue;
+            best = _results[i];
+            limit = d;
+        }
+        return best;
+    }
+}

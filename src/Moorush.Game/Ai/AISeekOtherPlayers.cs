@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Moorush.Game.Ai;
+
+/// <summary>What to hunt: food right by the arena centre, or else the nearest smaller cow on its feet.</summary>
+public sealed class AISeekOtherPlayers : Component
+{
+    public int LayerMask;
+    public int PlayerLayerMask;
+    public float SeekRadius = 7f;
+    private AreaShrinkHandler? _areaShrinkage;
+    private readonly Collider[] _results = new Collider[6];
+    private int _gameMode;
+
+    protected override void Awake()
+    {
+        _gameMode = StoredData.GetGameMode();
+        _areaShrinkage = Engine.FindObjectOfType<AreaShrinkHandler>();
+    }
+
+    /// <summary>An item's object or a cow's root, or null.</summary>
+    public GameObject? Execute(Vector3 center, int playerLevel) =>
+        FindEatable(center, playerLevel, 0.75f + 0.25f * playerLevel)?.GameObject
+        ?? FindOther(center, playerLevel, SeekRadius + playerLevel);
+
+    private Collider? FindEatable(Vector3 center, int level, float radius)
+    {
+        var ring = AISearch.SafeRadius(_gameMode, _areaShrinkage);
+        var count = Physics.OverlapSphere(center, radius, _results, LayerMask, includeTriggers: true);
+        Collider? best = null;
+        var limit = radius;
+        for (var i = 0; i < count; i++)
+        {
+            if (AISearch.EdibleItem(_results[i], level) is null || !(Rng.Value < 0.9f)) continue;
+            // Measured from the arena centre, not the cow: this finds food only near the middle.
+            var d = AISearch.PositionOf(_results[i]).Length();
+            if (d >= limit || (ring is { } r && d >= r - 1f)) continue;
+            best = _results[i];
+            limit = d;
+        }
+        return best;
+    }
+
+    private GameObject? FindOther(Vector3 center, int level, float radius)
+    {
+        var count = Physics.OverlapSphere(center, radius, _results, PlayerLayerMask, includeTriggers: true);
+        if (count == 0) return null;
+        var ring = AISearch.SafeRadius(_gameMode, _areaShrinkage);
+        GameObject? best = null;
+        // A squared distance against a limit that starts as a length: the first prey must be within √radius.
+        var limit = radius;
+        for (var i = 0; i < count; i++)
+        {
+            if (AISearch.CowOf(_results[i]) is not { } prey || prey.GrowthLevel >= level || prey.IsDown) continue;
+            var at = AISearch.PositionOf(_results[i]);
+            var s = Vector3.DistanceSquared(center, at);
+            if (s >= limit || (ring is { } r && at.Length() >= r)) continue;
+            best = prey.GameObject;
+            limit = s;
+        }
+        return best;
+    }
+}

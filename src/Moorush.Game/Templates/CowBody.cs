@@ -1,0 +1,51 @@
+using System.Numerics;
+using static Moorush.Game.Templates.ShapeBuilder;
+
+namespace Moorush.Game.Templates;
+
+/// <summary>What every cow has beside its model: the "PlayerModel" body volume with its rules, the mouth and the crunch.</summary>
+internal static class CowBody
+{
+    public sealed record Parts(GameObject Body, DeathHandler Rules, GameObject Mouth, ParticleSystem Crunch);
+
+    public static Parts Build(GameObject root, GameAssets assets)
+    {
+        var body = Node(root.Transform, ObjectNames.PlayerModel, V(0.22f, 0.45f, 0f));
+        body.Tag = Tags.Player;
+        var volume = body.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.56f;
+        var rules = body.AddComponent<DeathHandler>();
+        rules.PlayerCountChanged = assets.PlayerCountChanged;
+        Node(body.Transform, "Head", V(0.36f, 0.28f, 0f));
+        var mouth = Node(body.Transform, "Mouth", V(0.5f, 0.08f, 0f));
+        return new Parts(body, rules, mouth, Crunch(body.Transform, mouth.Transform.LocalPosition));
+    }
+
+    /// <summary>Hooks a cow's claim and meal answers to the item channels.</summary>
+    public static void ListenForFood(GameObject root, GameAssets assets, Action<GameObject?> onPickUp, Action<GameObject?> onEat, Component owner)
+    {
+        var pickups = root.AddComponent<GameEventListenerGameObject>();
+        pickups.Events = new[] { assets.PickupEvent };
+        pickups.Response.Add(onPickUp, owner);
+        var meals = root.AddComponent<GameEventListenerGameObject>();
+        meals.Events = new[] { assets.EatItemEvent };
+        meals.Response.Add(onEat, owner);
+    }
+
+    private static ParticleSystem Crunch(Transform body, Vector3 mouth)
+    {
+        var node = Node(body, "CrunchParticles", mouth);
+        var fx = node.AddComponent<ParticleSystem>();
+        fx.Looping = false;
+        fx.StartLifetime = new FloatRange(0.3f, 0.55f);
+        fx.StartSpeed = new FloatRange(1.2f, 2.4f);
+        fx.StartSize = new FloatRange(0.04f, 0.08f);
+        fx.StartColor = new Color(0.55f, 0.8f, 0.3f);
+        fx.GravityModifier = 0.8f;
+        fx.Shape = EmitterShape.Sphere;
+        fx.ShapeRadius = 0.05f;
+        fx.Look = ParticleLook.Cube;
+        return fx;
+    }
+}
