@@ -17,7 +17,12 @@ public sealed partial class MainMenuUI
             if (Named(upgrade.ButtonName) is not { } button) continue;
             var price = upgrade.Price;
             var priceText = button.Transform.FindDescendant("UpgradeAmountText")?.GameObject.GetComponent<UIText>();
-            if (priceText is not null) priceText.Text = upgrade.IsMaxed ? MaxedText : price.ToString(CultureInfo.InvariantCulture);
+            if (priceText is not null)
+            {
+                priceText.Text = upgrade.IsMaxed ? MaxedText : price.ToString(CultureInfo.InvariantCulture);
+                // A maxed upgrade has no price, so no coin beside the word.
+                priceText.Transform.Parent?.GameObject.Find("Coin")?.SetActive(!upgrade.IsMaxed);
+            }
             if (button.GetComponent<UIButton>() is { } buy) buy.Interactable = !upgrade.IsMaxed && coins >= price;
         }
     }

@@ -28,7 +28,7 @@ internal static class MenuPrompts
         Choice(shop.Plate, "UIButton - NoThanks", "NO THANKS", UITheme.Neutral, 130f, () => UIScreens.Hide(ShopName, MainMenuUI.Category), menu);
     }
 
-    private static UIRect Centred(UIRect plate) => plate.Centre(new Vector2(620, 360));
+    private static UIRect Centred(UIRect plate) => plate.Centre(new Vector2(720, 360));
 
     private static UIButton Choice(UIRect plate, string name, string text, Color colour, float x, Action click, MainMenuUI menu)
     {

@@ -23,7 +23,7 @@ public sealed record UIPopup(GameObject Element, UIRect Plate, UIButton Close, P
         root.GameObject.AddComponent<CanvasGroup>();
 
         var plate = place(UIRect.Create("Plate", root.Transform));
-        UIKit.Panel(plate);
+        UIKit.Panel(plate, UITheme.PopupFill);
         UIKit.Label(UIKit.Row(plate, "Title", TitleHeight, 12f, plate.SizeDelta.X - 160f), title, UITheme.Heading);
 
         var closeRect = UIRect.Create("UIButton - Close", plate.Transform).Place(Anchors.TopRight, new Vector2(64, 64), new Vector2(-18, -18));

@@ -5,6 +5,8 @@ public static class UITheme
 {
     public static readonly Color Ink = new(0.1f, 0.08f, 0.15f, 0.92f);
     public static readonly Color PanelFill = new(0.1f, 0.12f, 0.18f, 0.85f);
+    /// <summary>A popup's plate: nearly solid, so the screen under it does not read through.</summary>
+    public static readonly Color PopupFill = new(0.1f, 0.12f, 0.18f, 0.97f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Danger = new(0.78f, 0.12f, 0.14f, 0.9f);
     public static readonly Color Battle = new(0.95f, 0.35f, 0.25f);
