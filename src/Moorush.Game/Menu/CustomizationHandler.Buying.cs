@@ -5,7 +5,7 @@ public sealed partial class CustomizationHandler
     /// <summary>A hat button of the menu: buys the hat if it is not owned, then wears it on the menu cow; -1 takes it off.</summary>
     public void OnSetPlayerHat(int index)
     {
-        if (!Own(index, db => db.UnlockedHats)) return;
+        if (!OwnedOrBought(index, db => db.UnlockedHats)) return;
         StoredData.SetHat(index);
         SetPlayerHat(index);
         Engine.FindObjectOfType<MainMenuUI>()?.SetCustomizationItems();
@@ -14,7 +14,7 @@ public sealed partial class CustomizationHandler
     /// <summary>A chain button of the menu: buys the chain if it is not owned, then wears it; -1 takes it off.</summary>
     public void OnSetPlayerChain(int index)
     {
-        if (!Own(index, db => db.UnlockedChains)) return;
+        if (!OwnedOrBought(index, db => db.UnlockedChains)) return;
         StoredData.SetChain(index);
         SetPlayerChain(index);
         Engine.FindObjectOfType<MainMenuUI>()?.SetCustomizationItems();
@@ -24,7 +24,7 @@ public sealed partial class CustomizationHandler
     /// True when the item is owned, or has just been bought. The balance is checked at the moment
     /// of buying, so a quick second click on a button the panel has not yet greyed out buys nothing.
     /// </summary>
-    private static bool Own(int index, Func<CustomizationItemDatabase, List<int>> owned)
+    private static bool OwnedOrBought(int index, Func<CustomizationItemDatabase, List<int>> owned)
     {
         if (index < 0) return true;
         var db = StoredData.GetItemDatabase();
