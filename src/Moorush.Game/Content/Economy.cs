@@ -7,6 +7,8 @@ public static class Economy
     public const int ItemPrice = 30;
     /// <summary>One full crate, once a day.</summary>
     public const int MilkSale = 30;
+    /// <summary>The menu's free-coins advert, watched to the end.</summary>
+    public const int MenuAdvertCoins = 50;
 
     /// <summary>A charge for the boost or the milk gun, after <paramref name="level"/> bought: 50, 150, 250…</summary>
     public static int AmountPrice(int level) => 100 * level + 50;

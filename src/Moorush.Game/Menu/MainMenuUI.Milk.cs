@@ -59,7 +59,7 @@ public sealed partial class MainMenuUI
         Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
         UpdateCoins();
         _elapsed2 = SaleRefreshDelay;
-        MenuServiceCalls.SetMilkNotification(ReminderHours);
+        NotificationHandler.SetMilkNotification(ReminderHours);
     }
 
     private TimeSpan SinceLastSale() => Engine.Clock.UtcNow - StoredData.GetLastMilkSell();

@@ -51,6 +51,19 @@ public sealed partial class MainMenuUI : Component
         if (StoredData.IsFirstTime()) OnStart();
     }
 
+    protected override void OnEnable() => Engine.FocusChanged += OnFocusChanged;
+
+    protected override void OnDisable() => Engine.FocusChanged -= OnFocusChanged;
+
+    /// <summary>Back in the foreground: the reminders are set afresh from now, as at start-up.</summary>
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus) return;
+        NotificationHandler.ResetNotifications();
+        NotificationHandler.SetFirstRunMessage();
+        NotificationHandler.SetMilkNotification();
+    }
+
     protected override void Update()
     {
         if (Engine.Input.GetKeyDown(Key.Escape)) OnBack();
@@ -66,11 +79,12 @@ public sealed partial class MainMenuUI : Component
         if (_elapsed < 0f)
         {
             _elapsed = RewardCheckSeconds;
-            Guard("Error updating reward btn: ", () => Named("UIButton_Reward")?.SetActive(MenuServiceCalls.IsRewardedAdAvailable()));
+            Guard("Error updating reward btn: ", () =>
+                Named("UIButton_Reward")?.SetActive(Engine.FindObjectOfType<GameMonetization>()?.IsRewardedAdAvailable() ?? false));
         }
     }
 
-    /// <summary>The play button: into the waiting screen, or straight into the stored mode's match while there is none.</summary>
+    /// <summary>The play button: to the waiting screen, which opens the stored mode's match.</summary>
     public void OnStart()
     {
         var mode = StoredData.GetGameMode();
@@ -80,8 +94,7 @@ public sealed partial class MainMenuUI : Component
             ["levelName"] = levelName,
             ["levelIndex"] = mode,
         }));
-        var scene = Engine.Scenes.IsRegistered(GameScenes.WaitScreen) ? GameScenes.WaitScreen : GameScenes.MatchFor(mode);
-        Engine.Scenes.Load(scene);
+        Engine.Scenes.Load(GameScenes.WaitScreen);
     }
 
     /// <summary>The Battle (2) and Classic (1) buttons.</summary>

@@ -10,6 +10,9 @@ internal static class MatchScene
     {
         var engine = Engine.Current;
         var assets = GameAssets.Of(engine);
+        // Every rule reads the stored mode: a match opened by name (a test, --scene) plays the mode it is.
+        var mode = battle ? GameModes.Battle : GameModes.Classic;
+        if (StoredData.GetGameMode() != mode) StoredData.SetGameMode(mode);
         // The shared threshold grows with the human cow; every match starts from the authored value.
         assets.GrowThreshold.ResetRunTimeValue();
 
@@ -37,6 +40,7 @@ internal static class MatchScene
         MatchRulesBuilder.Build(engine);
         SoundscapeBuilder.Build(engine, battle);
         MatchHud.Countdown(hud.Canvas, assets);
+        SceneShell.AddFrameRateSetter(engine);
 
         // Last: it lifts the curtain and starts the count-down the moment the scene is built.
         var loader = new GameObject(engine, SceneLoader.ObjectName).AddComponent<SceneLoader>();
@@ -62,6 +66,7 @@ internal static class MatchScene
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << GameLayers.Joystick);
         cameraObject.AddComponent<OccluderFade>();
+        SceneShell.DressCamera(cameraObject);
         var shake = cameraObject.AddComponent<Animator>();
         shake.Controller = UIAnimation.ShakeController;
         UIAnimation.AddShake(cameraObject);

@@ -3,14 +3,15 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
 
-/// <summary>The two prompts over the menu: the one-time rating request and the free-coins offer.</summary>
+/// <summary>
+/// The two prompts over the menu: the one-time rating request, and the free-coins offer, whose
+/// advert pays through the scene's advert component and then tells the menu.
+/// </summary>
 internal static class MenuPrompts
 {
     public const string RateName = "RateMenu";
     public const string ShopName = "ShopMenu";
-    public const int AdvertCoins = 50;
-
-    public static void Build(Transform canvas, MainMenuUI menu)
+    public static void Build(Transform canvas, MainMenuUI menu, GameMonetization adverts)
     {
         var rate = UIPopup.Create(canvas, RateName, MainMenuUI.Category, "ENJOYING MOORUSH?", Centred);
         var stars = UIKit.Row(rate.Plate, "Stars", 70f, UIPopup.TitleHeight + 14f, 400f);
@@ -22,9 +23,10 @@ internal static class MenuPrompts
 
         var shop = UIPopup.Create(canvas, ShopName, MainMenuUI.Category, "FREE COINS", Centred);
         var offer = UIRect.Create("Offer", shop.Plate.Transform).Place(Anchors.Top, new Vector2(200, 60), new Vector2(0, -UIPopup.TitleHeight - 20f));
-        UIKit.CoinAmount(offer, "+" + AdvertCoins, UITheme.Heading);
+        var reward = GameAssets.Of(Engine.Current).MenuCoinsReward;
+        UIKit.CoinAmount(offer, "+" + reward.Coins, UITheme.Heading);
         UIKit.Label(UIKit.Row(shop.Plate, "Ask", 50f, UIPopup.TitleHeight + 100f, 560f), "Watch a short video for coins", UITheme.Body);
-        shop.Focus.First = Choice(shop.Plate, "UIButton - Watch", "WATCH", UITheme.Confirm, -130f, MenuServiceCalls.ShowCoinAdvert, menu);
+        shop.Focus.First = Choice(shop.Plate, "UIButton - Watch", "WATCH", UITheme.Confirm, -130f, () => adverts.ShowRewardedAd(reward), menu);
         Choice(shop.Plate, "UIButton - NoThanks", "NO THANKS", UITheme.Neutral, 130f, () => UIScreens.Hide(ShopName, MainMenuUI.Category), menu);
     }
 

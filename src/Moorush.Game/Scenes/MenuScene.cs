@@ -18,9 +18,12 @@ internal static class MenuScene
         cameraObject.Transform.Position = new Vector3(-3.2f, 1.6f, -1.2f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.5f, -0.9f), Vector3.UnitY);
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        SceneShell.DressCamera(cameraObject);
 
         var wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>()!;
         SkinGeneratorTemplate.Ensure(engine);
+        SceneShell.AddFrameRateSetter(engine);
+        var adverts = SceneShell.AddAdverts(engine, showBanner: true);
         var cow = engine.Instantiate(DisplayCowTemplate.MenuCow);
         engine.Instantiate(MilkCrateTemplate.Template, CratePosition, MathX.Euler(0f, 25f, 0f)).Transform.LocalScale = new Vector3(0.7f);
 
@@ -35,7 +38,10 @@ internal static class MenuScene
         MenuUpgradesPopup.Build(canvas, menu);
         MenuWardrobePopups.Build(canvas, wardrobe);
         MenuSettingsPopup.Build(canvas, menu);
-        MenuPrompts.Build(canvas, menu);
+        MenuPrompts.Build(canvas, menu, adverts);
+        var paid = menu.GameObject.AddComponent<GameEventListener>();
+        paid.Events = [GameAssets.Of(engine).RewardAdWatchedEvent];
+        paid.Response.Add(menu.RewardVideoCoins, menu);
 
         SoundscapeBuilder.ClickEveryButton(canvas.GameObject, SoundscapeBuilder.ButtonClicks(engine));
         // Enter plays straight away; the arrows and Tab move on from here.

@@ -6,26 +6,30 @@ namespace Moorush.Game.Tools;
 
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
-/// play buttons, then drags the joystick towards food the cow can eat, around things that block it,
-/// and back inside the safe ring. It reads the scene to decide but never moves the cow itself.
+/// mode and play buttons, then drags the joystick away from bigger cows, after smaller ones, towards food the
+/// cow can eat, around things that block it and back inside the safe ring, and from the end screen
+/// back to the menu. It reads the scene to decide but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     private const float DecisionSeconds = 0.35f;
     private const float DragPixels = 90f;
     private const float SafetyMargin = 2f;
+    /// <summary>A bigger cow closer than this (times the bot's own size) is run from; a smaller one closer than the other is chased.</summary>
+    private const float FleeDistance = 4.5f;
+    private const float HuntDistance = 6f;
     private const float ProbeLength = 1.6f;
     /// <summary>Getting less than this far from where the cow was six decisions ago counts as stuck (pacing included).</summary>
     private const float StuckDistance = 0.6f;
     private const float EscapeSeconds = 1.2f;
     private const float IgnoreSeconds = 8f;
-    private const float MenuStepSeconds = 0.5f;
     private static readonly float[] FanDegrees = [0f, 30f, -30f, 60f, -60f, 90f, -90f, 125f, -125f];
 
     private readonly ScriptedInput _input = new();
     private readonly RivalCensus _census = new();
     private readonly List<ItemData> _items = new();
     private readonly List<PanelFocus> _popups = new();
+    private readonly List<PlayerData> _cows = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
     private float _nextDecision;
@@ -44,6 +48,7 @@ public sealed class AutoplayBot : IInputSource
     {
         if (_releaseNext) { _input.Release(); _releaseNext = false; }
         else if (engine.Scenes.IsLoaded(GameScenes.MainMenu)) ClickPlay(engine);
+        else if (engine.Scenes.IsLoaded(GameScenes.EndScreen)) Click(engine, EndScreenScene.MenuButton);
         else Steer(engine);
         _input.Poll(state, engine);
     }
@@ -52,13 +57,14 @@ public sealed class AutoplayBot : IInputSource
     /// Closes any popup with Escape, picks the mode with its button (Battle and Classic in turn; a
     /// locked Classic leaves Battle), then presses play.
     /// </summary>
+    /// <summary>
+    /// Closes any popup with Escape, picks the mode with its button (Battle and Classic in turn; a
+    /// locked Classic leaves Battle), then presses play.
+    /// </summary>
     private void ClickPlay(Engine engine)
     {
         _lastGrowth = 1;
         _census.Reset();
-        _menuWait -= engine.Time.UnscaledDeltaTime;
-        if (_menuWait > 0f) return;
-        _menuWait = MenuStepSeconds;
         _popups.Clear();
         engine.FindObjectsOfType(_popups);
         if (_popups.Exists(p => p.IsOpen))
@@ -67,13 +73,23 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         var name = _modeChosen ? "UIButton - Start" : _matchesStarted % 2 == 0 ? "UIB - Battle" : "UIB - Classic";
-        var button = engine.Find(name)?.GetComponent<UIRect>();
-        if (button is null) return;
-        _input.Press(button.ScreenRect.Center);
-        _releaseNext = true;
+        if (!Click(engine, name)) return;
         if (_modeChosen) _matchesStarted++;
         _modeChosen = !_modeChosen;
+    }
+
+    /// <summary>Presses a button by name once it has been on screen a moment, as a person would.</summary>
+    private bool Click(Engine engine, string name)
+    {
+        _menuWait -= engine.Time.UnscaledDeltaTime;
+        if (_menuWait > 0f) return false;
+        var button = engine.Find(name)?.GetComponent<UIRect>();
+        if (button is null) return false;
+        _input.Press(button.ScreenRect.Center);
+        _releaseNext = true;
+        _menuWait = 1f;
         engine.Log.Info($"Autoplay: pressing \"{name}\"");
+        return true;
     }
 
     private void Steer(Engine engine)
@@ -137,6 +153,7 @@ public sealed class AutoplayBot : IInputSource
         var safeRadius = engine.FindObjectOfType<AreaShrinkHandler>()?.GetCurrentLevel().ShrinkIndicatorRadius ?? Tunables.MeadowRadius;
         var flat = MathX.Flat(position);
         if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
+        if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away) return away;
 
         _items.Clear();
         engine.FindObjectsOfType(_items);
@@ -154,6 +171,30 @@ public sealed class AutoplayBot : IInputSource
             if (score < bestScore) { bestScore = score; _target = item; }
         }
         return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
+    }
+
+    /// <summary>Away from the nearest cow that could eat this one, or towards the nearest it can eat; null when neither is close.</summary>
+    private Vector3? AwayFromDanger(Engine engine, Vector3 flat, PlayerData cow, float safeRadius)
+    {
+        _cows.Clear();
+        engine.FindObjectsOfType(_cows);
+        var battle = StoredData.GetGameMode() == GameModes.Battle;
+        PlayerData? danger = null, prey = null;
+        var dangerDistance = FleeDistance * cow.Transform.LocalScale.X;
+        var preyDistance = HuntDistance;
+        foreach (var other in _cows)
+        {
+            if (other == cow || other.IsDead || other.IsDown) continue;
+            var d = Vector3.Distance(MathX.Flat(other.Transform.Position), flat);
+            var theirs = battle ? other.GrowthLevel : other.PlayerLevel;
+            var mine = battle ? cow.GrowthLevel : cow.PlayerLevel;
+            if (theirs > mine && d < dangerDistance) (danger, dangerDistance) = (other, d);
+            else if (theirs < mine && d < preyDistance && MathX.Flat(other.Transform.Position).Length() < safeRadius - SafetyMargin)
+                (prey, preyDistance) = (other, d);
+        }
+        if (danger is not null) return MathX.Normalize(flat - MathX.Flat(danger.Transform.Position));
+        if (prey is not null) return MathX.Normalize(MathX.Flat(prey.Transform.Position) - flat);
+        return null;
     }
 
     /// <summary>The heading nearest the wanted one that no too-big blocking item stands across, if any.</summary>

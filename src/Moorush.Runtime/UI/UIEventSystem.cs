@@ -65,11 +65,12 @@ public sealed class UIEventSystem : IEngineSystem
         var hitWidget = hit?.GameObject.GetComponent<UISelectable>();
         var hitUsable = hit is { } h && hitWidget is not null && IsUsable(hitWidget, h);
 
+        var modal = _tree.TopModal;
         if (input.PointerPressed)
         {
             PressTarget = hitUsable ? hitWidget : null;
             ShowsSelection = false;
-            if (hit is not null) input.ClaimPointer();
+            if (hit is not null || modal is not null) input.ClaimPointer();
             if (Focused is not null && PressTarget != Focused) Focus(null);
         }
         if (input.PointerReleased || !input.PointerHeld)
@@ -83,6 +84,12 @@ public sealed class UIEventSystem : IEngineSystem
             }
         }
         Hovered = hitWidget;
+        if (modal is not null)
+        {
+            // A press held from before the window opened must not steer under it either.
+            if (input.PointerHeld) input.ClaimPointer();
+            TakeKeys(modal, input);
+        }
 
         var focusedUsable = false;
         var nodes = _tree.Nodes;
@@ -105,6 +112,14 @@ public sealed class UIEventSystem : IEngineSystem
             input.ConsumeKeyDown(Key.Escape);
         }
         _navigation.Process(this, _tree, input, arrows: !editing);
+    }
+
+    /// <summary>A modal canvas answers Escape with its cancel button and keeps every key from what lies below.</summary>
+    private void TakeKeys(Canvas modal, InputState input)
+    {
+        if (input.GetKeyDown(Key.Escape) && modal.CancelButton is { Interactable: true, IsActiveAndEnabled: true } cancel)
+            Safely(() => cancel.Click(this), cancel);
+        input.ClaimKeys();
     }
 
     private ButtonState StateOf(UISelectable widget, bool usable)

@@ -92,7 +92,7 @@ public class HostTests
 
         using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }))
         {
-            // Set after the menu has opened (and saved what it writes on opening), so only the crash could save it.
+            // After the start-up scene's own saves: the unsaved change must die with the crash.
             session.Engine.FrameEnded += e =>
             {
                 if (e.FrameCount == 2) e.Preferences.SetInt("coins", 999);

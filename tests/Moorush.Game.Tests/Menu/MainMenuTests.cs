@@ -8,7 +8,7 @@ namespace Moorush.Game.Tests.Menu;
 public sealed class MainMenuTests
 {
     [Fact]
-    public void A_fresh_profile_goes_straight_into_a_battle_and_the_next_opening_shows_the_menu()
+    public void A_fresh_profile_goes_straight_to_a_battle_and_the_next_opening_shows_the_menu()
     {
         var firstLook = new List<string>();
         using var menu = new MenuFixture(returning: false, firstFrame: m => firstLook.AddRange(
@@ -21,7 +21,7 @@ public sealed class MainMenuTests
 
         Assert.Equal(["GUEST", "1", "BATTLE", "classic locked"], firstLook);
         menu.Step();
-        Assert.True(menu.Engine.Scenes.IsLoaded(GameScenes.Battle));
+        Assert.True(menu.Engine.Scenes.IsLoaded(GameScenes.WaitScreen));
         var start = Assert.Single(menu.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelStart);
         Assert.Equal("Battle", start.Parameters["levelName"]);
 
@@ -32,22 +32,21 @@ public sealed class MainMenuTests
     }
 
     [Theory]
-    [InlineData(false, GameModes.Battle, GameScenes.Battle)]
-    [InlineData(false, GameModes.Classic, GameScenes.Classic)]
-    [InlineData(false, 0, GameScenes.Battle)]
-    [InlineData(true, GameModes.Classic, GameScenes.WaitScreen)]
-    public void Play_goes_to_the_waiting_screen_once_there_is_one_else_to_the_stored_modes_match(bool waitScreen, int mode, string scene)
+    [InlineData(GameModes.Battle, GameScenes.Battle, "Battle")]
+    [InlineData(GameModes.Classic, GameScenes.Classic, "Classic")]
+    [InlineData(0, GameScenes.Battle, "")]
+    public void Play_goes_through_the_waiting_screen_into_the_stored_modes_match(int mode, string match, string levelName)
     {
         using var menu = new MenuFixture(prefs => prefs.SetInt(StoredData.GAMEMODE, mode));
-        var built = new List<string>();
-        if (waitScreen) menu.Engine.Scenes.Register(GameScenes.WaitScreen, _ => built.Add(GameScenes.WaitScreen));
 
         menu.Click("UIButton - Start");
         menu.Step();
+        Assert.True(menu.Engine.Scenes.IsLoaded(GameScenes.WaitScreen));
+        for (var i = 0; i < 20 * 60 && !menu.Engine.Scenes.IsLoaded(match); i++) menu.Step();
 
-        Assert.True(menu.Engine.Scenes.IsLoaded(scene));
-        Assert.Single(menu.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelStart);
-        if (waitScreen) Assert.Single(built);
+        Assert.True(menu.Engine.Scenes.IsLoaded(match));
+        var start = Assert.Single(menu.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelStart);
+        Assert.Equal((levelName, mode), ((string)start.Parameters["levelName"], (int)start.Parameters["levelIndex"]));
     }
 
     [Theory]
@@ -254,16 +253,26 @@ public sealed class MainMenuTests
         Assert.Equal(again.Pixels, body.Material.MainTexture!.Pixels);
     }
 
-    [Fact]
-    public void A_coin_advert_reward_shows_in_the_coin_count_at_once()
+    [Theory]
+    [InlineData(AdvertResult.Completed, 75, false)]
+    [InlineData(AdvertResult.Skipped, 25, true)]
+    public void The_free_coins_advert_pays_into_the_coin_count_at_once(AdvertResult ending, int coins, bool offerStillOpen)
     {
-        using var menu = new MenuFixture();
-        // No advert service pays yet; this is what its reward does once it has paid.
-        StoredData.AddCoins(50);
-        menu.Menu.RewardVideoCoins();
-
-        Assert.Equal("75", menu.Text("CoinsText"));
-        Assert.Equal(15, menu.Object("CoinParticles").GetComponent<ParticleSystem>()!.ParticleCount);
+        var adverts = new ScriptedAdverts();
+        using var menu = new MenuFixture(adverts: adverts);
         Assert.False(menu.Shown("UIButton_Reward"));
+        adverts.Ready.Add(AdvertPlacements.Rewarded);
+        menu.Step(5 * 60 + 10);
+        Assert.True(menu.Shown("UIButton_Reward"));
+
+        menu.OpenPopup("UIButton_Reward");
+        menu.Click("UIButton - Watch");
+        menu.Step(2);
+        adverts.Finish(ending);
+
+        Assert.Equal(coins.ToString(), menu.Text("CoinsText"));
+        Assert.Equal(offerStillOpen, UIScreens.IsShown("ShopMenu", MainMenuUI.Category));
+        Assert.Equal(ending == AdvertResult.Completed ? 15 : 0, menu.Object("CoinParticles").GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.Empty(menu.Errors);
     }
 }

@@ -18,7 +18,7 @@ public sealed class MenuKeyboardTests
         menu.Tap(Key.Enter);
         menu.Step();
 
-        Assert.True(menu.Engine.Scenes.IsLoaded(GameScenes.Battle));
+        Assert.True(menu.Engine.Scenes.IsLoaded(GameScenes.WaitScreen));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class MilkCrateTests
         Assert.Equal(30, menu.Object("CoinParticles").GetComponent<Runtime.ParticleSystem>()!.ParticleCount);
         var reminder = Assert.Single(((RecordingNotifications)menu.Engine.Services.Notifications).Scheduled);
         Assert.Equal("Time to sell some milk!", reminder.Text);
-        Assert.Equal(menu.Game.Clock.Now.AddHours(24), reminder.FireTimeLocal, TimeSpan.FromSeconds(1));
+        Assert.Equal(menu.Game.Clock.UtcNow.AddHours(24), reminder.FireTime.UtcDateTime, TimeSpan.FromSeconds(1));
     }
 
     [Fact]
@@ -66,5 +66,20 @@ public sealed class MilkCrateTests
         Assert.Equal(0, BottlesShown(menu));
         Assert.False(menu.Shown("UIButton - SellMilk"));
         Assert.Equal("06:00:00", menu.Text("TimeLeftText"));
+    }
+
+    [Fact]
+    public void Coming_back_to_the_window_sets_the_reminders_afresh_and_leaving_it_does_not()
+    {
+        using var menu = MenuSoldAgo(TimeSpan.FromMinutes(10));
+        var reminders = (RecordingNotifications)menu.Engine.Services.Notifications;
+        reminders.Schedule(new ScheduledNotification("default_channel", "Moorush", "stale", DateTimeOffset.UnixEpoch));
+
+        menu.Engine.SetFocus(false);
+        Assert.Single(reminders.Scheduled);
+        menu.Engine.SetFocus(true);
+
+        Assert.Equal(["Let's eat some stuff!", "Time to sell some milk!"], reminders.Scheduled.Select(n => n.Text));
+        Assert.Equal(menu.Game.Clock.UtcNow.AddHours(24), reminders.Scheduled[1].FireTime.UtcDateTime, TimeSpan.FromSeconds(1));
     }
 }

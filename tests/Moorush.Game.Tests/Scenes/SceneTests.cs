@@ -50,23 +50,40 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_clicks_into_a_battle_and_grows_the_cow_through_the_joystick()
+    public void Autoplay_from_a_fresh_profile_goes_through_the_waiting_screen_into_a_battle_and_grows_the_cow_through_the_joystick()
     {
         _game.Engine.InputSource = new AutoplayBot();
+        // A fresh profile: the menu's first opening starts the Battle itself.
         Load(GameScenes.MainMenu);
-        Run(2f);
-        Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.Battle));
+        Assert.True(RunUntil(() => _game.Engine.Scenes.IsLoaded(GameScenes.WaitScreen), 5f));
+        Assert.True(RunUntil(() => _game.Engine.Scenes.IsLoaded(GameScenes.Battle), 10f));
 
         var steered = false;
-        for (var t = 0f; t < 50f; t += Frame)
+        var grown = 0;
+        for (var t = 0f; t < 50f && _game.Engine.Scenes.IsLoaded(GameScenes.Battle); t += Frame)
         {
             _game.Engine.Step(Frame);
-            steered |= _game.Engine.Input.TouchCount == 1 && _game.Engine.FindObjectOfType<TouchControl>()!.Direction != Vector2.Zero;
+            steered |= _game.Engine.Input.TouchCount == 1 && _game.Engine.FindObjectOfType<TouchControl>() is { } stick && stick.Direction != Vector2.Zero;
+            grown = Math.Max(grown, _game.Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>()?.GrowthLevel ?? 0);
         }
 
         Assert.True(steered);
-        Assert.True(_game.Engine.Find("Player")!.GetComponent<PlayerData>()!.GrowthLevel >= 5);
+        Assert.True(grown >= 5);
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Autoplay_on_a_returning_profile_picks_the_mode_with_its_button_and_presses_play()
+    {
+        _game.Engine.InputSource = new AutoplayBot();
+        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
+        _game.Prefs.SetInt(StoredData.GAMEMODE, GameModes.Classic);
+        Load(GameScenes.MainMenu);
+
+        Assert.True(RunUntil(() => _game.Engine.Scenes.IsLoaded(GameScenes.WaitScreen), 5f));
+        var presses = _game.Engine.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Autoplay: pressing"));
+        Assert.Equal(["Autoplay: pressing \"UIB - Battle\"", "Autoplay: pressing \"UIButton - Start\""], presses);
+        Assert.Equal(GameModes.Battle, StoredData.GetGameMode());
     }
 
     [Fact]
@@ -101,6 +118,12 @@ public sealed class SceneTests : IDisposable
     {
         _game.Engine.Scenes.LoadNow(scene);
         _game.Engine.Step(Frame);
+    }
+
+    private bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (var t = 0f; t < seconds && !done(); t += Frame) _game.Engine.Step(Frame);
+        return done();
     }
 
     private void Run(float seconds)

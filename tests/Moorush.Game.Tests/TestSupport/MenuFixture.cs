@@ -18,9 +18,11 @@ public sealed class MenuFixture : IDisposable
     /// <param name="seed">Sets up the profile before the menu first opens.</param>
     /// <param name="returning">False opens on a fresh profile, whose first opening starts a match.</param>
     /// <param name="firstFrame">Sees the menu at the end of its first frame's updates, before any scene change lands.</param>
-    public MenuFixture(Action<PreferenceStore>? seed = null, bool returning = true, Action<MenuFixture>? firstFrame = null)
+    /// <param name="adverts">The advert network; none is ever ready without one.</param>
+    public MenuFixture(Action<PreferenceStore>? seed = null, bool returning = true, Action<MenuFixture>? firstFrame = null, ScriptedAdverts? adverts = null)
     {
         Engine.InputSource = Input;
+        if (adverts is not null) Engine.Services.Adverts = adverts;
         GameScenes.RegisterAll(Engine);
         if (returning) Prefs.SetInt(StoredData.FirstTimer, 0);
         seed?.Invoke(Prefs);
