@@ -48,11 +48,11 @@ internal static class MenuHub
 
         var settings = UIRect.Create("UIButton - Settings", canvas).Place(Anchors.TopRight, new Vector2(70, 70), new Vector2(-268, -24));
         UIKit.IconButton(settings, ImageShape.Gear, UITheme.Neutral).OnClick.Add(() => MenuScene.Open(MenuSettingsPopup.Name));
-        var quit = UIRect.Create("UIButton - Quit", canvas).Place(Anchors.TopRight, new Vector2(120, 60), new Vector2(-354, -29));
+        var quit = UIRect.Create("UIButton - Quit", canvas).Place(Anchors.TopRight, new Vector2(110, 60), new Vector2(-352, -29));
         UIKit.Button(quit, "QUIT", UITheme.Neutral, UITheme.Small.WithSize(26f)).OnClick.Add(() => Engine.Current.Services.Shell.Quit());
 
         // Shown only while a coin advert is ready; the menu checks every few seconds.
-        var reward = UIRect.Create("UIButton_Reward", canvas).Place(Anchors.TopRight, new Vector2(230, 56), new Vector2(-24, -104));
+        var reward = UIRect.Create("UIButton_Reward", canvas).Place(Anchors.TopRight, new Vector2(196, 56), new Vector2(-466, -31));
         UIKit.Button(reward, "FREE COINS", UITheme.Shop, UITheme.Small.WithSize(26f)).OnClick.Add(() => MenuScene.Open(MenuPrompts.ShopName));
         reward.GameObject.SetActive(false);
     }
@@ -83,7 +83,7 @@ internal static class MenuHub
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, icon, colour, caption, click) = buttons[i];
-            var rect = UIRect.Create(name, canvas).Place(Anchors.BottomLeft, new Vector2(92, 92), new Vector2(34 + i * 128, 62));
+            var rect = UIRect.Create(name, canvas).Place(Anchors.BottomLeft, new Vector2(80, 80), new Vector2(40 + i * 120, MenuLayout.AboveBanner + 56f));
             UIKit.IconButton(rect, icon, colour, caption).OnClick.Add(click, menu);
         }
     }

@@ -6,7 +6,7 @@ namespace Moorush.Game.Scenes;
 /// <summary>Under the milk crate: the sell button while the milk is ready, the countdown while it fills.</summary>
 internal static class MenuMilkStand
 {
-    private static readonly Vector2 Spot = new(250, 34);
+    private static readonly Vector2 Spot = new(240, MenuLayout.AboveBanner + 14f);
 
     public static void Build(Transform canvas, MainMenuUI menu)
     {

@@ -9,7 +9,7 @@ namespace Moorush.Game.Scenes;
 /// </summary>
 internal static class MenuScene
 {
-    private static readonly Vector3 CratePosition = new(-0.98f, 0f, -1.12f);
+    private static readonly Vector3 CratePosition = new(-0.72f, 0f, -1.14f);
 
     public static void Build(Engine engine)
     {
@@ -25,7 +25,7 @@ internal static class MenuScene
         SceneShell.AddFrameRateSetter(engine);
         var adverts = SceneShell.AddAdverts(engine, showBanner: true);
         var cow = engine.Instantiate(DisplayCowTemplate.MenuCow);
-        engine.Instantiate(MilkCrateTemplate.Template, CratePosition, MathX.Euler(0f, 25f, 0f)).Transform.LocalScale = new Vector3(0.7f);
+        engine.Instantiate(MilkCrateTemplate.Template, CratePosition, MathX.Euler(0f, 25f, 0f)).Transform.LocalScale = new Vector3(0.6f);
 
         var menu = new GameObject(engine, "MainMenu").AddComponent<MainMenuUI>();
         menu.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<SkinnedMeshRenderer>();
