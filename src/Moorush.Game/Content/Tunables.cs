@@ -22,4 +22,6 @@ public static class Tunables
     public static readonly Vector3 CameraStartOffset = new(4.8f, -5.4f, 0f);
     public const float CameraFieldOfView = 50f;
     public const float MeadowRadius = 48f;
+    /// <summary>Shortest boost or milk-gun reload a meter accepts, and the last one the upgrades sell.</summary>
+    public const float MinimumReload = 5f;
 }

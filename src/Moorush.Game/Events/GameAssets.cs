@@ -11,6 +11,15 @@ public sealed class GameAssets : AssetSet, IEngineSystem
     public GameEventIntString PlayerGrowthEvent { get; private set; } = null!;
     public GameEvent StartGameEvent { get; private set; } = null!;
     public GameEventInt PlayerCountChanged { get; private set; } = null!;
+    /// <summary>The speed-boost button spent a charge.</summary>
+    public GameEvent BoostActivatedEvent { get; private set; } = null!;
+    /// <summary>The milk-gun button spent a charge.</summary>
+    public GameEvent MilkGunActivatedEvent { get; private set; } = null!;
+    /// <summary>The human cow took a pill.</summary>
+    public GameEvent PillCollected { get; private set; } = null!;
+    /// <summary>The human cow took a milk bottle.</summary>
+    public GameEvent MilkCollected { get; private set; } = null!;
+    public GameEventGameObject MilkEvent { get; private set; } = null!;
     public FloatValScriptable GrowThreshold { get; private set; } = null!;
     public FloatValScriptable GrowRate { get; private set; } = null!;
     public FloatValScriptable PlayerGrowSpeed { get; private set; } = null!;
@@ -29,6 +38,11 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         PlayerGrowthEvent = Add(new GameEventIntString { Name = "PlayerGrowthEvent" });
         StartGameEvent = Add(new GameEvent { Name = "StartGameEvent" });
         PlayerCountChanged = Add(new GameEventInt { Name = "PlayerCountChanged" });
+        BoostActivatedEvent = Add(new GameEvent { Name = "BoostActivatedEvent" });
+        MilkGunActivatedEvent = Add(new GameEvent { Name = "MilkGunActivatedEvent" });
+        PillCollected = Add(new GameEvent { Name = "PillCollected" });
+        MilkCollected = Add(new GameEvent { Name = "MilkCollected" });
+        MilkEvent = Add(new GameEventGameObject { Name = "MilkEvent" });
         GrowThreshold = Value("GrowThreshold", Tunables.GrowThreshold);
         GrowRate = Value("GrowRate", Tunables.GrowRate);
         PlayerGrowSpeed = Value("PlayerGrowSpeed", Tunables.PlayerGrowSpeed);

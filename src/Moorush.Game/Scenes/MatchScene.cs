@@ -36,6 +36,7 @@ internal static class MatchScene
         RivalsBuilder.Director(directorHost, assets);
         MatchRulesBuilder.Build(engine);
         SoundscapeBuilder.Build(engine, battle);
+        BoostBuilder.Build(engine, hud.Canvas, assets);
         MatchHud.Countdown(hud.Canvas, assets);
 
         // Last: it lifts the curtain and starts the count-down the moment the scene is built.

@@ -136,6 +136,9 @@ internal static class CowModel
         fx.StartColor = new Color(1f, 1f, 0.97f);
         fx.GravityModifier = 0.6f;
         fx.Look = ParticleLook.Puff;
+        // Milk knocks cows over: it splashes on their bodies and nothing else.
+        fx.CollisionEnabled = true;
+        fx.CollisionMask = Layers.Mask(GameLayers.Cows);
     }
 
     private static void HasteParticles(Transform body)
