@@ -29,11 +29,14 @@ internal static class BoostBuilder
     {
         var spawner = new GameObject(engine, "BoostSpawnPoints");
         var points = BoostSpawnPoints.Create();
-        var nearby = new Collider[16];
+        // The meadow's volumes join the physics world only once the scene is built, so the items are read directly.
+        var items = new List<ItemData>();
+        engine.FindObjectsOfType(items);
+        items.RemoveAll(item => !item.BlocksPlayer);
         for (var i = 0; i < points.Count; i++)
         {
             var at = new Vector3(points[i].X, 0f, points[i].Y);
-            if (!BlockerAt(at, nearby)) Node(spawner.Transform, $"Spawn{i}", at);
+            if (!BlockerAt(at, items)) Node(spawner.Transform, $"Spawn{i}", at);
         }
         var handler = spawner.AddComponent<SpawnBoostHandler>();
         handler.PillTemplate = BoostPickupTemplates.Pill;
@@ -61,11 +64,13 @@ internal static class BoostBuilder
         return handler;
     }
 
-    private static bool BlockerAt(Vector3 at, Collider[] nearby)
+    private static bool BlockerAt(Vector3 at, List<ItemData> blockers)
     {
-        var found = Math.Min(Physics.OverlapSphere(at, ClearOfBlockers, nearby, Layers.Mask(GameLayers.Items)), nearby.Length);
-        for (var i = 0; i < found; i++)
-            if (nearby[i].GetComponent<ItemData>() is { BlocksPlayer: true }) return true;
+        foreach (var item in blockers)
+        {
+            var reach = (item.GetComponent<SphereCollider>()?.Radius ?? 0f) * item.Transform.LossyScale.X + ClearOfBlockers;
+            if (Vector3.DistanceSquared(MathX.Flat(item.Transform.Position), at) < reach * reach) return true;
+        }
         return false;
     }
 }
