@@ -7,7 +7,8 @@ namespace Moorush.Game.Tools;
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
 /// play buttons, then drags the joystick towards food the cow can eat, around things that block it,
-/// and back inside the safe ring. It reads the scene to decide but never moves the cow itself.
+/// and back inside the safe ring, pressing boost and milk through their keys. It reads the scene to
+/// decide but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -23,6 +24,7 @@ public sealed class AutoplayBot : IInputSource
 
     private readonly ScriptedInput _input = new();
     private readonly RivalCensus _census = new();
+    private readonly AutoplayAbilities _abilities = new();
     private readonly List<ItemData> _items = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
@@ -91,6 +93,7 @@ public sealed class AutoplayBot : IInputSource
                 free = AroundBlockers(_escapeHeading, position, data, mask) ?? _escapeHeading;
             }
             _direction = ToJoystick(free);
+            _abilities.Decide(engine, player, data, _input);
         }
 
         var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
