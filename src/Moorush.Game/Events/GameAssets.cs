@@ -20,6 +20,7 @@ public sealed class GameAssets : AssetSet, IEngineSystem
     /// <summary>The human cow took a milk bottle.</summary>
     public GameEvent MilkCollected { get; private set; } = null!;
     public GameEventGameObject MilkEvent { get; private set; } = null!;
+    public GameEvent RewardAdWatchedEvent { get; private set; } = null!;
     public FloatValScriptable GrowThreshold { get; private set; } = null!;
     public FloatValScriptable GrowRate { get; private set; } = null!;
     public FloatValScriptable PlayerGrowSpeed { get; private set; } = null!;
@@ -43,6 +44,7 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         PillCollected = Add(new GameEvent { Name = "PillCollected" });
         MilkCollected = Add(new GameEvent { Name = "MilkCollected" });
         MilkEvent = Add(new GameEventGameObject { Name = "MilkEvent" });
+        RewardAdWatchedEvent = Add(new GameEvent { Name = "RewardAdWatchedEvent" });
         GrowThreshold = Value("GrowThreshold", Tunables.GrowThreshold);
         GrowRate = Value("GrowRate", Tunables.GrowRate);
         PlayerGrowSpeed = Value("PlayerGrowSpeed", Tunables.PlayerGrowSpeed);

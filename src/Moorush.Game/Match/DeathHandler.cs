@@ -91,11 +91,9 @@ public sealed class DeathHandler : Component
         }
 
         root.Destroy();
-        if (GetPlayersLeft() <= 1 && MatchOutcome.Of(Engine) is { IsDecided: false } outcome)
-        {
-            Audio.Paused = true;
-            outcome.Decide(1, AfterLastRivalStormDeath);
-        }
+        if (GetPlayersLeft() > 1) return;
+        Audio.Paused = true;
+        MatchOutcome.Of(Engine)?.Decide(1, AfterLastRivalStormDeath);
     }
 
     /// <summary>The cows still in the match, the human's counted as one whatever its state.</summary>

@@ -71,7 +71,7 @@ public sealed class WaitingAreaUI : Component
             _waitTime = Rng.Range(0.01f, 0.15f);
             if (_waitingIndex < Slots) FillSlot(_waitingIndex++);
         }
-        //HIDEBANNER
+        if (_waitingIndex == Slots - 1) Engine.FindObjectOfType<GameMonetization>()?.HideBanner();
         if (_waitingIndex >= Slots)
         {
             _ready = true;

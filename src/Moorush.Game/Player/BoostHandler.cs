@@ -33,7 +33,6 @@ public sealed class BoostHandler : Component
     private PressBounce? _bounce;
 
     public int Boosts => _boosts;
-    public int MaxBoosts => _maxBoosts;
     public Key ActivationKey => IsSpeedBoost ? SpeedBoostKey : MilkGunKey;
 
     protected override void Start()

@@ -10,6 +10,9 @@ internal static class MatchScene
     {
         var engine = Engine.Current;
         var assets = GameAssets.Of(engine);
+        // Every rule reads the stored mode: a match opened by name (a test, --scene) plays the mode it is.
+        var mode = battle ? GameModes.Battle : GameModes.Classic;
+        if (StoredData.GetGameMode() != mode) StoredData.SetGameMode(mode);
         // The shared threshold grows with the human cow; every match starts from the authored value.
         assets.GrowThreshold.ResetRunTimeValue();
 
@@ -38,6 +41,7 @@ internal static class MatchScene
         SoundscapeBuilder.Build(engine, battle);
         BoostBuilder.Build(engine, hud.Canvas, assets);
         MatchHud.Countdown(hud.Canvas, assets);
+        SceneShell.AddFrameRateSetter(engine);
 
         // Last: it lifts the curtain and starts the count-down the moment the scene is built.
         var loader = new GameObject(engine, SceneLoader.ObjectName).AddComponent<SceneLoader>();
@@ -63,6 +67,7 @@ internal static class MatchScene
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << GameLayers.Joystick);
         cameraObject.AddComponent<OccluderFade>();
+        SceneShell.DressCamera(cameraObject);
         var shake = cameraObject.AddComponent<Animator>();
         shake.Controller = UIAnimation.ShakeController;
         UIAnimation.AddShake(cameraObject);

@@ -6,15 +6,19 @@ namespace Moorush.Game.Tools;
 
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
-/// play buttons, then drags the joystick towards food the cow can eat, around things that block it,
-/// and back inside the safe ring, pressing boost and milk through their keys. It reads the scene to
-/// decide but never moves the cow itself.
+/// play buttons, then drags the joystick away from bigger cows, after smaller ones, towards food the
+/// cow can eat, around things that block it and back inside the safe ring, presses boost and milk
+/// through their keys, and goes from the end screen back to the menu. It reads the scene to decide
+/// but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
     private const float DecisionSeconds = 0.35f;
     private const float DragPixels = 90f;
     private const float SafetyMargin = 2f;
+    /// <summary>A bigger cow closer than this (times the bot's own size) is run from; a smaller one closer than the other is chased.</summary>
+    private const float FleeDistance = 4.5f;
+    private const float HuntDistance = 6f;
     private const float ProbeLength = 1.6f;
     /// <summary>Getting less than this far from where the cow was six decisions ago counts as stuck (pacing included).</summary>
     private const float StuckDistance = 0.6f;
@@ -26,6 +30,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly RivalCensus _census = new();
     private readonly AutoplayAbilities _abilities = new();
     private readonly List<ItemData> _items = new();
+    private readonly List<PlayerData> _cows = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
     private float _nextDecision;
@@ -38,11 +43,14 @@ public sealed class AutoplayBot : IInputSource
     private ItemData? _target;
     private float _escapeUntil;
     private Vector3 _escapeHeading;
+    /// <summary>This decision runs from a bigger cow or after a smaller one: worth a boost.</summary>
+    private bool _pursuit;
 
     public void Poll(InputState state, Engine engine)
     {
         if (_releaseNext) { _input.Release(); _releaseNext = false; }
         else if (engine.Scenes.IsLoaded(GameScenes.MainMenu)) ClickPlay(engine);
+        else if (engine.Scenes.IsLoaded(GameScenes.EndScreen)) Click(engine, EndScreenScene.MenuButton);
         else Steer(engine);
         _input.Poll(state, engine);
     }
@@ -51,16 +59,21 @@ public sealed class AutoplayBot : IInputSource
     {
         _lastGrowth = 1;
         _census.Reset();
+        if (Click(engine, _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic")) _matchesStarted++;
+    }
+
+    /// <summary>Presses a button by name once it has been on screen a moment, as a person would.</summary>
+    private bool Click(Engine engine, string name)
+    {
         _menuWait -= engine.Time.UnscaledDeltaTime;
-        if (_menuWait > 0f) return;
-        var name = _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic";
+        if (_menuWait > 0f) return false;
         var button = engine.Find(name)?.GetComponent<UIRect>();
-        if (button is null) return;
+        if (button is null) return false;
         _input.Press(button.ScreenRect.Center);
         _releaseNext = true;
-        _matchesStarted++;
         _menuWait = 1f;
         engine.Log.Info($"Autoplay: pressing \"{name}\"");
+        return true;
     }
 
     private void Steer(Engine engine)
@@ -85,6 +98,7 @@ public sealed class AutoplayBot : IInputSource
             _nextDecision = DecisionSeconds;
             var position = player.Transform.Position;
             if (IsStuck(position)) BeginEscape(engine);
+            _pursuit = false;
             var heading = engine.Time.Time < _escapeUntil ? _escapeHeading : ChooseHeading(engine, position, data);
             var mask = player.GetComponent<InputHandler>()!.RaycastLayer;
             if (AroundBlockers(heading, position, data, mask) is not { } free)
@@ -93,7 +107,7 @@ public sealed class AutoplayBot : IInputSource
                 free = AroundBlockers(_escapeHeading, position, data, mask) ?? _escapeHeading;
             }
             _direction = ToJoystick(free);
-            _abilities.Decide(engine, player, data, _input);
+            _abilities.Decide(engine, player, data, _input, _pursuit);
         }
 
         var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
@@ -125,6 +139,11 @@ public sealed class AutoplayBot : IInputSource
         var safeRadius = engine.FindObjectOfType<AreaShrinkHandler>()?.GetCurrentLevel().ShrinkIndicatorRadius ?? Tunables.MeadowRadius;
         var flat = MathX.Flat(position);
         if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
+        if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away)
+        {
+            _pursuit = true;
+            return away;
+        }
 
         _items.Clear();
         engine.FindObjectsOfType(_items);
@@ -142,6 +161,30 @@ public sealed class AutoplayBot : IInputSource
             if (score < bestScore) { bestScore = score; _target = item; }
         }
         return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
+    }
+
+    /// <summary>Away from the nearest cow that could eat this one, or towards the nearest it can eat; null when neither is close.</summary>
+    private Vector3? AwayFromDanger(Engine engine, Vector3 flat, PlayerData cow, float safeRadius)
+    {
+        _cows.Clear();
+        engine.FindObjectsOfType(_cows);
+        var battle = StoredData.GetGameMode() == GameModes.Battle;
+        PlayerData? danger = null, prey = null;
+        var dangerDistance = FleeDistance * cow.Transform.LocalScale.X;
+        var preyDistance = HuntDistance;
+        foreach (var other in _cows)
+        {
+            if (other == cow || other.IsDead || other.IsDown) continue;
+            var d = Vector3.Distance(MathX.Flat(other.Transform.Position), flat);
+            var theirs = battle ? other.GrowthLevel : other.PlayerLevel;
+            var mine = battle ? cow.GrowthLevel : cow.PlayerLevel;
+            if (theirs > mine && d < dangerDistance) (danger, dangerDistance) = (other, d);
+            else if (theirs < mine && d < preyDistance && MathX.Flat(other.Transform.Position).Length() < safeRadius - SafetyMargin)
+                (prey, preyDistance) = (other, d);
+        }
+        if (danger is not null) return MathX.Normalize(flat - MathX.Flat(danger.Transform.Position));
+        if (prey is not null) return MathX.Normalize(MathX.Flat(prey.Transform.Position) - flat);
+        return null;
     }
 
     /// <summary>The heading nearest the wanted one that no too-big blocking item stands across, if any.</summary>
