@@ -8,13 +8,11 @@ public sealed class BoostPickup : Component
     private const float Volume = 0.5f;
 
     public GameEvent? BoostCollected;
-    /// <summary>Read by nothing: the channel <see cref="BoostCollected"/> points at carries the kind.</summary>
+    /// <summary>No rule reads it: the channel <see cref="BoostCollected"/> points at carries the kind.</summary>
     public BoostTypeEnum BoostType;
     public AudioClip? BoosPickedClip;
     private bool _pickedUp;
     private AudioSource? _audio;
-
-    public bool PickedUp => _pickedUp;
 
     protected override void Start() => _audio = Engine.Find(ObjectNames.FollowCam)?.GetComponent<AudioSource>();
 
