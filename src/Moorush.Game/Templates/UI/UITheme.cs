@@ -25,6 +25,12 @@ public static class UITheme
     public static readonly Color Picked = new(0f, 1f, 0f, 1f);
     /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
     public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
+    /// <summary>The speed boost's button and pills.</summary>
+    public static readonly Color SpeedBoost = new(1f, 0.55f, 0.1f);
+    /// <summary>The milk gun's button and bottles.</summary>
+    public static readonly Color MilkGun = new(0.25f, 0.65f, 1f);
+    /// <summary>A charged ability's button with no charge held.</summary>
+    public static readonly Color Spent = new(0.36f, 0.36f, 0.4f, 0.9f);
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);
