@@ -1,14 +1,15 @@
 #!/usr/bin/env python3
 """Plays many headless autoplay matches from the menu, both modes, random seeds, and counts faults.
 
-Each run is one process on a fresh profile: the start screen, where the bot presses the play
-button of the profile's mode (half the runs Classic, half Battle), then play for a random
-stretch of game time (and on through the end screen and further matches where the game has
-them). A run is sound when it exits 0, logs no error, shows no exception and says it stopped.
+Each run is one process on a fresh profile (half of them a first launch, half a returning
+player): the start screen, where the bot picks a mode and presses play, the match, the end
+screen, back to the menu and the next match in the other mode, until a random stretch of game
+time is over. A run is sound when it exits 0, logs no error, shows no exception and says it
+stopped.
 
-    python3 tests/Robustness/soak.py --matches 200 --jobs 6
+    python3 tests/Robustness/soak.py --runs 120 --jobs 6
 
-Exit status 0 when every run was sound.
+Exit status 0 when every run was sound. The summary counts matches started per mode.
 """
 import argparse
 import collections
@@ -24,15 +25,15 @@ import tempfile
 
 REPO = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 GAME = os.path.join(REPO, "src", "Moorush.Desktop", "bin", "Release", "net10.0", "Moorush.dll")
-MODES = {1: "Classic", 2: "Battle"}
 MATCH_SCENE = re.compile(r"\[info\] Scene loaded: GamePlay_(Classic|Battle)")
 
 
-def run_one(index, seed, mode, seconds, keep_dir):
+def run_one(index, seed, returning, seconds, keep_dir):
     folder = tempfile.mkdtemp(prefix="moorush-soak-")
     try:
-        with open(os.path.join(folder, "prefs.json"), "w") as f:
-            json.dump({"ints": {"GameMode": mode, "FirstTime": 0}}, f)
+        if returning:
+            with open(os.path.join(folder, "prefs.json"), "w") as f:
+                json.dump({"ints": {"FirstTime": 0, "PlayerLogins": 3}}, f)
         command = ["dotnet", GAME, "--headless", "--autoplay", "--seed", str(seed), "--seconds", str(seconds), "--profile", folder]
         try:
             done = subprocess.run(command, capture_output=True, timeout=seconds + 120, stdin=subprocess.DEVNULL)
@@ -47,6 +48,7 @@ def run_one(index, seed, mode, seconds, keep_dir):
         matches = [m.group(1) for m in map(MATCH_SCENE.search, lines) if m]
         growth = [int(m.group(1)) for m in (re.search(r"grew to level (\d+)", line) for line in lines) if m]
         stopped = any("Moorush stopped after" in line for line in lines)
+        end_screens = sum("Scene loaded: endScreen" in line for line in lines)
         problems = []
         if hung:
             problems.append("hung")
@@ -58,16 +60,16 @@ def run_one(index, seed, mode, seconds, keep_dir):
             problems.append("%d exception lines" % len(exceptions))
         if not stopped and not hung:
             problems.append("no stopped line")
-        if not matches or matches[0] != MODES[mode]:
-            problems.append("first match %s, wanted %s" % (matches[:1], MODES[mode]))
+        if not matches:
+            problems.append("no match started")
         if err.strip():
             problems.append("standard error: " + err.strip().splitlines()[0][:120])
         if problems and keep_dir:
             kept = os.path.join(keep_dir, "run-%d-seed-%d" % (index, seed))
             shutil.rmtree(kept, ignore_errors=True)
             shutil.copytree(folder, kept)
-        return {"index": index, "seed": seed, "mode": MODES[mode], "seconds": seconds, "code": code, "hung": hung,
-                "errors": errors, "exceptions": exceptions, "matches": matches, "top_level": max(growth, default=1),
+        return {"index": index, "seed": seed, "returning": returning, "seconds": seconds, "code": code, "hung": hung,
+                "errors": errors, "exceptions": exceptions, "matches": matches, "end_screens": end_screens, "top_level": max(growth, default=1),
                 "problems": problems}
     finally:
         shutil.rmtree(folder, ignore_errors=True)
@@ -75,11 +77,11 @@ def run_one(index, seed, mode, seconds, keep_dir):
 
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--matches", type=int, default=200, help="runs to make; each plays at least one match")
+    parser.add_argument("--runs", type=int, default=120, help="processes to start; each plays one match or more")
     parser.add_argument("--jobs", type=int, default=6)
     parser.add_argument("--seed", type=int, default=None, help="seed of the run plan (random when left out)")
-    parser.add_argument("--min-seconds", type=float, default=60)
-    parser.add_argument("--max-seconds", type=float, default=300)
+    parser.add_argument("--min-seconds", type=float, default=120)
+    parser.add_argument("--max-seconds", type=float, default=480)
     parser.add_argument("--keep", default=os.path.join(tempfile.gettempdir(), "moorush-soak-failures"))
     args = parser.parse_args()
     if not os.path.isfile(GAME):
@@ -87,7 +89,7 @@ def main():
 
     plan_seed = args.seed if args.seed is not None else random.SystemRandom().randrange(1, 2**31)
     rng = random.Random(plan_seed)
-    plan = [(i, rng.randrange(1, 2**31), 1 + i % 2, round(rng.uniform(args.min_seconds, args.max_seconds), 1)) for i in range(args.matches)]
+    plan = [(i, rng.randrange(1, 2**31), i % 2 == 1, round(rng.uniform(args.min_seconds, args.max_seconds), 1)) for i in range(args.runs)]
     print("plan seed %d: %d runs, %g to %g s of game time each" % (plan_seed, len(plan), args.min_seconds, args.max_seconds), flush=True)
 
     results = []
@@ -97,7 +99,7 @@ def main():
             result = future.result()
             results.append(result)
             if result["problems"]:
-                print("run %d (seed %d, %s, %g s): %s" % (result["index"], result["seed"], result["mode"], result["seconds"],
+                print("run %d (seed %d, %s, %g s): %s" % (result["index"], result["seed"], "returning" if result["returning"] else "first launch", result["seconds"],
                                                          "; ".join(result["problems"])), flush=True)
             if i % 50 == 0:
                 print("... %d runs" % i, flush=True)
@@ -109,7 +111,8 @@ def report(results):
     matches = collections.Counter(m for r in results for m in r["matches"])
     errors = collections.Counter(re.sub(r"[0-9]+", "N", e)[:100] for r in results for e in r["errors"])
     print()
-    print("runs: %d, matches started: %d (%s)" % (len(results), sum(matches.values()), ", ".join("%s %d" % kv for kv in sorted(matches.items()))))
+    print("runs: %d, matches started: %d (%s), reached the end screen: %d" % (len(results), sum(matches.values()),
+          ", ".join("%s %d" % kv for kv in sorted(matches.items())), sum(r["end_screens"] for r in results)))
     print("game time: %.0f s" % sum(r["seconds"] for r in results))
     print("exit codes: %s" % dict(collections.Counter(str(r["code"]) for r in results)))
     print("hung: %d" % sum(r["hung"] for r in results))

@@ -39,6 +39,7 @@ internal static class MatchScene
         RivalsBuilder.Director(directorHost, assets);
         MatchRulesBuilder.Build(engine);
         SoundscapeBuilder.Build(engine, battle);
+        BoostBuilder.Build(engine, hud.Canvas, assets);
         MatchHud.Countdown(hud.Canvas, assets);
         SceneShell.AddFrameRateSetter(engine);
 
