@@ -2,7 +2,7 @@
 """Plays many headless autoplay matches from the menu, both modes, random seeds, and counts faults.
 
 Each run is one process on a fresh profile (half of them a first launch, half a returning
-player): the start screen, where the bot picks a mode and presses play, the match, the end
+player past the level that opens Classic): the start screen, where the bot picks a mode and presses play, the match, the end
 screen, back to the menu and the next match in the other mode, until a random stretch of game
 time is over. A run is sound when it exits 0, logs no error, shows no exception and says it
 stopped.
@@ -33,7 +33,8 @@ def run_one(index, seed, returning, seconds, keep_dir):
     try:
         if returning:
             with open(os.path.join(folder, "prefs.json"), "w") as f:
-                json.dump({"ints": {"FirstTime": 0, "PlayerLogins": 3}}, f)
+                # Past level 2, where Classic opens.
+                json.dump({"ints": {"FirstTime": 0, "PlayerLogins": 3, "Experience": 60 + seed % 1200, "Coins": seed % 5000}}, f)
         command = ["dotnet", GAME, "--headless", "--autoplay", "--seed", str(seed), "--seconds", str(seconds), "--profile", folder]
         try:
             done = subprocess.run(command, capture_output=True, timeout=seconds + 120, stdin=subprocess.DEVNULL)
