@@ -33,7 +33,7 @@ public static class CommandLine
           --fps N            let the window draw up to N frames a second
                              instead of the game's 30; 0 for no cap
           --no-sound         do not open the audio device
-          --verbose          also log debug lines (every vibration, retried saves)
+          --verbose          also log debug lines (vibrations, preference writes)
           --help             show this text
         """;
 

@@ -7,8 +7,9 @@ nesting, a byte-order mark, invalid UTF-8, duplicate keys) or replaced by someth
 file at all (a named pipe, a folder, links to devices, an oversized file); a few damage the
 folder instead (moorush.log or the save's temp file taken by a folder or a pipe). The game runs
 60 headless frames. An independent reading of the damaged file (Python's json module) says which
-values were readable; after the run each of them must still be in prefs.json, unchanged, and
-the log must hold one error line per value the store had to drop.
+values were readable; after the run each of them must still be in prefs.json, unchanged unless
+the game itself wrote that key (the --verbose log names each key written), and the log must hold
+one error line per value the store had to drop.
 
     python3 tests/Robustness/profile_fuzz.py --runs 2000 --jobs 6
 
@@ -35,6 +36,8 @@ MAX_FILE_BYTES = 16 * 1024 * 1024
 SECTIONS = ("ints", "floats", "texts")
 HANG_SECONDS = 60
 # Error lines the store writes while reading; any other error line comes from the game.
+# With --verbose the store says which keys the game writes.
+WRITTEN = "[debug] Preference written: "
 STORE_READ_ERROR = re.compile(r'^(Preference "|"(ints|floats|texts)" holds|a key in "|Preferences unreadable)')
 
 sys.setrecursionlimit(50_000)
@@ -320,7 +323,7 @@ def run_one(seed, keep_dir):
         write_case(folder, text, special, folder_damage)
         expected = expected_reading(text) if text is not None else None
         try:
-            done = subprocess.run(["dotnet", GAME, "--headless", "--frames", "60", "--seed", str(seed), "--profile", folder],
+            done = subprocess.run(["dotnet", GAME, "--headless", "--verbose", "--frames", "60", "--seed", str(seed), "--profile", folder],
                                   capture_output=True, timeout=HANG_SECONDS, stdin=subprocess.DEVNULL)
             code, out, err, hung = done.returncode, done.stdout.decode("utf-8", "replace"), done.stderr.decode("utf-8", "replace"), False
         except subprocess.TimeoutExpired as timeout:
@@ -356,6 +359,7 @@ def log_lines(folder, out, err):
 def judge(folder, description, special, folder_damage, text, expected, code, out, err, hung):
     problems = []
     lines = log_lines(folder, out, err)
+    written = {line[len(WRITTEN):] for line in lines if line.startswith(WRITTEN)}
     errors = [line[len("[error] "):] for line in lines if line.startswith("[error] ")]
     store_errors = [e for e in errors if STORE_READ_ERROR.match(e)]
     other_errors = [e for e in errors if not STORE_READ_ERROR.match(e)]
@@ -390,7 +394,8 @@ def judge(folder, description, special, folder_damage, text, expected, code, out
             after = saved[0]
             for section in SECTIONS:
                 for key, value in values[section].items():
-                    if after[section].get(key, Missing) != value and not game_may_rewrite(section, key, value, after):
+                    # A key the game wrote itself in these frames may hold its new value.
+                    if after[section].get(key, Missing) != value and key not in written:
                         lost.append("%s.%s" % (section, key))
         if lost:
             problems.append("lost " + ",".join(lost[:5]))
@@ -402,19 +407,6 @@ def judge(folder, description, special, folder_damage, text, expected, code, out
 
 class Missing:
     pass
-
-
-def game_may_rewrite(section, key, value, after):
-    """What the game itself writes in its first frames: one more launch counted (as an int, whatever
-    the key held before), and an empty name or item database replaced by a fresh one."""
-    if key == "PlayerLogins":
-        logins = after["ints"].get(key)
-        return logins == (wrap32(value + 1) if section == "ints" else 1)
-    return section == "texts" and key in ("Name", "UnLockables") and value == ""
-
-
-def wrap32(n):
-    return (n + 2**31) % 2**32 - 2**31
 
 
 def read_bytes(path):

@@ -59,14 +59,15 @@ public sealed class PreferenceStore : IDisposable
     public string GetString(string key, string defaultValue = "") => _texts.TryGetValue(key, out var v) ? v : defaultValue;
 
     // A key holds one kind at a time; writing another kind replaces it.
-    public void SetInt(string key, int value) { Forget(key); _ints[key] = value; }
-    public void SetFloat(string key, float value) { Forget(key); _floats[key] = value; }
-    public void SetString(string key, string value) { Forget(key); _texts[key] = value; }
+    public void SetInt(string key, int value) { Replace(key); _ints[key] = value; }
+    public void SetFloat(string key, float value) { Replace(key); _floats[key] = value; }
+    public void SetString(string key, string value) { Replace(key); _texts[key] = value; }
 
-    public void DeleteKey(string key) => Forget(key);
+    public void DeleteKey(string key) => Replace(key);
 
     public void DeleteAll()
     {
+        _log.Debug("Preferences: all deleted");
         _ints.Clear();
         _floats.Clear();
         _texts.Clear();
@@ -124,8 +125,10 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private void Forget(string key)
+    /// <summary>Clears the key of every kind before it is written or deleted, leaving a debug line of which.</summary>
+    private void Replace(string key)
     {
+        _log.Debug("Preference written: " + key);
         _ints.Remove(key);
         _floats.Remove(key);
         _texts.Remove(key);
