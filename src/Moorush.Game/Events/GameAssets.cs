@@ -11,6 +11,8 @@ public sealed class GameAssets : AssetSet, IEngineSystem
     public GameEventIntString PlayerGrowthEvent { get; private set; } = null!;
     public GameEvent StartGameEvent { get; private set; } = null!;
     public GameEventInt PlayerCountChanged { get; private set; } = null!;
+    public GameEventInt TimeLeftEvent { get; private set; } = null!;
+    public GameEvent RewardAdWatchedEvent { get; private set; } = null!;
     public FloatValScriptable GrowThreshold { get; private set; } = null!;
     public FloatValScriptable GrowRate { get; private set; } = null!;
     public FloatValScriptable PlayerGrowSpeed { get; private set; } = null!;
@@ -29,6 +31,8 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         PlayerGrowthEvent = Add(new GameEventIntString { Name = "PlayerGrowthEvent" });
         StartGameEvent = Add(new GameEvent { Name = "StartGameEvent" });
         PlayerCountChanged = Add(new GameEventInt { Name = "PlayerCountChanged" });
+        TimeLeftEvent = Add(new GameEventInt { Name = "TimeLeftEvent" });
+        RewardAdWatchedEvent = Add(new GameEvent { Name = "RewardAdWatchedEvent" });
         GrowThreshold = Value("GrowThreshold", Tunables.GrowThreshold);
         GrowRate = Value("GrowRate", Tunables.GrowRate);
         PlayerGrowSpeed = Value("PlayerGrowSpeed", Tunables.PlayerGrowSpeed);

@@ -13,7 +13,7 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
         UIKit.Label(levelUp, "LEVEL UP!", UITheme.Shout);
         UIAnimation.AddPopClip(levelUp.GameObject);
 
-        if (!battle) return new MatchHud(canvas, null, null, null);
+        if (!battle) return new MatchHud(canvas, null, null, HudBell.Build(canvas));
 
         var warningGroup = UIRect.Create("SafeAreaWarning", canvas.Transform).Centre(new Vector2(760, 90), new Vector2(0, -170));
         warningGroup.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
@@ -26,14 +26,7 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
         var shrinkText = UIKit.Label(shrink, "", UITheme.Heading.WithColor(UITheme.Storm));
         UIAnimation.AddPulse(shrink.GameObject);
 
-        var bell = UIRect.Create("CowBell", canvas.Transform).Place(Anchors.Top, new Vector2(100, 100), new Vector2(0, -10));
-        BellIcon.Build(bell);
-        var ring = bell.GameObject.AddComponent<AudioSource>();
-        ring.Clip = Sounds.Cowbell;
-        ring.Volume = 0.7f;
-        bell.GameObject.AddComponent<PlaySoundOnShow>();
-
-        return new MatchHud(canvas, pulse, shrinkText, bell.GameObject);
+        return new MatchHud(canvas, pulse, shrinkText, HudBell.Build(canvas));
     }
 
     /// <summary>"3, 2, 1, GO!" over the cow, which starts the match.</summary>

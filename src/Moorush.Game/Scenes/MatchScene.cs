@@ -34,6 +34,7 @@ internal static class MatchScene
         // In Battle the director reads the ring from the arena's own object.
         var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
         RivalsBuilder.Director(directorHost, assets);
+        MatchScreensBuilder.Build(engine, assets, hud, battle);
         SoundscapeBuilder.Build(engine, battle);
         MatchHud.Countdown(hud.Canvas, assets);
     }

@@ -12,6 +12,15 @@ public static class UITheme
     public static readonly Color Neutral = new(0.45f, 0.45f, 0.5f);
     public static readonly Color Confirm = new(0.3f, 0.75f, 0.35f);
     public static readonly Color Storm = new(0.85f, 0.75f, 1f);
+    /// <summary>Small words under a value, quieter than the value itself.</summary>
+    public static readonly Color Caption = new(0.85f, 0.88f, 0.95f);
+    /// <summary>A clock in its last seconds.</summary>
+    public static readonly Color Hurry = new(1f, 0.35f, 0.3f);
+    /// <summary>The plate of the player's own row among others.</summary>
+    public static readonly Color OwnRow = new(0.25f, 0.3f, 0.45f, 0.9f);
+    public static readonly Color Experience = new(0.35f, 0.75f, 1f);
+    /// <summary>Buttons that cost or win something: the doubled reward.</summary>
+    public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);

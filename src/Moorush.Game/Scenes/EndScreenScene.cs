@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Moorush.Game.Scenes;
+
+/// <summary>After a match: the player's cow on the meadow, the reward it brought home, and the way on.</summary>
+internal static class EndScreenScene
+{
+    private static readonly Vector3 CowAt = Vector3.Zero;
+
+    public static void Build(Engine engine)
+    {
+        MeadowBuilder.Build(engine);
+        var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(-3.4f, 1.5f, -1.3f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, -0.95f), Vector3.UnitY);
+        cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+
+        engine.Instantiate(WardrobeTemplates.Wardrobe);
+        SkinGeneratorTemplate.Ensure(engine);
+        // Turned to show the camera its face and a flank.
+        var cow = engine.Instantiate(EndScreenCowTemplate.Template, CowAt, MathX.Euler(0f, 215f, 0f));
+        var click = SoundscapeBuilder.ButtonClicks(engine);
+
+        var screen = new GameObject(engine, "EndScreen").AddComponent<EndScreenUIHandler>();
+        var jingle = screen.GameObject.AddComponent<AudioSource>();
+        jingle.Clip = Sounds.Fanfare;
+        jingle.Volume = 0.7f;
+        screen.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<MeshRenderer>();
+        screen.CowAnimator = cow.Find(PlayerHandler.ModelPath)?.GetComponent<Animator>();
+        EndScreenEffects.Build(screen, CowAt);
+        var watched = screen.GameObject.AddComponent<GameEventListener>();
+        watched.Events = new[] { GameAssets.Of(engine).RewardAdWatchedEvent };
+        watched.Response.Add(screen.OnRewardWatched, screen);
+
+        var playAgain = engine.Scenes.IsRegistered(GameScenes.WaitScreen) ? GameScenes.WaitScreen : GameScenes.MatchFor(StoredData.GetGameMode());
+        EndScreenPanel.Build(screen, click, playAgain);
+    }
+}
