@@ -29,7 +29,7 @@ internal static class SettingsScene
         Button(panel.Card, "UIButton - Exit", "LEAVE MATCH", UITheme.Danger, -395, click).OnClick.Add(menu.OnExitBtnClick, menu);
 
         // Drawn over the dimmed match, so it can close the menu it opened.
-        var toggle = UIRect.Create("UIButton - Menu", canvas.Transform).Place(Anchors.TopLeft, new Vector2(84, 84), new Vector2(20, -20));
+        var toggle = UIRect.Create("UIButton - Pause", canvas.Transform).Place(Anchors.TopLeft, new Vector2(84, 84), new Vector2(20, -20));
         var menuButton = UIKit.IconButton(toggle, ImageShape.Pause, UITheme.Neutral);
         menuButton.OnClick.Add(click.playButtonClick, click);
         menuButton.OnClick.Add(menu.OnShowHidePauseMenu, menu);

@@ -55,6 +55,9 @@ public sealed class EndScreenUIHandler : Component
 
     public int RewardXP => _rewardXP;
     public int RewardCoins => _rewardCoins;
+    /// <summary>The place and kills this screen paid for, as the match stored them.</summary>
+    public int Place { get; private set; }
+    public int Kills { get; private set; }
 
     protected override void Start()
     {
@@ -149,8 +152,8 @@ public sealed class EndScreenUIHandler : Component
     /// <summary>Works out the reward, shows it, starts the counts and pays it into the profile.</summary>
     public void SetTexts()
     {
-        var place = StoredData.GetTempFinish();
-        var kills = StoredData.GetTempKills();
+        var place = Place = StoredData.GetTempFinish();
+        var kills = Kills = StoredData.GetTempKills();
         if (FinishedText is not null) FinishedText.Text = MatchReward.ResultText(place);
         GetComponent<AudioSource>()?.Play();
         CowAnimator?.SetTrigger((place < 9 ? "Victory" : "Defeat") + "0");

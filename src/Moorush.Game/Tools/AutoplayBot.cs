@@ -7,10 +7,12 @@ namespace Moorush.Game.Tools;
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
 /// play buttons, then drags the joystick towards food the cow can eat, around things that block it,
-/// and back inside the safe ring. It reads the scene to decide but never moves the cow itself.
+/// and back inside the safe ring, and leaves the end screen by its menu button. It reads the scene
+/// to decide but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
+    public const string EndScreenButton = "UIButton - Menu";
     private const float DecisionSeconds = 0.35f;
     private const float DragPixels = 90f;
     private const float SafetyMargin = 2f;
@@ -41,6 +43,7 @@ public sealed class AutoplayBot : IInputSource
     {
         if (_releaseNext) { _input.Release(); _releaseNext = false; }
         else if (engine.Scenes.IsLoaded(GameScenes.MainMenu)) ClickPlay(engine);
+        else if (engine.Scenes.IsLoaded(GameScenes.EndScreen)) LeaveEndScreen(engine);
         else Steer(engine);
         _input.Poll(state, engine);
     }
@@ -59,6 +62,23 @@ public sealed class AutoplayBot : IInputSource
         _matchesStarted++;
         _menuWait = 1f;
         engine.Log.Info($"Autoplay: pressing \"{name}\"");
+    }
+
+    /// <summary>Once the menu button shows, notes what the match paid and clicks it.</summary>
+    private void LeaveEndScreen(Engine engine)
+    {
+        var button = engine.Find(EndScreenButton)?.GetComponent<UIRect>();
+        if (_input.PointerHeld || button is null)
+        {
+            _input.Release();
+            return;
+        }
+        if (engine.FindObjectOfType<EndScreenUIHandler>() is { } screen)
+            engine.Log.Info($"Autoplay: place {screen.Place} with {screen.Kills} kills paid {screen.RewardXP} experience and {screen.RewardCoins} coins; " +
+                $"profile now {StoredData.GetExperience()} experience, {StoredData.GetCoins()} coins");
+        _input.Press(button.ScreenRect.Center);
+        _releaseNext = true;
+        engine.Log.Info($"Autoplay: pressing \"{EndScreenButton}\"");
     }
 
     private void Steer(Engine engine)
