@@ -27,10 +27,15 @@ public static class CommandLine
                              (unless --frames or --seconds is given)
           --at S             take the screenshot at S seconds (default 3,
                              or the last frame if the run ends sooner)
-          --no-ads           never show advertisements
+          --no-ads           never show advertisements (headless and
+                             autoplay runs never show any either)
+          --fps N            let the window draw up to N frames a second
+                             instead of the game's 30; 0 for no cap
           --no-sound         do not open the audio device
           --help             show this text
         """;
+
+    public const int MaxFrameRateCap = 1000;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
     {
@@ -79,6 +84,11 @@ public static class CommandLine
                         options = options with { ScreenshotAt = at };
                     else error = $"--at wants a number of seconds, not \"{value}\".";
                     break;
+                case "--fps":
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps <= MaxFrameRateCap)
+                        options = options with { FrameRateCap = fps };
+                    else error = $"--fps wants a whole number from 0 to {MaxFrameRateCap}, not \"{value}\".";
+                    break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
@@ -100,7 +110,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at";
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

@@ -19,6 +19,11 @@ public sealed record LaunchOptions
     public float? ScreenshotAt { get; init; }
     public bool NoAds { get; init; }
     public bool NoSound { get; init; }
+    /// <summary>Frames a second the window may draw in place of the game's own cap; 0 means no cap; null keeps the game's.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>No advert is ever ready: asked for, or nobody is there to watch it.</summary>
+    public bool AdvertsOff => NoAds || Headless || Autoplay;
 
     public const float DefaultScreenshotAt = 3f;
 

@@ -9,6 +9,8 @@ public class CommandLineTests
         { "--seed -7 --scene arena --seconds 2.5", new LaunchOptions { Seed = -7, Scene = "arena", Seconds = 2.5f } },
         { "--screenshot out/a.png --at 0", new LaunchOptions { ScreenshotFile = "out/a.png", ScreenshotAt = 0f } },
         { "--autoplay --no-ads --no-sound", new LaunchOptions { Autoplay = true, NoAds = true, NoSound = true } },
+        { "--fps 144", new LaunchOptions { FrameRateCap = 144 } },
+        { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
     };
 
     [Theory]
@@ -34,6 +36,9 @@ public class CommandLineTests
     [InlineData("--seed twelve", "--seed wants")]
     [InlineData("--seed 99999999999", "--seed wants")]
     [InlineData("--at -1 --screenshot a.png", "--at wants")]
+    [InlineData("--fps -1", "--fps wants")]
+    [InlineData("--fps 60.5", "--fps wants")]
+    [InlineData("--fps 5000", "--fps wants")]
     [InlineData("--headless --headless", "more than once")]
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]

@@ -52,7 +52,10 @@ public sealed class GameSession : IDisposable
         services.Shell = shell;
         services.Haptics = new LoggingHaptics(log);
         services.Analytics = JsonLinesAnalytics.InFolder(folder, log);
-        services.Notifications = ScheduleFileNotifications.InFolder(folder, log);
+        var notifications = ScheduleFileNotifications.InFolder(folder, log);
+        services.Notifications = notifications;
+        DueReminders.Watch(engine, notifications);
+        if (!options.AdvertsOff) services.Adverts = new HouseAdverts(engine, options.Seed);
         GameScenes.RegisterAll(engine);
         log.Info($"Moorush starting: profile {folder}{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.Headless ? ", headless" : "")}");
         return new GameSession(options, folder, engine, shell);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
+using Moorush.Runtime;
 using Raylib_cs;
 
 namespace Moorush.Desktop.Hosting;
@@ -13,7 +14,6 @@ public sealed class WindowHost : GameHost
 {
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
-    public const int TargetFrameRate = 60;
     public const string Title = "Moorush";
 
     private readonly Stopwatch _clock = new();
@@ -21,6 +21,7 @@ public sealed class WindowHost : GameHost
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
     private bool _windowOpen;
+    private int _frameRateCap = -1;
 
     public WindowHost(GameSession session) : base(session)
     {
@@ -37,7 +38,7 @@ public sealed class WindowHost : GameHost
         _windowOpen = true;
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(TargetFrameRate);
+        FollowFrameRateCap();
 
         var engine = Session.Engine;
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
@@ -73,6 +74,7 @@ public sealed class WindowHost : GameHost
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         FollowWindowSize();
+        FollowFrameRateCap();
     }
 
     protected override void EndFrame(bool lastFrame)
@@ -81,7 +83,7 @@ public sealed class WindowHost : GameHost
         {
             // Nothing to draw into; keep the window's events coming and don't spin.
             Raylib.PollInputEvents();
-            Raylib.WaitTime(1.0 / TargetFrameRate);
+            Raylib.WaitTime(1.0 / Math.Max(_frameRateCap, MinimisedFrameRate));
             return;
         }
 
@@ -94,6 +96,17 @@ public sealed class WindowHost : GameHost
             shot.Capture(engine.Log);
         }
         Raylib.EndDrawing();
+    }
+
+    private const int MinimisedFrameRate = 10;
+
+    /// <summary>The scene's target frame rate, unless --fps says otherwise; raylib is told only on a change.</summary>
+    private void FollowFrameRateCap()
+    {
+        var cap = Session.Options.FrameRateCap ?? Session.Engine.System<RenderWorld>().TargetFrameRate;
+        if (cap == _frameRateCap) return;
+        _frameRateCap = cap;
+        Raylib.SetTargetFPS(cap);
     }
 
     private void FollowWindowSize()

@@ -6,7 +6,8 @@ namespace Moorush.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world: every enabled camera from lowest depth up, each clearing as it asks, then its
-/// meshes, ground shadows, sprites, text, (for the main camera) lines, and particles. Needs an open window.
+/// meshes, ground shadows, sprites, text, (for the main camera) lines, and particles, then the camera's
+/// image passes. Needs an open window.
 /// </summary>
 public sealed class WorldRenderer : IFrameDrawer
 {
@@ -17,6 +18,7 @@ public sealed class WorldRenderer : IFrameDrawer
     private readonly WorldTextDrawer _texts = new();
     private readonly WorldLineDrawer _lines = new();
     private readonly WorldParticleDrawer _particles = new();
+    private readonly GradientPass _gradient = new();
     private readonly List<Camera> _cameras = new();
 
     public WorldRenderer() => _meshes = new WorldMeshDrawer(_textures);
@@ -51,12 +53,14 @@ public sealed class WorldRenderer : IFrameDrawer
             WorldQuads.EndFlat();
 
             Raylib.EndMode3D();
+            _gradient.Apply(camera, screenWidth, screenHeight);
         }
         _textures.EndFrame();
     }
 
     public void Dispose()
     {
+        _gradient.Dispose();
         _particles.Dispose();
         _lines.Dispose();
         _texts.Dispose();

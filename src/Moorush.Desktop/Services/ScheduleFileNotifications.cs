@@ -7,6 +7,8 @@ namespace Moorush.Desktop.Services;
 /// <summary>
 /// Local notifications on the desktop: the channels and the pending schedule are kept in
 /// notifications.json in the profile folder, rewritten whole (temp file, then rename) on every change.
+/// Fire times are kept with their local offset; a reminder whose time has come is taken out of the
+/// schedule by <see cref="TakeDue"/> to be shown in the game.
 /// </summary>
 public sealed class ScheduleFileNotifications : INotificationService
 {
@@ -16,11 +18,13 @@ public sealed class ScheduleFileNotifications : INotificationService
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
+        // A local file, never a web page: keep the texts readable ("Let's", not "Let\u0027s").
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     private readonly string _path;
     private readonly Log _log;
-    private readonly List<Channel> _channels = new();
+    private readonly List<NotificationChannel> _channels = new();
     private readonly List<ScheduledNotification> _scheduled = new();
 
     public ScheduleFileNotifications(string path, Log log)
@@ -34,10 +38,14 @@ public sealed class ScheduleFileNotifications : INotificationService
 
     public IReadOnlyList<ScheduledNotification> Scheduled => _scheduled;
 
-    public void RegisterChannel(string id, string name, string description)
+    public IReadOnlyList<NotificationChannel> Channels => _channels;
+
+    public void RegisterChannel(NotificationChannel channel)
     {
-        _channels.RemoveAll(c => c.Id == id);
-        _channels.Add(new Channel(id, name, description));
+        var at = _channels.FindIndex(c => c.Id == channel.Id);
+        if (at >= 0 && _channels[at] == channel) return;
+        if (at >= 0) _channels[at] = channel;
+        else _channels.Add(channel);
         Write();
     }
 
@@ -53,9 +61,19 @@ public sealed class ScheduleFileNotifications : INotificationService
         Write();
     }
 
-    private sealed record Channel(string Id, string Name, string Description);
+    /// <summary>Removes and returns the reminders due at <paramref name="utcNow"/>, earliest first.</summary>
+    public IReadOnlyList<ScheduledNotification> TakeDue(DateTime utcNow)
+    {
+        var now = new DateTimeOffset(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc));
+        var due = _scheduled.FindAll(n => n.FireTime <= now);
+        if (due.Count == 0) return due;
+        _scheduled.RemoveAll(n => n.FireTime <= now);
+        Write();
+        due.Sort(static (a, b) => a.FireTime.CompareTo(b.FireTime));
+        return due;
+    }
 
-    private sealed record Document(List<Channel> Channels, List<ScheduledNotification> Scheduled);
+    private sealed record Document(List<NotificationChannel> Channels, List<ScheduledNotification> Scheduled);
 
     private void Read()
     {

@@ -13,6 +13,7 @@ public sealed class AIHandler : Component
     private const float TurnRate = 10f;
     private const float StuckSeconds = 0.15f;
     private const float GiveUpSeconds = 0.5f;
+    private const float WaitingRadius = Tunables.MeadowRadius + 14f;
 
     public int RaycastLayer;
     public Template AIPlayerTemplate = null!;
@@ -54,7 +55,7 @@ public sealed class AIHandler : Component
 
         for (var i = 0; i < AIPlayersCount; i++)
         {
-            var cow = Engine.Instantiate(AIPlayerTemplate);
+            var cow = Engine.Instantiate(AIPlayerTemplate, WaitingSpot(i));
             cow.Name = NamePrefix + i;
             var data = cow.GetComponent<PlayerData>()!;
             data.Name = names[i];
@@ -75,6 +76,16 @@ public sealed class AIHandler : Component
         _gameMode = StoredData.GetGameMode();
         _arena = GetComponent<AreaShrinkHandler>();
         skins?.ClearData();
+    }
+
+    /// <summary>
+    /// Where cow <paramref name="index"/> waits to be put on its start point: apart from every other
+    /// cow and out of the meadow, so that no two cows touch (and eat each other) before the match.
+    /// </summary>
+    private Vector3 WaitingSpot(int index)
+    {
+        var angle = index * MathF.Tau / Math.Max(1, AIPlayersCount);
+        return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * WaitingRadius;
     }
 
     /// <summary>Pool entry <paramref name="index"/>, or a fresh skin when the pool is short (a match opened straight from the menu).</summary>

@@ -1,36 +1,44 @@
-using System.Collections;
-using System.Numerics;
-using Moorush.Runtime.UI;
-
 namespace Moorush.Game.Match;
 
-/// <summary>Counts 3, 2, 1, GO! over the meadow and then starts the match.</summary>
+/// <summary>Plays the count-down clip when the scene loader asks, and starts the match when it ends.</summary>
 public sealed class StartCounter : Component
 {
+    public const string CountdownClip = "Countdown";
+    public const string GoClip = "Go";
+
+    private ClipPlayer? _anim;
     public GameEvent? StartGameEvent;
-    public UIText? CounterText;
-    public float SecondsPerStep = 0.8f;
-    public AudioSource? Beep;
 
-    protected override void Start() => StartRoutine(CountDown());
+    protected override void Awake() => Listen(GetComponent<ClipPlayer>());
 
-    private IEnumerator CountDown()
+    public void StartAnimation()
     {
-        foreach (var step in new[] { "3", "2", "1" })
+        if (_anim is null) Listen(GetComponent<ClipPlayer>());
+        if (_anim is null)
         {
-            Show(step);
-            yield return new WaitForSeconds(SecondsPerStep);
+            StopAnimation();
+            return;
         }
-        Show("GO!");
-        Engine.Log.Info("Match started");
-        StartGameEvent?.Invoke();
-        yield return new WaitForSeconds(SecondsPerStep);
-        if (CounterText is not null) CounterText.Text = "";
+        _anim.Play(CountdownClip);
     }
 
-    private void Show(string text)
+    /// <summary>The end of the count-down: steering and the rivals are let go.</summary>
+    public void StopAnimation()
     {
-        if (CounterText is not null) CounterText.Text = text;
-        Beep?.Play();
+        Engine.Log.Info("Match started");
+        StartGameEvent?.Invoke();
+    }
+
+    private void Listen(ClipPlayer? player)
+    {
+        _anim = player;
+        if (player is not null) player.ClipEnded += OnClipEnded;
+    }
+
+    private void OnClipEnded(string clip)
+    {
+        if (clip != CountdownClip) return;
+        StopAnimation();
+        _anim?.Play(GoClip);
     }
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Menu;
@@ -22,8 +25,15 @@ public sealed class ProcTextureGen : Component
     public float Scale2Max = 26f;
     public List<Texture2D> Textures = new();
 
+    // Kept between skins so drawing one allocates only the texture.
+    private readonly PerlinRows _coarse = new();
+    private readonly PerlinRows _fine = new();
+    private float[] _columns = [];
+    private float[] _coarseRow = [];
+    private float[] _fineRow = [];
+
     // Per engine, so every test and run starts with no generator.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, object> Created = new();
+    private static readonly ConditionalWeakTable<Engine, object> Created = new();
 
     protected override void Awake()
     {
@@ -51,21 +61,19 @@ public sealed class ProcTextureGen : Component
         yOrg = data.YOrg;
         var width = pixWidth;
         var height = pixHeight;
-        var pixels = new Color32[width * height];
+        var texture = new Texture2D(width, height) { Name = "CowSkin" };
+        SetColumns(_coarse, xOrg, data.Scale1, width);
+        SetColumns(_fine, xOrg * 10f, data.Scale2, width);
         var light = Color1.ToColor32();
         var dark = Color2.ToColor32();
+        var coarse = _coarseRow.AsSpan(0, width);
+        var fine = _fineRow.AsSpan(0, width);
         for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                var coarse = Perlin.Noise(xOrg + data.Scale1 * x / width, yOrg + data.Scale1 * y / height);
-                var fine = Perlin.Noise(xOrg * 10f + data.Scale2 * x / width, yOrg * 10f + data.Scale2 * y / height);
-                var v = (coarse + fine) * 0.5f;
-                pixels[x + y * width] = v > data.Threshold ? dark : light;
-            }
+            _coarse.SampleRow(NoiseCoordinate(yOrg, data.Scale1, y, height), coarse);
+            _fine.SampleRow(NoiseCoordinate(yOrg * 10f, data.Scale2, y, height), fine);
+            PaintRow(coarse, fine, data.Threshold, dark, light, texture.Pixels.AsSpan(y * width, width));
         }
-        var texture = new Texture2D(width, height) { Name = "CowSkin" };
-        texture.SetPixels(pixels);
         texture.Apply();
         return texture;
     }
@@ -76,4 +84,35 @@ public sealed class ProcTextureGen : Component
     public void InsertNewTexture() => Textures.Add(GenerateNewTexture(RandomTextureParams()));
 
     public void ClearData() => Textures = new List<Texture2D>();
+
+    // Dark where the mean of the two octaves is above the threshold, a vector of pixels at a time.
+    private static void PaintRow(ReadOnlySpan<float> coarse, ReadOnlySpan<float> fine, float threshold, Color32 dark, Color32 light, Span<Color32> row)
+    {
+        var cut = new Vector<float>(threshold);
+        var darkBits = new Vector<int>(Unsafe.BitCast<Color32, int>(dark));
+        var lightBits = new Vector<int>(Unsafe.BitCast<Color32, int>(light));
+        var rowBits = MemoryMarshal.Cast<Color32, int>(row);
+        var x = 0;
+        for (; x <= row.Length - Vector<float>.Count; x += Vector<float>.Count)
+        {
+            var mean = (new Vector<float>(coarse[x..]) + new Vector<float>(fine[x..])) * 0.5f;
+            Vector.ConditionalSelect(Vector.GreaterThan(mean, cut), darkBits, lightBits).CopyTo(rowBits[x..]);
+        }
+        for (; x < row.Length; x++) row[x] = (coarse[x] + fine[x]) * 0.5f > threshold ? dark : light;
+    }
+
+    // The noise position of pixel i of n: scale noise units across the whole skin, from origin.
+    private static float NoiseCoordinate(float origin, float scale, int i, int n) => origin + scale * i / n;
+
+    private void SetColumns(PerlinRows rows, float origin, float scale, int width)
+    {
+        if (_columns.Length != width)
+        {
+            _columns = new float[width];
+            _coarseRow = new float[width];
+            _fineRow = new float[width];
+        }
+        for (var x = 0; x < width; x++) _columns[x] = NoiseCoordinate(origin, scale, x, width);
+        rows.SetColumns(_columns);
+    }
 }

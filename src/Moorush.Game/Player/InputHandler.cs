@@ -40,7 +40,11 @@ public sealed class InputHandler : Component
         var input = Engine.Input;
         // The phone's back key leaves at once; Escape belongs to the pause menu, whose exit asks first.
         if (input.GetKeyDown(Key.GamepadBack)) Engine.Scenes.Load(GameScenes.MainMenu);
-        if (_playerData.IsDown) return;
+        if (_playerData.IsDown || _playerData.IsDead)
+        {
+            SetWalk(false);
+            return;
+        }
 
         var move = Vector3.Zero;
         var look = Vector3.Zero;

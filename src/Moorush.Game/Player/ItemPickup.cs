@@ -24,7 +24,8 @@ public sealed class ItemPickup : Component
         }
 
         var cow = other.Transform.Root.GameObject.GetComponent<PlayerData>();
-        if (cow is null || _itemData.MinimumEatLevel.Value > cow.GrowthLevel) return;
+        // A cow that is out of the match eats nothing more.
+        if (cow is null || cow.IsDead || _itemData.MinimumEatLevel.Value > cow.GrowthLevel) return;
 
         _pickedUp = true;
         _itemData.PickedUp = true;

@@ -5,6 +5,8 @@ namespace Moorush.Game.Scenes;
 /// <summary>After a match: the player's cow on the meadow, the reward it brought home, and the way on.</summary>
 internal static class EndScreenScene
 {
+    public const string MenuButton = "UIButton - Menu";
+    public const string AgainButton = "UIButton - PlayAgain";
     private static readonly Vector3 CowAt = Vector3.Zero;
 
     public static void Build(Engine engine)
@@ -14,6 +16,8 @@ internal static class EndScreenScene
         cameraObject.Transform.Position = new Vector3(-3.4f, 1.5f, -1.3f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, -0.95f), Vector3.UnitY);
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        SceneShell.DressCamera(cameraObject);
+        SceneShell.AddFrameRateSetter(engine);
 
         engine.Instantiate(WardrobeTemplates.Wardrobe);
         SkinGeneratorTemplate.Ensure(engine);
@@ -21,7 +25,9 @@ internal static class EndScreenScene
         var cow = engine.Instantiate(EndScreenCowTemplate.Template, CowAt, MathX.Euler(0f, 215f, 0f));
         var click = SoundscapeBuilder.ButtonClicks(engine);
 
+        SceneShell.AddAdverts(engine, showBanner: false);
         var screen = new GameObject(engine, "EndScreen").AddComponent<EndScreenUIHandler>();
+        screen.DoubleRewardAdvert = new RewardAdRewardsScriptable { Name = "EndScreenDouble" };
         var jingle = screen.GameObject.AddComponent<AudioSource>();
         jingle.Clip = Sounds.Fanfare;
         jingle.Volume = 0.7f;

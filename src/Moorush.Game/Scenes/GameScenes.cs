@@ -3,6 +3,7 @@ namespace Moorush.Game.Scenes;
 /// <summary>The names of the scenes the game loads.</summary>
 public static partial class GameScenes
 {
+    public const string StartUp = "StartUp";
     public const string MainMenu = "newUi";
     public const string WaitScreen = "waitScreen";
     public const string Classic = "GamePlay_Classic";

@@ -15,6 +15,12 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
 
         if (!battle) return new MatchHud(canvas, null, null, HudBell.Build(canvas));
 
+        var bannerGroup = UIRect.Create("DeathBanner", canvas.Transform).Place(Anchors.Top, new Vector2(1100, 70), new Vector2(0, -200));
+        var group = bannerGroup.GameObject.AddComponent<CanvasGroup>();
+        var banner = UIRect.Create(DeathHandler.DeathTextName, bannerGroup.Transform).Stretch();
+        UIKit.Label(banner, "", UITheme.Body.WithSize(40f));
+        UIAnimation.AddBanner(banner.GameObject, group);
+
         var warningGroup = UIRect.Create("SafeAreaWarning", canvas.Transform).Centre(new Vector2(760, 90), new Vector2(0, -170));
         warningGroup.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var warning = UIRect.Create("GoToSafeArea", warningGroup.Transform).Stretch();
@@ -29,15 +35,45 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
         return new MatchHud(canvas, pulse, shrinkText, HudBell.Build(canvas));
     }
 
-    /// <summary>"3, 2, 1, GO!" over the cow, which starts the match.</summary>
+    /// <summary>"3, 2, 1" over the cow, then "GO!" as the match starts, each popping in with a beep.</summary>
     public static StartCounter Countdown(Canvas canvas, GameAssets assets)
     {
         var rect = UIRect.Create("StartCounter", canvas.Transform).Centre(new Vector2(500, 200), new Vector2(0, 190));
         var counter = rect.GameObject.AddComponent<StartCounter>();
         counter.StartGameEvent = assets.StartGameEvent;
-        counter.CounterText = UIKit.Label(rect, "", UITheme.Shout.WithColor(Color.White).WithSize(120f));
-        counter.Beep = rect.GameObject.AddComponent<AudioSource>();
-        counter.Beep.Clip = Sounds.PickupChime;
+        var text = UIKit.Label(rect, "", UITheme.Shout.WithColor(Color.White).WithSize(120f));
+        var beep = rect.GameObject.AddComponent<AudioSource>();
+        beep.Clip = Sounds.PickupChime;
+
+        var clips = rect.GameObject.AddComponent<ClipPlayer>();
+        clips.AddClip(CountdownClip(StartCounter.CountdownClip, ["3", "2", "1"], text, beep));
+        clips.AddClip(CountdownClip(StartCounter.GoClip, ["GO!"], text, beep));
         return counter;
+    }
+
+    private const float CountdownStepSeconds = 0.8f;
+
+    private static AnimationClip CountdownClip(string name, string[] steps, UIText text, AudioSource beep)
+    {
+        var shown = -1;
+        return new AnimationClip(name, steps.Length * CountdownStepSeconds, (obj, t) =>
+        {
+            var at = Math.Min((int)(t * steps.Length), steps.Length - 1);
+            if (t >= 1f)
+            {
+                text.Text = "";
+                shown = -1;
+                return;
+            }
+            if (at != shown)
+            {
+                shown = at;
+                text.Text = steps[at];
+                beep.Play();
+            }
+            var within = t * steps.Length - at;
+            var scale = 1f + 0.35f * MathF.Max(0f, 1f - within * 4f);
+            obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        });
     }
 }

@@ -10,6 +10,9 @@ internal static class MatchScene
     {
         var engine = Engine.Current;
         var assets = GameAssets.Of(engine);
+        // Every rule reads the stored mode: a match opened by name (a test, --scene) plays the mode it is.
+        var mode = battle ? GameModes.Battle : GameModes.Classic;
+        if (StoredData.GetGameMode() != mode) StoredData.SetGameMode(mode);
         // The shared threshold grows with the human cow; every match starts from the authored value.
         assets.GrowThreshold.ResetRunTimeValue();
 
@@ -34,9 +37,15 @@ internal static class MatchScene
         // In Battle the director reads the ring from the arena's own object.
         var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
         RivalsBuilder.Director(directorHost, assets);
+        MatchRulesBuilder.Build(engine);
         MatchScreensBuilder.Build(engine, assets, hud, battle);
         SoundscapeBuilder.Build(engine, battle);
         MatchHud.Countdown(hud.Canvas, assets);
+        SceneShell.AddFrameRateSetter(engine);
+
+        // Last: it lifts the curtain and starts the count-down the moment the scene is built.
+        var loader = new GameObject(engine, SceneLoader.ObjectName).AddComponent<SceneLoader>();
+        loader.WaitForLoadAnimator = LoadCurtain.Build(hud.Canvas, UITheme.Curtain);
     }
 
     private static (FollowCam Rig, Animator CamShake) BuildCamera(Engine engine, GameAssets assets)
@@ -58,6 +67,7 @@ internal static class MatchScene
         camera.FarClip = 400f;
         camera.CullingMask = ~(1 << GameLayers.Joystick);
         cameraObject.AddComponent<OccluderFade>();
+        SceneShell.DressCamera(cameraObject);
         var shake = cameraObject.AddComponent<Animator>();
         shake.Controller = UIAnimation.ShakeController;
         UIAnimation.AddShake(cameraObject);

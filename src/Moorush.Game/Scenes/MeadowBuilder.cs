@@ -44,11 +44,12 @@ internal static class MeadowBuilder
             Mesh(t, "FenceRail", PrimitiveShape.Cube, Palette.WoodLight, V(MathF.Cos(a) * r, 0.6f, MathF.Sin(a) * r), V(0.08f, 0.1f, 2.3f), V(0f, -a * MathX.Rad2Deg, 0f));
         }
 
+        var trees = Node(t, "Trees", Vector3.Zero);
         for (var i = 0; i < 60; i++)
         {
             var a = random.Range(0f, MathF.Tau);
             var r = random.Range(Tunables.MeadowRadius + 9f, 110f);
-            var tree = Node(t, "FarTree", V(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r));
+            var tree = Node(trees.Transform, "FarTree", V(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r));
             tree.Transform.LocalScale = S(random.Range(1.2f, 2.2f));
             ItemLooks.Tree(tree.Transform, random);
         }
@@ -58,6 +59,9 @@ internal static class MeadowBuilder
             Mesh(t, "Hill", PrimitiveShape.Sphere, i % 2 == 0 ? Palette.GrassDark : Palette.GrassOutside,
                 V(MathF.Cos(a) * 150f, -8f, MathF.Sin(a) * 150f), V(90f, 40f, 70f));
         }
+
+        SceneryMotion.SwayTrees(trees);
+        SceneryMotion.Windmill(t);
 
         var farm = Node(t, "Farmhouse", V(-70f, 0f, 35f), V(0f, 40f, 0f));
         farm.Transform.LocalScale = S(2.2f);

@@ -15,11 +15,14 @@ internal static class MenuScene
         cameraObject.Transform.Position = new Vector3(-3.2f, 1.6f, -1.2f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.5f, -0.9f), Vector3.UnitY);
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        SceneShell.DressCamera(cameraObject);
 
         engine.Instantiate(WardrobeTemplates.Wardrobe);
         engine.Instantiate(DisplayCowTemplate.Template);
         SkinGeneratorTemplate.Ensure(engine);
         var click = SoundscapeBuilder.ButtonClicks(engine);
+        SceneShell.AddFrameRateSetter(engine);
+        SceneShell.AddAdverts(engine, showBanner: true);
 
         var canvas = Canvas.Create("MenuCanvas");
         var title = UIRect.Create("Title", canvas.Transform).Place(Anchors.TopRight, new Vector2(620, 140), new Vector2(-90, -90));
@@ -35,7 +38,7 @@ internal static class MenuScene
     private static void Play(Engine engine, int mode)
     {
         StoredData.SetGameMode(mode);
-        engine.Scenes.Load(GameScenes.MatchFor(mode));
+        engine.Scenes.Load(GameScenes.WaitScreen);
     }
 
     private static UIButton Button(Canvas canvas, string name, string text, Color colour, float y, ButtonClickSounds click)

@@ -35,9 +35,11 @@ public sealed class EndScreenUIHandler : Component
     /// <summary>Pops the level-up banner (its "Show" clip).</summary>
     public ClipPlayer? LevelUpAnimator;
     public Animator? CowAnimator;
+    /// <summary>What the double-reward button passes to the advert component: nothing, as this screen pays the double itself.</summary>
+    public RewardAdRewardsScriptable? DoubleRewardAdvert;
     private int _gameMode;
     private ProcTextureGen? _procTextGen;
-    private IEndScreenAdverts? _monetization;
+    private GameMonetization? _monetization;
     private int _rewardCoins;
     private int _rewardXP;
     private bool _adWatched;
@@ -61,8 +63,8 @@ public sealed class EndScreenUIHandler : Component
 
     protected override void Start()
     {
-        _monetization = Engine.FindObjectOfType<IEndScreenAdverts>();
-        PaceInterstitial();
+        _monetization = Engine.FindObjectOfType<GameMonetization>();
+        InterstitialPacing.OnEndScreenOpened(_monetization);
         RewardDoubleText?.GameObject.SetActive(false);
         CoinsDoubleText?.GameObject.SetActive(false);
         DoubleButton?.GameObject.SetActive(false);
@@ -118,7 +120,7 @@ public sealed class EndScreenUIHandler : Component
     /// <summary>The double-reward button: asks for the rewarded advert.</summary>
     public void OnDoubleRewardClick()
     {
-        if (!_adWatched) _monetization?.ShowRewardedAd();
+        if (!_adWatched && DoubleRewardAdvert is not null) _monetization?.ShowRewardedAd(DoubleRewardAdvert);
     }
 
     /// <summary>Shows the coin total.</summary>
@@ -236,18 +238,6 @@ public sealed class EndScreenUIHandler : Component
         _coinCount = StartRoutine(AddCoins(StoredData.GetCoins(), _rewardCoins));
         RewardParticles?.Emit(_rewardXP);
         CoinParticles?.Emit(_rewardCoins);
-    }
-
-    /// <summary>Every third end screen shows an interstitial; the first comes after the second match.</summary>
-    private void PaceInterstitial()
-    {
-        if (StoredData.GetPlaysUntilAd() != 0)
-        {
-            StoredData.DecreasePlaysUntilAd();
-            return;
-        }
-        _monetization?.ShowInterstitialAd();
-        StoredData.AddPlaysUntilAd(2);
     }
 
     private void DressCow()

@@ -23,7 +23,7 @@ internal static class AICowTemplate
         var model = CowModel.Build(root.Transform, AIPlayerHandler.ModelPath, Color.White);
         CowAnimation.Equip(model);
         CowModel.AddLevelHandler(model);
-        var body = CowBody.Build(root);
+        var body = CowBody.Build(root, assets);
         var label = Node(body.Body.Transform, "NameText", V(-0.1f, 1.15f, 0f));
         var text = label.AddComponent<TextMesh>();
         text.CharacterSize = 0.32f;

@@ -8,7 +8,7 @@ internal static class CowBody
 {
     public sealed record Parts(GameObject Body, DeathHandler Rules, GameObject Mouth, ParticleSystem Crunch);
 
-    public static Parts Build(GameObject root)
+    public static Parts Build(GameObject root, GameAssets assets)
     {
         var body = Node(root.Transform, ObjectNames.PlayerModel, V(0.22f, 0.45f, 0f));
         body.Tag = Tags.Player;
@@ -16,6 +16,7 @@ internal static class CowBody
         volume.IsTrigger = true;
         volume.Radius = 0.56f;
         var rules = body.AddComponent<DeathHandler>();
+        rules.PlayerCountChanged = assets.PlayerCountChanged;
         Node(body.Transform, "Head", V(0.36f, 0.28f, 0f));
         var mouth = Node(body.Transform, "Mouth", V(0.5f, 0.08f, 0f));
         return new Parts(body, rules, mouth, Crunch(body.Transform, mouth.Transform.LocalPosition));

@@ -27,7 +27,7 @@ internal static class PlayerCowTemplate
         CowAnimation.Equip(model);
         CowModel.AddLevelHandler(model);
 
-        var body = CowBody.Build(root);
+        var body = CowBody.Build(root, assets);
         body.Rules._camShake = partners.CameraShake;
         var plusOne = PlusOne(root.Transform);
 
@@ -53,9 +53,6 @@ internal static class PlayerCowTemplate
         var start = root.AddComponent<GameEventListener>();
         start.Events = new[] { assets.StartGameEvent };
         start.Response.Add(steering.OnGameStarted, steering);
-
-        var deathSounds = root.AddComponent<CowDeathSounds>();
-        deathSounds.deathAudioClips.Add(Sounds.DeathMoo);
         return root;
     }
 

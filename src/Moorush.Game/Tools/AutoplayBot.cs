@@ -6,16 +6,18 @@ namespace Moorush.Game.Tools;
 
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
-/// play buttons, then drags the joystick towards food the cow can eat, around things that block it,
-/// and back inside the safe ring, and leaves the end screen by its menu button. It reads the scene
-/// to decide but never moves the cow itself.
+/// play buttons, then drags the joystick away from bigger cows, after smaller ones, towards food the
+/// cow can eat, around things that block it and back inside the safe ring, and from the end screen
+/// back to the menu. It reads the scene to decide but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
-    public const string EndScreenButton = "UIButton - Menu";
     private const float DecisionSeconds = 0.35f;
     private const float DragPixels = 90f;
     private const float SafetyMargin = 2f;
+    /// <summary>A bigger cow closer than this (times the bot's own size) is run from; a smaller one closer than the other is chased.</summary>
+    private const float FleeDistance = 4.5f;
+    private const float HuntDistance = 6f;
     private const float ProbeLength = 1.6f;
     /// <summary>Getting less than this far from where the cow was six decisions ago counts as stuck (pacing included).</summary>
     private const float StuckDistance = 0.6f;
@@ -26,6 +28,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly ScriptedInput _input = new();
     private readonly RivalCensus _census = new();
     private readonly List<ItemData> _items = new();
+    private readonly List<PlayerData> _cows = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
     private float _nextDecision;
@@ -52,33 +55,35 @@ public sealed class AutoplayBot : IInputSource
     {
         _lastGrowth = 1;
         _census.Reset();
-        _menuWait -= engine.Time.UnscaledDeltaTime;
-        if (_menuWait > 0f) return;
-        var name = _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic";
-        var button = engine.Find(name)?.GetComponent<UIRect>();
-        if (button is null) return;
-        _input.Press(button.ScreenRect.Center);
-        _releaseNext = true;
-        _matchesStarted++;
-        _menuWait = 1f;
-        engine.Log.Info($"Autoplay: pressing \"{name}\"");
+        if (Click(engine, _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic")) _matchesStarted++;
     }
 
-    /// <summary>Once the menu button shows, notes what the match paid and clicks it.</summary>
+    /// <summary>Presses a button by name once it has been on screen a moment, as a person would.</summary>
+    private bool Click(Engine engine, string name)
+    {
+        _menuWait -= engine.Time.UnscaledDeltaTime;
+        if (_menuWait > 0f) return false;
+        var button = engine.Find(name)?.GetComponent<UIRect>();
+        if (button is null) return false;
+        _input.Press(button.ScreenRect.Center);
+        _releaseNext = true;
+        _menuWait = 1f;
+        engine.Log.Info($"Autoplay: pressing \"{name}\"");
+        return true;
+    }
+
+    /// <summary>Presses the menu button once it shows, noting what the match paid into the profile.</summary>
     private void LeaveEndScreen(Engine engine)
     {
-        var button = engine.Find(EndScreenButton)?.GetComponent<UIRect>();
-        if (_input.PointerHeld || button is null)
+        // A match can end with the joystick still held; a click needs a fresh press.
+        if (_input.PointerHeld)
         {
             _input.Release();
             return;
         }
-        if (engine.FindObjectOfType<EndScreenUIHandler>() is { } screen)
-            engine.Log.Info($"Autoplay: place {screen.Place} with {screen.Kills} kills paid {screen.RewardXP} experience and {screen.RewardCoins} coins; " +
-                $"profile now {StoredData.GetExperience()} experience, {StoredData.GetCoins()} coins");
-        _input.Press(button.ScreenRect.Center);
-        _releaseNext = true;
-        engine.Log.Info($"Autoplay: pressing \"{EndScreenButton}\"");
+        if (!Click(engine, EndScreenScene.MenuButton) || engine.FindObjectOfType<EndScreenUIHandler>() is not { } screen) return;
+        engine.Log.Info($"Autoplay: place {screen.Place} with {screen.Kills} kills paid {screen.RewardXP} experience and {screen.RewardCoins} coins; " +
+            $"profile now {StoredData.GetExperience()} experience, {StoredData.GetCoins()} coins");
     }
 
     private void Steer(Engine engine)
@@ -142,6 +147,7 @@ public sealed class AutoplayBot : IInputSource
         var safeRadius = engine.FindObjectOfType<AreaShrinkHandler>()?.GetCurrentLevel().ShrinkIndicatorRadius ?? Tunables.MeadowRadius;
         var flat = MathX.Flat(position);
         if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
+        if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away) return away;
 
         _items.Clear();
         engine.FindObjectsOfType(_items);
@@ -159,6 +165,30 @@ public sealed class AutoplayBot : IInputSource
             if (score < bestScore) { bestScore = score; _target = item; }
         }
         return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
+    }
+
+    /// <summary>Away from the nearest cow that could eat this one, or towards the nearest it can eat; null when neither is close.</summary>
+    private Vector3? AwayFromDanger(Engine engine, Vector3 flat, PlayerData cow, float safeRadius)
+    {
+        _cows.Clear();
+        engine.FindObjectsOfType(_cows);
+        var battle = StoredData.GetGameMode() == GameModes.Battle;
+        PlayerData? danger = null, prey = null;
+        var dangerDistance = FleeDistance * cow.Transform.LocalScale.X;
+        var preyDistance = HuntDistance;
+        foreach (var other in _cows)
+        {
+            if (other == cow || other.IsDead || other.IsDown) continue;
+            var d = Vector3.Distance(MathX.Flat(other.Transform.Position), flat);
+            var theirs = battle ? other.GrowthLevel : other.PlayerLevel;
+            var mine = battle ? cow.GrowthLevel : cow.PlayerLevel;
+            if (theirs > mine && d < dangerDistance) (danger, dangerDistance) = (other, d);
+            else if (theirs < mine && d < preyDistance && MathX.Flat(other.Transform.Position).Length() < safeRadius - SafetyMargin)
+                (prey, preyDistance) = (other, d);
+        }
+        if (danger is not null) return MathX.Normalize(flat - MathX.Flat(danger.Transform.Position));
+        if (prey is not null) return MathX.Normalize(MathX.Flat(prey.Transform.Position) - flat);
+        return null;
     }
 
     /// <summary>The heading nearest the wanted one that no too-big blocking item stands across, if any.</summary>

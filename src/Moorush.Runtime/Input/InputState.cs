@@ -19,7 +19,7 @@ public enum Key
     Escape, Space, Enter, Backspace, Delete, Tab, Left, Right, Up, Down, Home, End,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
-    F11, F12, LeftShift,
+    F3, F11, F12, LeftShift,
     /// <summary>A gamepad's Back (Select) button: the phone's back key.</summary>
     GamepadBack,
 }
@@ -35,7 +35,9 @@ public sealed class InputState
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
     private readonly List<char> _typed = new();
+    private Vector2 _stick;
     private bool _pointerClaimed;
+    private bool _keysClaimed;
 
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -51,13 +53,16 @@ public sealed class InputState
     public bool PointerOverInterface { get; set; }
 
     /// <summary>Steering from keys or a gamepad stick, unit length or zero.</summary>
-    public Vector2 Stick { get; private set; }
+    public Vector2 Stick => _keysClaimed ? Vector2.Zero : _stick;
 
-    public IReadOnlyList<char> TypedCharacters => _typed;
+    public IReadOnlyList<char> TypedCharacters => _keysClaimed ? Array.Empty<char>() : _typed;
 
-    public bool GetKey(Key key) => _held.Contains(key);
-    public bool GetKeyDown(Key key) => _down.Contains(key);
-    public bool GetKeyUp(Key key) => _up.Contains(key);
+    public bool GetKey(Key key) => !_keysClaimed && _held.Contains(key);
+    public bool GetKeyDown(Key key) => !_keysClaimed && _down.Contains(key);
+    public bool GetKeyUp(Key key) => !_keysClaimed && _up.Contains(key);
+
+    /// <summary>Set when a modal window took this frame's keys, typing and steering.</summary>
+    public bool KeysClaimed => _keysClaimed;
 
     /// <summary>Pointer button 0: pressed this frame, held, released this frame.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && PointerPressed;
@@ -74,6 +79,9 @@ public sealed class InputState
         _touches.Clear();
         PointerOverInterface = true;
     }
+
+    /// <summary>A modal window takes the rest of this frame's keys, typing and steering: nothing after it sees them.</summary>
+    public void ClaimKeys() => _keysClaimed = true;
 
     /// <summary>Writes the next frame. Sources call this once per frame.</summary>
     public void SetFrame(in InputFrame frame)
@@ -101,10 +109,11 @@ public sealed class InputState
         _held.Clear();
         foreach (var key in nowHeld) _held.Add(key);
 
+        _keysClaimed = false;
         _typed.Clear();
         if (frame.Typed is not null) _typed.AddRange(frame.Typed);
         var stick = frame.Stick;
-        Stick = stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
+        _stick = stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
     }
 }
 

@@ -7,12 +7,8 @@ public static class Perlin
 
     public static float Noise(float x, float y)
     {
-        var xi = (int)MathF.Floor(x);
-        var yi = (int)MathF.Floor(y);
-        var xf = x - xi;
-        var yf = y - yi;
-        xi &= 255;
-        yi &= 255;
+        Lattice(x, out var xi, out var xf);
+        Lattice(y, out var yi, out var yf);
         var u = Fade(xf);
         var v = Fade(yf);
         int aa = P(P(xi) + yi), ab = P(P(xi) + yi + 1), ba = P(P(xi + 1) + yi), bb = P(P(xi + 1) + yi + 1);
@@ -23,8 +19,16 @@ public static class Perlin
         return Math.Clamp(value, 0f, 1f);
     }
 
-    private static int P(int i) => Permutation[i & 255];
-    private static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);
+    /// <summary>The lattice cell of a coordinate (wrapped to 0..255) and the offset into it.</summary>
+    internal static void Lattice(float t, out int cell, out float offset)
+    {
+        var whole = (int)MathF.Floor(t);
+        offset = t - whole;
+        cell = whole & 255;
+    }
+
+    internal static int P(int i) => Permutation[i & 255];
+    internal static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);
     private static float Lerp(float a, float b, float t) => a + t * (b - a);
 
     private static float Grad(int hash, float x, float y) => (hash & 7) switch

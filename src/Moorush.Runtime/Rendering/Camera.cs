@@ -42,6 +42,12 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
     public CameraClear Clear { get; set; } = CameraClear.Sky;
 
+    /// <summary>
+    /// Full-screen passes the camera's image goes through after the camera has drawn, in order,
+    /// before anything later (other cameras, the interface) is drawn over it.
+    /// </summary>
+    public List<Material> ImagePasses { get; } = new();
+
     /// <summary>The first enabled camera tagged "MainCamera" in the current engine.</summary>
     public static Camera? Main => Engine.HasCurrent ? Engine.Current.System<RenderWorld>().MainCamera : null;
 

@@ -6,6 +6,9 @@ namespace Moorush.Runtime;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The program the material draws with.</summary>
+    public MaterialShader Shader { get; set; } = MaterialShader.Surface;
+
     /// <summary>Multiplies the texture (or white when there is none).</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -16,4 +19,7 @@ public sealed class Material
 
     /// <summary>Added on top of the lit colour; its alpha scales the glow.</summary>
     public Color Emission { get; set; } = Color.Clear;
+
+    /// <summary>The second colour of two-colour programs: the bottom of a vertical gradient (<see cref="Color"/> is its top).</summary>
+    public Color SecondColor { get; set; } = Color.Clear;
 }

@@ -53,6 +53,12 @@ public sealed class RenderWorld : IEngineSystem
         }
     }
 
+    /// <summary>One level up; at the highest level nothing changes.</summary>
+    public void IncreaseQualityLevel() => _qualityLevel = Math.Min(_qualityLevel + 1, HighestQuality);
+
+    /// <summary>One level down; at the lowest level nothing changes.</summary>
+    public void DecreaseQualityLevel() => _qualityLevel = Math.Max(_qualityLevel - 1, 0);
+
     public bool BlobShadowsEnabled => _qualityLevel >= 1;
 
     /// <summary>Share of particles an effect should emit at this quality.</summary>

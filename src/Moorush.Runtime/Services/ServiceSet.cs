@@ -10,6 +10,7 @@ public sealed class ServiceSet
     public IHapticService Haptics { get; set; } = new RecordingHaptics();
     public INotificationService Notifications { get; set; } = new RecordingNotifications();
     public IAppShell Shell { get; set; } = new HeadlessShell();
+    public IAdvertService Adverts { get; set; } = new NoAdverts();
 }
 
 public sealed class RecordingAnalytics : IAnalyticsService
@@ -27,8 +28,8 @@ public sealed class RecordingHaptics : IHapticService
 public sealed class RecordingNotifications : INotificationService
 {
     public List<ScheduledNotification> Scheduled { get; } = new();
-    public List<string> Channels { get; } = new();
-    public void RegisterChannel(string id, string name, string description) => Channels.Add(id);
+    public List<NotificationChannel> Channels { get; } = new();
+    public void RegisterChannel(NotificationChannel channel) => Channels.Add(channel);
     public void CancelAll() => Scheduled.Clear();
     public void Schedule(ScheduledNotification notification) => Scheduled.Add(notification);
 }

@@ -16,6 +16,15 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>
+    /// While a modal canvas is up, nothing below it can be pressed and the game gets no pointer,
+    /// keys or steering; Escape presses its <see cref="CancelButton"/>.
+    /// </summary>
+    public bool Modal { get; set; }
+
+    /// <summary>The button Escape presses while this canvas is the top modal one.</summary>
+    public UIButton? CancelButton { get; set; }
+
+    /// <summary>
     /// Screen pixels per reference pixel: min(screenW / refW, screenH / refH), so the whole
     /// reference layout always fits the window; on a wider or taller window the anchored edges
     /// move apart instead of the content stretching.

@@ -1,3 +1,5 @@
+using Moorush.Runtime.Input;
+
 namespace Moorush.Runtime.UI;
 
 /// <summary>
@@ -44,10 +46,11 @@ public sealed class UIEventSystem : IEngineSystem
         var hitWidget = hit?.GameObject.GetComponent<UISelectable>();
         var hitUsable = hit is { } h && hitWidget is not null && IsUsable(hitWidget, h);
 
+        var modal = _tree.TopModal;
         if (input.PointerPressed)
         {
             PressTarget = hitUsable ? hitWidget : null;
-            if (hit is not null) input.ClaimPointer();
+            if (hit is not null || modal is not null) input.ClaimPointer();
             if (Focused is not null && PressTarget != Focused) Focus(null);
         }
         if (input.PointerReleased || !input.PointerHeld)
@@ -58,6 +61,12 @@ public sealed class UIEventSystem : IEngineSystem
                 Safely(() => target.Click(this), target);
         }
         Hovered = hitWidget;
+        if (modal is not null)
+        {
+            // A press held from before the window opened must not steer under it either.
+            if (input.PointerHeld) input.ClaimPointer();
+            TakeKeys(modal, input);
+        }
 
         var focusedUsable = false;
         var nodes = _tree.Nodes;
@@ -75,6 +84,14 @@ public sealed class UIEventSystem : IEngineSystem
             if (focusedUsable) Safely(() => endEdit = field.ApplyTyping(input), field);
             if (endEdit) Focus(null);
         }
+    }
+
+    /// <summary>A modal canvas answers Escape with its cancel button and keeps every key from what lies below.</summary>
+    private void TakeKeys(Canvas modal, InputState input)
+    {
+        if (input.GetKeyDown(Key.Escape) && modal.CancelButton is { Interactable: true, IsActiveAndEnabled: true } cancel)
+            Safely(() => cancel.Click(this), cancel);
+        input.ClaimKeys();
     }
 
     private ButtonState StateOf(UISelectable widget, bool usable)

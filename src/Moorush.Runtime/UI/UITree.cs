@@ -24,6 +24,12 @@ public sealed class UITree
 
     public IReadOnlyList<UINode> Nodes => _nodes;
 
+    /// <summary>The highest modal canvas this frame, or null.</summary>
+    public Canvas? TopModal { get; private set; }
+
+    /// <summary>Index in <see cref="Nodes"/> of the first node of <see cref="TopModal"/>: nodes before it are covered.</summary>
+    public int ModalStart { get; private set; }
+
     public void Rebuild(Engine engine)
     {
         _nodes.Clear();
@@ -31,16 +37,27 @@ public sealed class UITree
         engine.FindObjectsOfType(_canvases);
         _canvases.RemoveAll(static c => !c.Enabled || c.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null);
         _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Order.CompareTo(b.Order));
-        foreach (var canvas in _canvases) Walk(canvas.GameObject, canvas, 1f, true, true);
+        TopModal = null;
+        ModalStart = 0;
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.Modal)
+            {
+                TopModal = canvas;
+                ModalStart = _nodes.Count;
+            }
+            Walk(canvas.GameObject, canvas, 1f, true, true);
+        }
     }
 
     /// <summary>
     /// The topmost node under <paramref name="point"/> that takes presses: one with a widget
     /// (even a disabled one, so a greyed button still swallows the tap) or marked to block the pointer.
+    /// Under a modal canvas only it and what lies above it are tested.
     /// </summary>
     public UINode? HitTest(Vector2 point)
     {
-        for (var i = _nodes.Count - 1; i >= 0; i--)
+        for (var i = _nodes.Count - 1; i >= ModalStart; i--)
         {
             var node = _nodes[i];
             if (!node.BlocksRaycasts || !node.Rect.ScreenRect.Contains(point)) continue;

@@ -86,8 +86,12 @@ public class HostTests
 
         using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }))
         {
-            session.Engine.Preferences.SetInt("coins", 999);
-            session.Engine.FrameEnded += e => { if (e.FrameCount == 3) throw new InvalidOperationException("host fault"); };
+            // After the start-up scene's own saves: the unsaved change must die with the crash.
+            session.Engine.FrameEnded += e =>
+            {
+                if (e.FrameCount == 2) e.Preferences.SetInt("coins", 999);
+                if (e.FrameCount == 3) throw new InvalidOperationException("host fault");
+            };
 
             Assert.Equal(ExitCodes.Crashed, DesktopApp.RunSession(session));
         }

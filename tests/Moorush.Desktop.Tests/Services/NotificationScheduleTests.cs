@@ -6,7 +6,8 @@ namespace Moorush.Desktop.Tests.Services;
 
 public class NotificationScheduleTests
 {
-    private static readonly DateTime Tomorrow = new(2026, 5, 2, 18, 30, 0, DateTimeKind.Local);
+    private static readonly DateTimeOffset Tomorrow = new(2026, 5, 2, 18, 30, 0, TimeSpan.FromHours(2));
+    private static readonly NotificationChannel Daily = new("daily", "Daily", 4, "Daily reminders");
 
     [Fact]
     public void The_schedule_outlives_the_run_and_cancel_all_empties_it()
@@ -14,12 +15,13 @@ public class NotificationScheduleTests
         using var folder = new TempFolder();
         var log = new Log();
         var first = ScheduleFileNotifications.InFolder(folder.Path, log);
-        first.RegisterChannel("daily", "Daily", "Daily reminders");
+        first.RegisterChannel(Daily);
         first.Schedule(new ScheduledNotification("daily", "Moo!", "Your cow misses you", Tomorrow));
         first.Schedule(new ScheduledNotification("daily", "Moo again", "Still here", Tomorrow.AddDays(1)));
 
         var reopened = ScheduleFileNotifications.InFolder(folder.Path, log);
         Assert.Equal(first.Scheduled, reopened.Scheduled);
+        Assert.Equal([Daily], reopened.Channels);
 
         reopened.CancelAll();
         Assert.Empty(ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled);
@@ -42,5 +44,22 @@ public class NotificationScheduleTests
         notifications.Schedule(new ScheduledNotification("daily", "Moo!", "Back", Tomorrow));
         Assert.Single(new ScheduleFileNotifications(path, log).Scheduled);
         Assert.Equal(1, log.ErrorCount);
+    }
+
+    [Fact]
+    public void Due_reminders_leave_the_schedule_earliest_first_and_later_ones_stay()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        var schedule = ScheduleFileNotifications.InFolder(folder.Path, log);
+        schedule.Schedule(new ScheduledNotification("daily", "Moorush", "second", Tomorrow.AddMinutes(5)));
+        schedule.Schedule(new ScheduledNotification("daily", "Moorush", "first", Tomorrow));
+        schedule.Schedule(new ScheduledNotification("daily", "Moorush", "later", Tomorrow.AddHours(3)));
+
+        Assert.Empty(schedule.TakeDue(Tomorrow.UtcDateTime.AddSeconds(-1)));
+        var due = schedule.TakeDue(Tomorrow.UtcDateTime.AddMinutes(10));
+
+        Assert.Equal(["first", "second"], due.Select(n => n.Text));
+        Assert.Equal(["later"], ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled.Select(n => n.Text));
     }
 }

@@ -79,7 +79,7 @@ public sealed class DirectorTests
         f.ParkAllBut(0, 1);
         f.Place(f.Cow(0), new Vector3(19.5f, 0f, 0f));
         f.Data(1).GrowthLevel = 9;
-        f.Place(f.Cow(1), new Vector3(18.5f, 0f, 0f));
+        f.Place(f.Cow(1), new Vector3(17.2f, 0f, 0f));
         f.Assets.StartGameEvent.Invoke();
         f.Step();
 

@@ -147,5 +147,6 @@ public sealed class StoredRecordsTests : IDisposable
     {
         public DateTime UtcNow => throw new InvalidOperationException("no time signal");
         public DateTime Now => UtcNow;
+        public TimeZoneInfo LocalZone => TimeZoneInfo.Utc;
     }
 }

@@ -23,8 +23,8 @@ public sealed class SceneTests : IDisposable
 
     [Theory]
     [InlineData(GameScenes.MainMenu, "MenuCow")]
-    [InlineData(GameScenes.Battle, "Player")]
-    [InlineData(GameScenes.Classic, "Player")]
+    [InlineData(GameScenes.Battle, ObjectNames.FollowCam)]
+    [InlineData(GameScenes.Classic, ObjectNames.Player)]
     [InlineData("showcase", "Stage")]
     public void Every_scene_builds_and_runs_without_errors(string scene, string landmark)
     {
@@ -48,22 +48,26 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_clicks_into_a_battle_and_grows_the_cow_through_the_joystick()
+    public void Autoplay_clicks_into_a_battle_through_the_waiting_screen_and_grows_the_cow_through_the_joystick()
     {
         _game.Engine.InputSource = new AutoplayBot();
         Load(GameScenes.MainMenu);
-        Run(2f);
+        Run(1.5f);
+        Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.WaitScreen));
+        Run(3f);
         Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.Battle));
 
         var steered = false;
-        for (var t = 0f; t < 50f; t += Frame)
+        var grown = 0;
+        for (var t = 0f; t < 50f && _game.Engine.Scenes.IsLoaded(GameScenes.Battle); t += Frame)
         {
             _game.Engine.Step(Frame);
-            steered |= _game.Engine.Input.TouchCount == 1 && _game.Engine.FindObjectOfType<TouchControl>()!.Direction != Vector2.Zero;
+            steered |= _game.Engine.Input.TouchCount == 1 && _game.Engine.FindObjectOfType<TouchControl>() is { } stick && stick.Direction != Vector2.Zero;
+            grown = Math.Max(grown, _game.Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>()?.GrowthLevel ?? 0);
         }
 
         Assert.True(steered);
-        Assert.True(_game.Engine.Find("Player")!.GetComponent<PlayerData>()!.GrowthLevel >= 5);
+        Assert.True(grown >= 5);
         Assert.Empty(_game.Errors);
     }
 

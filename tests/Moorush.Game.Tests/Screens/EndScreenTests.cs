@@ -140,22 +140,22 @@ public sealed class EndScreenTests : IDisposable
     [Fact]
     public void The_doubled_reward_pays_once_however_often_the_advert_reports_and_counts_to_the_final_totals()
     {
-        var adverts = FakeEndScreenAdverts.Create(Engine);
+        var adverts = new ScriptedAdverts();
+        Engine.Services.Adverts = adverts;
         StoredData.AddExperience(15);
         var screen = Open(1, 2);
         Assert.False(screen.DoubleButton!.GameObject.ActiveSelf);
-        adverts.RewardedReady = true;
+        adverts.Ready.Add(AdvertPlacements.Rewarded);
         Engine.Step(Frame);
         Assert.True(screen.DoubleButton.GameObject.ActiveSelf);
 
         Pointer.Click(Engine, _input, screen.DoubleButton.GameObject);
-        Assert.Equal(1, adverts.RewardedShown);
-        // Halfway through the first count the advert reports, twice.
+        Engine.Step(Frame);
+        Assert.Equal(new[] { AdvertPlacements.Rewarded }, adverts.Shown);
+        // Partway through the first count the advert ends, and then a second report comes.
         Run(1.2f);
-        var watched = GameAssets.Of(Engine).RewardAdWatchedEvent;
-        watched.Invoke();
-        watched.Invoke();
-        screen.OnRewardWatched();
+        adverts.Finish(AdvertResult.Completed);
+        GameAssets.Of(Engine).RewardAdWatchedEvent.Invoke();
         var shown = new List<int>();
         for (var t = 0f; t < 5f; t += Frame)
         {
@@ -179,15 +179,19 @@ public sealed class EndScreenTests : IDisposable
     [Fact]
     public void From_a_fresh_profile_the_2nd_5th_and_8th_end_screens_show_an_interstitial()
     {
-        var adverts = FakeEndScreenAdverts.Create(Engine);
+        var adverts = new ScriptedAdverts();
+        adverts.Ready.Add(AdvertPlacements.Interstitial);
+        Engine.Services.Adverts = adverts;
         var shownOn = new List<int>();
         for (var screen = 1; screen <= 10; screen++)
         {
-            var before = adverts.Interstitials;
+            var before = adverts.Shown.Count;
             Open(5, 0);
-            if (adverts.Interstitials > before) shownOn.Add(screen);
+            Run(0.1f);
+            if (adverts.Shown.Count > before) shownOn.Add(screen);
         }
         Assert.Equal(new[] { 2, 5, 8 }, shownOn);
+        Assert.All(adverts.Shown, placement => Assert.Equal(AdvertPlacements.Interstitial, placement));
     }
 
     [Theory]
@@ -230,7 +234,7 @@ public sealed class EndScreenTests : IDisposable
         Run(2.6f);
 
         Assert.True(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
-        Assert.Contains(Engine.Log.Entries, e => e.Message == $"Autoplay: pressing \"{AutoplayBot.EndScreenButton}\"");
+        Assert.Contains(Engine.Log.Entries, e => e.Message == $"Autoplay: pressing \"{EndScreenScene.MenuButton}\"");
         Assert.Empty(_game.Errors);
     }
 }

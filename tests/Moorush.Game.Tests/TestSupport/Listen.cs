@@ -25,6 +25,14 @@ public static class Listen
         Reenable(listener);
     }
 
+    public static void To(GameObject on, GameEvent channel, Action response)
+    {
+        var listener = on.AddComponent<GameEventListener>();
+        listener.Events = new[] { channel };
+        listener.Response.Add(response);
+        Reenable(listener);
+    }
+
     public static void To(GameObject on, GameEventInt channel, Action<int> response)
     {
         var listener = on.AddComponent<GameEventListenerInt>();

@@ -15,12 +15,15 @@ public sealed class RivalFixture : IDisposable
     public RivalFixture(int gameMode = GameModes.Battle, int rivals = 3, float safeRadius = 48f, int seed = 1, int experience = 0)
     {
         _game = new TestGame(seed);
+        GameScenes.RegisterAll(Engine);
         StoredData.SetGameMode(gameMode);
         if (experience > 0) StoredData.AddExperience(experience);
         Assets = GameAssets.Of(Engine);
         Engine.Scenes.Register("Rivals", _ =>
         {
             Engine.Instantiate(WardrobeTemplates.Wardrobe);
+            MatchHud.Build(gameMode == GameModes.Battle);
+            MatchRulesBuilder.Build(Engine);
             Player = Engine.Instantiate(PlayerCowTemplate.Create(PlayerCowTemplate.Partners.None), new Vector3(-40f, 0f, 0f));
             var host = new GameObject(Engine, "AreaShrink");
             if (gameMode == GameModes.Battle)
@@ -34,6 +37,8 @@ public sealed class RivalFixture : IDisposable
             Director.AIPlayersCount = rivals;
         });
         Engine.Scenes.LoadNow("Rivals");
+        // Off their waiting spots and inside the ring, so no storm takes them.
+        ParkAllBut();
         Step();
     }
 
@@ -43,6 +48,8 @@ public sealed class RivalFixture : IDisposable
     public GameObject Player { get; private set; } = null!;
     public AIHandler Director { get; private set; } = null!;
     public AreaShrinkHandler? Arena { get; private set; }
+    public MatchOutcome Outcome => MatchOutcome.Of(Engine)!;
+    public PlayerData Human => Player.GetComponent<PlayerData>()!;
 
     public GameObject Cow(int i) => Director.AIPlayers[i];
     public AIPlayer Ai(int i) => Cow(i).GetComponent<AIPlayer>()!;

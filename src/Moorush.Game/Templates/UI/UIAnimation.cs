@@ -6,8 +6,13 @@ namespace Moorush.Game.Templates.UI;
 /// <summary>Small animations of the match's interface and camera.</summary>
 internal static class UIAnimation
 {
+    public const string ShowState = "Show";
+    /// <summary>Seconds a banner stays up after its "Show" trigger.</summary>
+    public const float BannerSeconds = 2.5f;
+
     public static readonly AnimatorController ShakeController = CreateShake();
     public static readonly AnimatorController PulseController = CreatePulse();
+    public static readonly AnimatorController BannerController = CreateBanner();
 
     /// <summary>The clip of <see cref="AddPopClip"/>.</summary>
     public const string PopClip = "Pop";
@@ -53,6 +58,29 @@ internal static class UIAnimation
             obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
         }));
         return player;
+    }
+
+    /// <summary>
+    /// A banner under a group that its owner makes visible and then triggers "Show": it pops in,
+    /// stays <see cref="BannerSeconds"/> and the group hides again.
+    /// </summary>
+    public static Animator AddBanner(GameObject widget, CanvasGroup group)
+    {
+        var animator = widget.AddComponent<Animator>();
+        animator.Controller = BannerController;
+        widget.AddComponent<PoseDriver>().Add(PoseRule.ShowHide("")[0]);
+        widget.AddComponent<BannerFade>().Group = group;
+        return animator;
+    }
+
+    private static AnimatorController CreateBanner()
+    {
+        var controller = new AnimatorController("Banner").AddTrigger("Show");
+        controller.AddLayer("Base")
+            .AddState("Hidden")
+            .AddState(ShowState, length: BannerSeconds, loop: false, exitTo: "Hidden")
+            .AddTransition(AnimatorController.AnyState, ShowState, TransitionCondition.Trigger("Show"));
+        return controller;
     }
 
     private static AnimatorController CreateShake()

@@ -21,6 +21,8 @@ public static class UITheme
     public static readonly Color Experience = new(0.35f, 0.75f, 1f);
     /// <summary>Buttons that cost or win something: the doubled reward.</summary>
     public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
+    /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
+    public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Moorush.Runtime.UI;
+using static Moorush.Game.Services.ServiceWidgets;
+
+namespace Moorush.Game.Services;
+
+/// <summary>
+/// A reminder that fell due while the game runs: a card that slides in at the top, stays a few
+/// seconds and fades away. It never takes a press, and survives scene changes while it shows.
+/// </summary>
+public sealed class ReminderToast : Component
+{
+    public const float ShowSeconds = 4.5f;
+    public const int SortOrder = 950;
+    private const float SlideSeconds = 0.3f;
+    private const float FadeSeconds = 0.6f;
+    private const float Top = -24f;
+
+    private CanvasGroup _group = null!;
+    private UIRect _card = null!;
+    private float _age;
+
+    public static ReminderToast Show(Engine engine, string title, string text)
+    {
+        var canvas = Layer(engine, "ReminderToast", SortOrder);
+        engine.Scenes.DontDestroyOnLoad(canvas.GameObject);
+        var toast = canvas.GameObject.AddComponent<ReminderToast>();
+        toast._group = canvas.GameObject.AddComponent<CanvasGroup>();
+        toast._group.BlocksRaycasts = false;
+
+        toast._card = UIRect.Create("Card", canvas.Transform).Place(Anchors.Top, new Vector2(620, 100), new Vector2(0, Top));
+        Panel(toast._card, UITheme.Ink, 26f);
+        BellIcon.Build(UIRect.Create("Bell", toast._card.Transform).Place(Anchors.Left, new Vector2(100, 100), new Vector2(10, 0)));
+        Label(UIRect.Create("Title", toast._card.Transform).Place(Anchors.TopLeft, new Vector2(480, 40), new Vector2(120, -10)),
+            title, 26f, Palette.Gold, align: TextAlign.Left);
+        Label(UIRect.Create("Text", toast._card.Transform).Place(Anchors.BottomLeft, new Vector2(480, 48), new Vector2(120, 10)),
+            text, 30f, Color.White, align: TextAlign.Left);
+        toast.Pose();
+        return toast;
+    }
+
+    protected override void Update()
+    {
+        _age += Time.UnscaledDeltaTime;
+        if (_age >= ShowSeconds)
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        Pose();
+    }
+
+    private void Pose()
+    {
+        var slide = 1f - MathX.Clamp01(_age / SlideSeconds);
+        _card.AnchoredPosition = new Vector2(0f, Top + slide * 140f);
+        _group.Alpha = MathX.Clamp01((ShowSeconds - _age) / FadeSeconds);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Moorush.Game.Services;
+
+/// <summary>What one rewarded advert pays; each button that offers one passes its own.</summary>
+public sealed class RewardAdRewardsScriptable : DataAsset
+{
+    public int Coins;
+    public int XP;
+}
