@@ -47,7 +47,7 @@ internal static class EndScreenEffects
         fx.ConeAngle = 30f;
         fx.StartSpeed = new FloatRange(3.5f, 6f);
         fx.StartLifetime = new FloatRange(1.5f, 2.5f);
-        fx.StartSize = new FloatRange(0.08f, 0.14f);
+        fx.StartSize = new FloatRange(0.04f, 0.08f);
         fx.StartColor = colour;
         fx.GravityModifier = 0.5f;
         fx.Look = ParticleLook.Cube;

@@ -59,7 +59,7 @@ internal static class SettingsScene
         element.Category = Category;
         element.StartsVisible = false;
         var card = UIRect.Create("Card", root.Transform).Centre(size);
-        UIKit.Panel(card);
+        UIKit.Panel(card, UITheme.PopupFill);
         return (element, card);
     }
 

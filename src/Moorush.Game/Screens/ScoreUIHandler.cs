@@ -53,6 +53,7 @@ public sealed class ScoreUIHandler : Component
         if (nameText is null) return;
         nameText.Text = name ?? "";
         nameText.Color = color;
+        nameText.OutlineColor = UITheme.OutlineFor(color);
     }
 
     private void ShowRank(int row, int rank, UIText? scoreText, UIText? nameText)

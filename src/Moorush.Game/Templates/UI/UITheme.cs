@@ -5,6 +5,8 @@ public static class UITheme
 {
     public static readonly Color Ink = new(0.1f, 0.08f, 0.15f, 0.92f);
     public static readonly Color PanelFill = new(0.1f, 0.12f, 0.18f, 0.85f);
+    /// <summary>A popup's card, solid enough that what it covers does not show through.</summary>
+    public static readonly Color PopupFill = new(0.12f, 0.14f, 0.2f, 0.98f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Danger = new(0.78f, 0.12f, 0.14f, 0.9f);
     public static readonly Color Battle = new(0.95f, 0.35f, 0.25f);
@@ -23,6 +25,10 @@ public static class UITheme
     public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
     /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
     public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
+
+    /// <summary>The rim for text drawn in <paramref name="colour"/>: dark for light colours, light for dark ones, so a cow's name always reads.</summary>
+    public static Color OutlineFor(Color colour) =>
+        0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B < 0.4f ? new Color(0.95f, 0.95f, 0.95f, 0.92f) : Ink;
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);
