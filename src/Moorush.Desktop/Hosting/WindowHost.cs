@@ -73,6 +73,7 @@ public sealed class WindowHost : GameHost
     protected override void BeginFrame()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         FollowFrameRateCap();
     }

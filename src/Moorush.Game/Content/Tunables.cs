@@ -22,4 +22,6 @@ public static class Tunables
     public static readonly Vector3 CameraStartOffset = new(4.8f, -5.4f, 0f);
     public const float CameraFieldOfView = 50f;
     public const float MeadowRadius = 48f;
+    /// <summary>The shortest refill time of the boost and milk meters, in seconds; reload upgrades stop here.</summary>
+    public const float ReloadFloor = 10f;
 }

@@ -8,7 +8,7 @@ namespace Moorush.Game.Player;
 public sealed class InputHandler : Component
 {
     /// <summary>Touches right of this viewport x are for on-screen buttons, not steering.</summary>
-    private const float SteeringStripEnd = 0.7f;
+    public const float SteeringStripEnd = 0.7f;
     private const float BlockRayLength = 0.5f;
 
     public int RaycastLayer;

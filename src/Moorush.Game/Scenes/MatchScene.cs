@@ -40,6 +40,7 @@ internal static class MatchScene
         MatchRulesBuilder.Build(engine);
         MatchScreensBuilder.Build(engine, assets, hud, battle);
         SoundscapeBuilder.Build(engine, battle);
+        BoostBuilder.Build(engine, hud.Canvas, assets);
         MatchHud.Countdown(hud.Canvas, assets);
         SceneShell.AddFrameRateSetter(engine);
 

@@ -25,7 +25,9 @@ internal static class SettingsScene
         menu.SoundsBtn.OnClick.Add(menu.OnSoundBtnClick, menu);
         menu.HapticsBtn = Switch(panel.Card, "UIButton - Haptics", "VIBRATION", ImageShape.Vibrate, "HapticsOnImg", "HapticsOffImg", 110f, click);
         menu.HapticsBtn.OnClick.Add(menu.OnHapticsBtnClick, menu);
-        Button(panel.Card, "UIButton - Resume", "RESUME", UITheme.Confirm, -300, click).OnClick.Add(menu.OnShowHidePauseMenu, menu);
+        var resume = Button(panel.Card, "UIButton - Resume", "RESUME", UITheme.Confirm, -300, click);
+        resume.OnClick.Add(menu.OnShowHidePauseMenu, menu);
+        panel.Focus.First = resume;
         Button(panel.Card, "UIButton - Exit", "LEAVE MATCH", UITheme.Danger, -395, click).OnClick.Add(menu.OnExitBtnClick, menu);
 
         // Drawn over the dimmed match, so it can close the menu it opened.
@@ -45,11 +47,14 @@ internal static class SettingsScene
         var yes = UIRect.Create("UIButton - Yes", exit.Card.Transform).Place(Anchors.Bottom, new Vector2(240, 80), new Vector2(-135, 34));
         var no = UIRect.Create("UIButton - No", exit.Card.Transform).Place(Anchors.Bottom, new Vector2(240, 80), new Vector2(135, 34));
         Clicked(UIKit.Button(yes, "YES", UITheme.Danger), click).OnClick.Add(menu.OnYesExitBtnClick, menu);
-        Clicked(UIKit.Button(no, "NO", UITheme.Neutral), click).OnClick.Add(menu.OnNoExitBtnClick, menu);
+        var stay = Clicked(UIKit.Button(no, "NO", UITheme.Neutral), click);
+        stay.OnClick.Add(menu.OnNoExitBtnClick, menu);
+        // The keyboard starts on staying, so a stray Enter never throws the match away.
+        exit.Focus.First = stay;
     }
 
-    /// <summary>A hidden screen element: a dimming backdrop that takes every press, and a card in the middle.</summary>
-    private static (ScreenElement Element, UIRect Card) Popup(Canvas canvas, string name, Vector2 size)
+    /// <summary>A hidden screen element: a dimming backdrop that takes every press and keeps the keyboard, and a card in the middle.</summary>
+    private static (ScreenElement Element, UIRect Card, PanelFocus Focus) Popup(Canvas canvas, string name, Vector2 size)
     {
         var root = UIRect.Create(name, canvas.Transform).Stretch();
         root.BlocksPointer = true;
@@ -60,7 +65,7 @@ internal static class SettingsScene
         element.StartsVisible = false;
         var card = UIRect.Create("Card", root.Transform).Centre(size);
         UIKit.Panel(card, UITheme.PopupFill);
-        return (element, card);
+        return (element, card, root.GameObject.AddComponent<PanelFocus>());
     }
 
     /// <summary>A round switch: the icon while on, the icon struck through while off, and its caption below.</summary>

@@ -188,7 +188,12 @@ public sealed class EndScreenUIHandler : Component
         StoredData.SetLevelFinish(MatchRules.FieldSize);
     }
 
-    public void ShowButton() => SetLeaveButtons(true);
+    /// <summary>Shows the ways on; the keyboard starts on playing again.</summary>
+    public void ShowButton()
+    {
+        SetLeaveButtons(true);
+        Engine.System<UIEventSystem>().Select(PlayAgainButton);
+    }
 
     /// <summary>Counts the coin total up by <paramref name="count"/> from <paramref name="orgCoins"/>.</summary>
     public IEnumerator AddCoins(int orgCoins, int count)

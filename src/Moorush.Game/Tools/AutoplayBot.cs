@@ -6,9 +6,10 @@ namespace Moorush.Game.Tools;
 
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
-/// play buttons, then drags the joystick away from bigger cows, after smaller ones, towards food the
-/// cow can eat, around things that block it and back inside the safe ring, and from the end screen
-/// back to the menu. It reads the scene to decide but never moves the cow itself.
+/// mode and play buttons, then drags the joystick away from bigger cows, after smaller ones, towards food the
+/// cow can eat, around things that block it and back inside the safe ring, presses boost and milk
+/// through their keys, and goes from the end screen back to the menu. It reads the scene to decide
+/// but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -27,13 +28,16 @@ public sealed class AutoplayBot : IInputSource
 
     private readonly ScriptedInput _input = new();
     private readonly RivalCensus _census = new();
+    private readonly AutoplayAbilities _abilities = new();
     private readonly List<ItemData> _items = new();
+    private readonly List<PanelFocus> _popups = new();
     private readonly List<PlayerData> _cows = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
     private float _nextDecision;
     private float _menuWait = 1f;
     private int _matchesStarted;
+    private bool _modeChosen;
     private int _lastGrowth = 1;
     private int _decisions;
     private Vector2 _direction;
@@ -41,6 +45,8 @@ public sealed class AutoplayBot : IInputSource
     private ItemData? _target;
     private float _escapeUntil;
     private Vector3 _escapeHeading;
+    /// <summary>This decision runs from a bigger cow or after a smaller one: worth a boost.</summary>
+    private bool _pursuit;
 
     public void Poll(InputState state, Engine engine)
     {
@@ -51,11 +57,29 @@ public sealed class AutoplayBot : IInputSource
         _input.Poll(state, engine);
     }
 
+    /// <summary>
+    /// Closes any popup with Escape, picks the mode with its button (Battle and Classic in turn; a
+    /// locked Classic leaves Battle), then presses play.
+    /// </summary>
+    /// <summary>
+    /// Closes any popup with Escape, picks the mode with its button (Battle and Classic in turn; a
+    /// locked Classic leaves Battle), then presses play.
+    /// </summary>
     private void ClickPlay(Engine engine)
     {
         _lastGrowth = 1;
         _census.Reset();
-        if (Click(engine, _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic")) _matchesStarted++;
+        _popups.Clear();
+        engine.FindObjectsOfType(_popups);
+        if (_popups.Exists(p => p.IsOpen))
+        {
+            _input.TapKey(Key.Escape);
+            return;
+        }
+        var name = _modeChosen ? "UIButton - Start" : _matchesStarted % 2 == 0 ? "UIB - Battle" : "UIB - Classic";
+        if (!Click(engine, name)) return;
+        if (_modeChosen) _matchesStarted++;
+        _modeChosen = !_modeChosen;
     }
 
     /// <summary>Presses a button by name once it has been on screen a moment, as a person would.</summary>
@@ -108,6 +132,7 @@ public sealed class AutoplayBot : IInputSource
             _nextDecision = DecisionSeconds;
             var position = player.Transform.Position;
             if (IsStuck(position)) BeginEscape(engine);
+            _pursuit = false;
             var heading = engine.Time.Time < _escapeUntil ? _escapeHeading : ChooseHeading(engine, position, data);
             var mask = player.GetComponent<InputHandler>()!.RaycastLayer;
             if (AroundBlockers(heading, position, data, mask) is not { } free)
@@ -116,6 +141,7 @@ public sealed class AutoplayBot : IInputSource
                 free = AroundBlockers(_escapeHeading, position, data, mask) ?? _escapeHeading;
             }
             _direction = ToJoystick(free);
+            _abilities.Decide(engine, player, data, _input, _pursuit);
         }
 
         var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
@@ -147,7 +173,11 @@ public sealed class AutoplayBot : IInputSource
         var safeRadius = engine.FindObjectOfType<AreaShrinkHandler>()?.GetCurrentLevel().ShrinkIndicatorRadius ?? Tunables.MeadowRadius;
         var flat = MathX.Flat(position);
         if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
-        if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away) return away;
+        if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away)
+        {
+            _pursuit = true;
+            return away;
+        }
 
         _items.Clear();
         engine.FindObjectsOfType(_items);

@@ -64,6 +64,9 @@ public sealed class InputState
     /// <summary>Set when a modal window took this frame's keys, typing and steering.</summary>
     public bool KeysClaimed => _keysClaimed;
 
+    /// <summary>The interface took this key press (Enter on a button, Escape out of a text field): the game no longer sees it go down.</summary>
+    public void ConsumeKeyDown(Key key) => _down.Remove(key);
+
     /// <summary>Pointer button 0: pressed this frame, held, released this frame.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && PointerPressed;
     public bool GetMouseButton(int button) => button == 0 && PointerHeld;

@@ -42,6 +42,12 @@ public class HostTests
     public void A_session_lives_in_its_profile_folder_with_working_services()
     {
         using var folder = new TempFolder();
+        // A returning player: the menu opens rather than starting a first match, which it would report.
+        using (var returning = PreferenceStore.Open(folder.Path, new Log()))
+        {
+            returning.SetInt("FirstTime", 0);
+            returning.Flush();
+        }
         using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path, Seed = 5 }))
         {
             var services = session.Engine.Services;

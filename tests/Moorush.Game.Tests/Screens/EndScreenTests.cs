@@ -17,6 +17,8 @@ public sealed class EndScreenTests : IDisposable
     {
         Engine.InputSource = _input;
         GameScenes.RegisterAll(Engine);
+        // A first launch would go from the menu straight into a match.
+        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
     }
 
     public void Dispose() => _game.Dispose();
@@ -217,6 +219,7 @@ public sealed class EndScreenTests : IDisposable
         Run(2.1f);
         Assert.True(screen.MenuButton.GameObject.ActiveSelf);
         Assert.True(screen.PlayAgainButton!.GameObject.ActiveSelf);
+        Assert.Same(screen.PlayAgainButton, Engine.System<UIEventSystem>().Selected);
 
         screen.RestartGame(GameScenes.MainMenu);
         Pointer.Click(Engine, _input, screen.MenuButton.GameObject);

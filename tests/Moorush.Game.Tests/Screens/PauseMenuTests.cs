@@ -2,6 +2,7 @@ using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;
+using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tests.Screens;
 
@@ -16,6 +17,8 @@ public sealed class PauseMenuTests : IDisposable
     {
         Engine.InputSource = _input;
         GameScenes.RegisterAll(Engine);
+        // A first launch would go from the menu straight into a match.
+        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
     }
 
     public void Dispose() => _game.Dispose();
@@ -62,6 +65,35 @@ public sealed class PauseMenuTests : IDisposable
         Note();
 
         Assert.Equal(new[] { (false, false, false), (true, true, true), (false, false, false), (true, true, true), (false, false, false) }, states);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_opens_the_menu_switches_sound_and_asks_before_leaving_with_no_as_the_safe_choice()
+    {
+        Open();
+        var selection = new List<string?>();
+        void Key(Key key)
+        {
+            Pointer.Tap(Engine, _input, key);
+            selection.Add(Engine.System<UIEventSystem>().Selected?.Name);
+        }
+
+        Key(Moorush.Runtime.Input.Key.Escape);
+        Key(Moorush.Runtime.Input.Key.Up);
+        Key(Moorush.Runtime.Input.Key.Right);
+        Key(Moorush.Runtime.Input.Key.Enter);
+        Assert.False(StoredData.HapticsOn());
+        Key(Moorush.Runtime.Input.Key.Down);
+        Key(Moorush.Runtime.Input.Key.Down);
+        Key(Moorush.Runtime.Input.Key.Enter);
+        Assert.True(Shown("ExitConfirm"));
+        Key(Moorush.Runtime.Input.Key.Enter);
+
+        Assert.Equal(new[] { "UIButton - Resume", "UIButton - Sound", "UIButton - Haptics", "UIButton - Haptics",
+            "UIButton - Resume", "UIButton - Exit", "UIButton - No", "UIButton - Exit" }, selection);
+        Assert.False(Shown("ExitConfirm"));
+        Assert.True(Shown("PauseMenu"));
+        Assert.False(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
     }
 
     [Theory]
