@@ -40,8 +40,8 @@ public sealed class ClassicModeHandler : Component
         {
             Engine.Log.Info("Game finished");
             Haptics.OnPlayerKill();
-            StoredData.SetLevelFinish(GetPlayerRank());
-            Invoke(MoveToEndScreen, EndScreenDelaySeconds);
+            // Through the match's one outcome, so a watchdog or a late rule cannot store a second place.
+            MatchOutcome.Of(Engine)?.Decide(GetPlayerRank(), EndScreenDelaySeconds);
         }
     }
 
@@ -53,6 +53,4 @@ public sealed class ClassicModeHandler : Component
     }
 
     public void HideCowbell() => CowBell?.SetActive(false);
-
-    public void MoveToEndScreen() => Engine.Scenes.Load(GameScenes.EndScreen);
 }
