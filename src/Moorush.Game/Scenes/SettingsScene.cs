@@ -33,6 +33,8 @@ internal static class SettingsScene
         // Drawn over the dimmed match, so it can close the menu it opened.
         var toggle = UIRect.Create("UIButton - Pause", canvas.Transform).Place(Anchors.TopLeft, new Vector2(84, 84), new Vector2(20, -20));
         var menuButton = UIKit.IconButton(toggle, ImageShape.Pause, UITheme.Neutral);
+        // Escape opens the menu; the arrows steer the cow and never select this.
+        menuButton.Navigable = false;
         menuButton.OnClick.Add(click.playButtonClick, click);
         menuButton.OnClick.Add(menu.OnShowHidePauseMenu, menu);
         var exitImg = UIRect.Create("ExitImg", toggle.Transform).Stretch();
