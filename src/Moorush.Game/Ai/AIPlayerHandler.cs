@@ -68,6 +68,7 @@ public sealed class AIPlayerHandler : Component
         {
             label.Text = _playerData.Name ?? "";
             label.Color = _playerData.Color;
+            label.OutlineColor = UITheme.OutlineFor(_playerData.Color);
         }
         if (GameObject.Find(KnockDownPath) is { } marker)
         {

@@ -11,6 +11,7 @@ public sealed class GameAssets : AssetSet, IEngineSystem
     public GameEventIntString PlayerGrowthEvent { get; private set; } = null!;
     public GameEvent StartGameEvent { get; private set; } = null!;
     public GameEventInt PlayerCountChanged { get; private set; } = null!;
+    public GameEventInt TimeLeftEvent { get; private set; } = null!;
     /// <summary>The speed-boost button spent a charge.</summary>
     public GameEvent BoostActivatedEvent { get; private set; } = null!;
     /// <summary>The milk-gun button spent a charge.</summary>
@@ -41,6 +42,7 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         PlayerGrowthEvent = Add(new GameEventIntString { Name = "PlayerGrowthEvent" });
         StartGameEvent = Add(new GameEvent { Name = "StartGameEvent" });
         PlayerCountChanged = Add(new GameEventInt { Name = "PlayerCountChanged" });
+        TimeLeftEvent = Add(new GameEventInt { Name = "TimeLeftEvent" });
         BoostActivatedEvent = Add(new GameEvent { Name = "BoostActivatedEvent" });
         MilkGunActivatedEvent = Add(new GameEvent { Name = "MilkGunActivatedEvent" });
         PillCollected = Add(new GameEvent { Name = "PillCollected" });

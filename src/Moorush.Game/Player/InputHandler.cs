@@ -38,7 +38,8 @@ public sealed class InputHandler : Component
     {
         if (!_gameStarted) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape)) Engine.Scenes.Load(GameScenes.MainMenu);
+        // The phone's back key leaves at once; Escape belongs to the pause menu, whose exit asks first.
+        if (input.GetKeyDown(Key.GamepadBack)) Engine.Scenes.Load(GameScenes.MainMenu);
         if (_playerData.IsDown || _playerData.IsDead)
         {
             SetWalk(false);

@@ -52,7 +52,7 @@ public sealed class AutoplayBot : IInputSource
     {
         if (_releaseNext) { _input.Release(); _releaseNext = false; }
         else if (engine.Scenes.IsLoaded(GameScenes.MainMenu)) ClickPlay(engine);
-        else if (engine.Scenes.IsLoaded(GameScenes.EndScreen)) Click(engine, EndScreenScene.MenuButton);
+        else if (engine.Scenes.IsLoaded(GameScenes.EndScreen)) LeaveEndScreen(engine);
         else Steer(engine);
         _input.Poll(state, engine);
     }
@@ -94,6 +94,20 @@ public sealed class AutoplayBot : IInputSource
         _menuWait = 1f;
         engine.Log.Info($"Autoplay: pressing \"{name}\"");
         return true;
+    }
+
+    /// <summary>Presses the menu button once it shows, noting what the match paid into the profile.</summary>
+    private void LeaveEndScreen(Engine engine)
+    {
+        // A match can end with the joystick still held; a click needs a fresh press.
+        if (_input.PointerHeld)
+        {
+            _input.Release();
+            return;
+        }
+        if (!Click(engine, EndScreenScene.MenuButton) || engine.FindObjectOfType<EndScreenUIHandler>() is not { } screen) return;
+        engine.Log.Info($"Autoplay: place {screen.Place} with {screen.Kills} kills paid {screen.RewardXP} experience and {screen.RewardCoins} coins; " +
+            $"profile now {StoredData.GetExperience()} experience, {StoredData.GetCoins()} coins");
     }
 
     private void Steer(Engine engine)

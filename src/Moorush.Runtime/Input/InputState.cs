@@ -20,6 +20,8 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F3, F11, F12, LeftShift,
+    /// <summary>A gamepad's Back (Select) button: the phone's back key.</summary>
+    GamepadBack,
 }
 
 /// <summary>

@@ -51,7 +51,7 @@ internal sealed class UIKeyboardNavigation
         foreach (var node in tree.Nodes)
         {
             if (node.GameObject.GetComponent<UISelectable>() is not { } widget) continue;
-            if (!widget.Interactable || !widget.IsActiveAndEnabled || !node.Interactable || !node.BlocksRaycasts) continue;
+            if (!widget.Navigable || !widget.Interactable || !widget.IsActiveAndEnabled || !node.Interactable || !node.BlocksRaycasts) continue;
             var rect = node.Rect.ScreenRect;
             if (rect.Width <= 0f || rect.Height <= 0f) continue;
             if (tree.HitTest(rect.Center) is { } top && top.GameObject == widget.GameObject) _reachable.Add(widget);

@@ -90,6 +90,21 @@ public class UIKeyboardTests
     }
 
     [Fact]
+    public void Widgets_that_are_not_navigable_leave_the_arrows_and_Enter_to_the_game()
+    {
+        var (ui, clicks, buttons) = Grid();
+        using var _ = ui;
+        foreach (var button in buttons) button.Navigable = false;
+        var watcher = ui.Canvas.GameObject.AddComponent<KeyWatcher>();
+
+        Tap(ui, Key.Right, Key.Down, Key.Tab, Key.Enter);
+
+        Assert.Null(ui.Events.Selected);
+        Assert.Empty(clicks);
+        Assert.Equal(new[] { Key.Right, Key.Down, Key.Tab, Key.Enter }, watcher.KeysSeen);
+    }
+
+    [Fact]
     public void A_pointer_press_hides_the_selection_and_a_click_moves_it()
     {
         var (ui, _, buttons) = Grid();

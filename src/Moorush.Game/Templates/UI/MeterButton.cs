@@ -15,7 +15,9 @@ public static class MeterButton
 
     public static UIButton Build(UIRect rect, ImageShape icon, Color meterColour, string keyName)
     {
+        // Its key presses it; the arrows steer the cow and never select it.
         var button = rect.GameObject.AddComponent<UIButton>();
+        button.Navigable = false;
         rect.GameObject.AddComponent<PressBounce>();
 
         Rim(UIRect.Create("Track", rect.Transform).Stretch(), UITheme.Dim);

@@ -129,6 +129,21 @@ public static class UIKit
         return image;
     }
 
+    /// <summary>
+    /// A plate with a big value over a small caption, such as the cows left; returns the value's
+    /// label, on a child named <paramref name="valueName"/>.
+    /// </summary>
+    public static UIText Stat(UIRect rect, string value, string caption, string valueName = "Value")
+    {
+        Panel(rect);
+        var size = rect.SizeDelta;
+        var top = UIRect.Create(valueName, rect.Transform).Place(Anchors.Top, new Vector2(size.X, size.Y * 0.66f), new Vector2(0f, -2f));
+        var label = Label(top, value, UITheme.Heading.WithSize(size.Y * 0.56f));
+        var bottom = UIRect.Create("Caption", rect.Transform).Place(Anchors.Bottom, new Vector2(size.X, size.Y * 0.34f), new Vector2(0f, 4f));
+        Label(bottom, caption, UITheme.Small.WithSize(size.Y * 0.22f).WithColor(UITheme.Caption));
+        return label;
+    }
+
     /// <summary>A rect across <paramref name="parent"/> whose top edge is <paramref name="fromTop"/> below the parent's.</summary>
     public static UIRect Row(UIRect parent, string name, float height, float fromTop, float width) =>
         UIRect.Create(name, parent.Transform).Place(Anchors.Top, new Vector2(width, height), new Vector2(0f, -fromTop));

@@ -14,6 +14,13 @@ public static class UITheme
     public static readonly Color Neutral = new(0.45f, 0.45f, 0.5f);
     public static readonly Color Confirm = new(0.3f, 0.75f, 0.35f);
     public static readonly Color Storm = new(0.85f, 0.75f, 1f);
+    /// <summary>Small words under a value, quieter than the value itself.</summary>
+    public static readonly Color Caption = new(0.85f, 0.88f, 0.95f);
+    /// <summary>A clock in its last seconds.</summary>
+    public static readonly Color Hurry = new(1f, 0.35f, 0.3f);
+    /// <summary>The plate of the player's own row among others.</summary>
+    public static readonly Color OwnRow = new(0.25f, 0.3f, 0.45f, 0.9f);
+    public static readonly Color Experience = new(0.35f, 0.75f, 1f);
     public static readonly Color Coin = new(1f, 0.8f, 0.2f);
     public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
     public static readonly Color FieldFill = new(0.97f, 0.97f, 0.95f);
@@ -31,6 +38,10 @@ public static class UITheme
     public static readonly Color MilkGun = new(0.25f, 0.65f, 1f);
     /// <summary>A charged ability's button with no charge held.</summary>
     public static readonly Color Spent = new(0.36f, 0.36f, 0.4f, 0.9f);
+
+    /// <summary>The rim for text drawn in <paramref name="colour"/>: dark for light colours, light for dark ones, so a cow's name always reads.</summary>
+    public static Color OutlineFor(Color colour) =>
+        0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B < 0.4f ? new Color(0.95f, 0.95f, 0.95f, 0.92f) : Ink;
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);
