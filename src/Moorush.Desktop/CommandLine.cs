@@ -1,5 +1,6 @@
 using System.Globalization;
 using Moorush.Runtime;
+using Moorush.Desktop.Hosting;
 
 namespace Moorush.Desktop;
 
@@ -37,6 +38,7 @@ public static class CommandLine
           --no-sound         do not open the audio device
           --stats            print the window's frame times on exit
           --stats-from S     measure frames from S seconds on (default 1)
+          --verbose          also log debug lines (vibrations, preference writes)
           --help             show this text
         """;
 
@@ -110,6 +112,7 @@ public static class CommandLine
                 case "--no-ads": options = options with { NoAds = true }; break;
                 case "--no-sound": options = options with { NoSound = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
+                case "--verbose": options = options with { Verbose = true }; break;
                 default: error = $"Unknown option {name}."; break;
             }
             if (error is not null) return CommandLineResult.Fail(error);
@@ -121,6 +124,8 @@ public static class CommandLine
     {
         if (options.ScreenshotFile is not null && options.Headless)
             return CommandLineResult.Fail("--screenshot needs a window; it cannot be used with --headless.");
+        if (options.ScreenshotFile is { } file && ScreenshotTarget.NameProblem(file) is { } problem)
+            return CommandLineResult.Fail(problem);
         if (options.ScreenshotAt is not null && options.ScreenshotFile is null)
             return CommandLineResult.Fail("--at only applies to --screenshot.");
         if (options.Stats && options.Headless)

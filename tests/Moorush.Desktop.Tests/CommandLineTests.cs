@@ -8,7 +8,8 @@ public class CommandLineTests
         { "--headless --frames 600 --profile /tmp/p", new LaunchOptions { Headless = true, Frames = 600, ProfileFolder = "/tmp/p" } },
         { "--seed -7 --scene arena --seconds 2.5", new LaunchOptions { Seed = -7, Scene = "arena", Seconds = 2.5f } },
         { "--screenshot out/a.png --at 0", new LaunchOptions { ScreenshotFile = "out/a.png", ScreenshotAt = 0f } },
-        { "--autoplay --no-ads --no-sound", new LaunchOptions { Autoplay = true, NoAds = true, NoSound = true } },
+        { "--autoplay --no-ads --no-sound --verbose", new LaunchOptions { Autoplay = true, NoAds = true, NoSound = true, Verbose = true } },
+        { "--screenshot SHOT.PNG", new LaunchOptions { ScreenshotFile = "SHOT.PNG" } },
         { "--fps 144", new LaunchOptions { FrameRateCap = 144 } },
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
         { "--world-scale 0.75", new LaunchOptions { WorldScale = 0.75f } },
@@ -50,6 +51,8 @@ public class CommandLineTests
     [InlineData("--at 2", "--at only applies")]
     [InlineData("--headless --stats", "measures the window")]
     [InlineData("--stats-from 5", "--stats-from only applies")]
+    [InlineData("--screenshot shot", "ending in .png")]
+    [InlineData("--screenshot shot.png/", "ending in .png")]
     public void Rejects_bad_lines_with_a_message(string line, string messagePart)
     {
         var result = CommandLine.Parse(Split(line));
@@ -74,7 +77,7 @@ public class CommandLineTests
     public void Usage_names_every_option()
     {
         foreach (var option in new[] { "--profile", "--seed", "--scene", "--headless", "--frames", "--seconds",
-                     "--autoplay", "--screenshot", "--at", "--no-ads", "--no-sound", "--help" })
+                     "--autoplay", "--screenshot", "--at", "--no-ads", "--no-sound", "--verbose", "--help" })
             Assert.Contains(option + " ", CommandLine.Usage);
     }
 

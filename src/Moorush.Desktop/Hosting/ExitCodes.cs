@@ -1,11 +1,13 @@
 namespace Moorush.Desktop.Hosting;
 
+/// <summary>What the process tells whoever started it; the README lists the same codes.</summary>
 public static class ExitCodes
 {
+    /// <summary>A normal end: the run limit, Quit, the window closed, or SIGTERM/SIGINT.</summary>
     public const int Ok = 0;
-    /// <summary>An unhandled exception; the log holds the details.</summary>
-    public const int Crashed = 1;
-    /// <summary>Bad command line or unknown scene.</summary>
+    /// <summary>The run failed: an unexpected error (the log holds the details), a screenshot that couldn't be written, an unusable profile folder.</summary>
+    public const int Failed = 1;
+    /// <summary>Bad command line (including a screenshot name that can't be written), or an unknown scene.</summary>
     public const int Usage = 2;
     public const int NoDisplay = 3;
 }

@@ -2,7 +2,7 @@ namespace Moorush.Desktop.Hosting;
 
 /// <summary>
 /// The main loop every host shares: begin a frame, step the engine, end the frame; stop when the
-/// run limit is reached, the game quits or the host is done.
+/// run limit is reached, the game quits, a stop signal came or the host is done.
 /// </summary>
 public abstract class GameHost
 {
@@ -16,6 +16,9 @@ public abstract class GameHost
     public RunLimit Limit { get; }
     public int FramesRun { get; private set; }
 
+    /// <summary>Why the host's own job failed (a screenshot not written), in one line; null when it didn't.</summary>
+    public string? Failure { get; protected set; }
+
     /// <summary>Runs the game until it stops; returns the process exit code.</summary>
     public int Run()
     {
@@ -23,12 +26,13 @@ public abstract class GameHost
         {
             if (!Open()) return ExitCodes.NoDisplay;
             var engine = Session.Engine;
-            while (!CloseRequested)
+            while (!CloseRequested && Session.StopRequestedBy is null)
             {
                 BeginFrame();
                 engine.Step(NextDeltaSeconds());
                 FramesRun++;
-                var last = Limit.IsReached(FramesRun, engine.Time.UnscaledTime) || Session.Shell.QuitRequested;
+                var last = Limit.IsReached(FramesRun, engine.Time.UnscaledTime) || Session.Shell.QuitRequested
+                    || Session.StopRequestedBy is not null;
                 EndFrame(last);
                 if (last || Done) break;
             }

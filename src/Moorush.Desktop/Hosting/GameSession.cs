@@ -1,4 +1,5 @@
 using Moorush.Desktop.Logging;
+using Moorush.Desktop.Notices;
 using Moorush.Desktop.Services;
 using Moorush.Game.Scenes;
 using Moorush.Game.Tools;
@@ -14,40 +15,50 @@ namespace Moorush.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private GameSession(LaunchOptions options, string profileFolder, Engine engine, DesktopShell shell)
+    private volatile string? _stopRequestedBy;
+
+    private GameSession(LaunchOptions options, string profileFolder, string? logFile, Engine engine, DesktopShell shell)
     {
         Options = options;
         ProfileFolder = profileFolder;
+        LogFile = logFile;
         Engine = engine;
         Shell = shell;
     }
 
     public LaunchOptions Options { get; }
     public string ProfileFolder { get; }
+    /// <summary>The log file; null when it couldn't be opened and the log goes to standard error.</summary>
+    public string? LogFile { get; }
     public Engine Engine { get; }
     public DesktopShell Shell { get; }
 
     /// <summary>The scene the run starts in: --scene, else the game's start scene.</summary>
     public string StartSceneName => Options.Scene ?? GameScenes.StartScene;
 
+    /// <summary>What asked the run to stop from outside ("SIGTERM"); null until something did.</summary>
+    public string? StopRequestedBy => _stopRequestedBy;
+
     /// <summary>Opens the profile folder and builds the engine; throws IOException when the folder is unusable.</summary>
-    public static GameSession Open(LaunchOptions options, Func<string, string?>? environment = null)
+    public static GameSession Open(LaunchOptions options, Func<string, string?>? environment = null) =>
+        Open(options, Console.Out, Console.Error, environment);
+
+    /// <inheritdoc cref="Open(LaunchOptions, Func{string, string?}?)"/>
+    public static GameSession Open(LaunchOptions options, TextWriter output, TextWriter errorOutput, Func<string, string?>? environment = null)
     {
         var folder = Runtime.Storage.ProfileFolder.Resolve(options.ProfileFolder, environment);
         Directory.CreateDirectory(folder);
-        var sinks = new ILogSink[] { new ConsoleLogSink(), FileLogSink.InFolder(folder) };
-        // The store reports to the same sinks; the engine's log owns and closes them.
-        var preferences = PreferenceStore.Open(folder, new Log(sinks));
+        var log = SessionLog.Open(folder, options.Verbose ? LogLevel.Debug : LogLevel.Info, output, errorOutput, out var logFile);
+        var preferences = PreferenceStore.Open(folder, log);
         var services = new ServiceSet();
         var engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
-            LogSinks = sinks,
+            Log = log,
             Preferences = preferences,
             Services = services,
             InputSource = options.Autoplay ? new AutoplayBot() : null,
         });
-        var log = engine.Log;
         var shell = new DesktopShell(log, options.Headless ? null : new UrlLauncher(log));
         services.Shell = shell;
         services.Haptics = new LoggingHaptics(log);
@@ -57,8 +68,9 @@ public sealed class GameSession : IDisposable
         DueReminders.Watch(engine, notifications);
         if (!options.AdvertsOff) services.Adverts = new HouseAdverts(engine, options.Seed);
         GameScenes.RegisterAll(engine);
+        SaveFailureNotice.ShowOnFirstFailure(engine);
         log.Info($"Moorush starting: profile {folder}{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.Headless ? ", headless" : "")}");
-        return new GameSession(options, folder, engine, shell);
+        return new GameSession(options, folder, logFile, engine, shell);
     }
 
     /// <summary>Loads the start scene; false with a message naming the known scenes when it is not registered.</summary>
@@ -76,7 +88,10 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    /// <summary>Saves the preferences after a run that ended normally.</summary>
+    /// <summary>Asks the main loop to stop after its current frame; safe to call from any thread.</summary>
+    public void RequestStop(string by) => _stopRequestedBy ??= by;
+
+    /// <summary>Saves the preferences at the end of a run, however it ended.</summary>
     public void SaveOnExit() => Engine.Preferences.Flush();
 
     public void Dispose() => Engine.Dispose();

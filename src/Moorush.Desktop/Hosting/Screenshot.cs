@@ -21,17 +21,34 @@ public sealed class Screenshot
 
     public bool IsDue(float engineSeconds) => engineSeconds >= AtSeconds - TimeTolerance;
 
-    /// <summary>Reads the frame drawn so far and writes it; call between drawing and presenting.</summary>
-    public void Capture(Log log)
+    /// <summary>
+    /// Reads the frame drawn so far and writes it; call between drawing and presenting. Returns
+    /// null when saved, else the one-line reason it wasn't.
+    /// </summary>
+    public string? Capture(Log log)
     {
         Taken = true;
-        var folder = Path.GetDirectoryName(FullPath);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var problem = Save();
+        if (problem is null) log.Info($"Screenshot saved: {FullPath}");
+        else log.Error(problem);
+        return problem;
+    }
+
+    private string? Save()
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(FullPath);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"Couldn't save the screenshot to {FullPath}: {e.Message}";
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (Raylib.ExportImage(image, FullPath)) log.Info($"Screenshot saved: {FullPath}");
-            else log.Error($"Couldn't save the screenshot to {FullPath}.");
+            return Raylib.ExportImage(image, FullPath) ? null : $"Couldn't save the screenshot to {FullPath}.";
         }
         finally
         {

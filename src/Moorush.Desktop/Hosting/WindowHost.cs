@@ -85,6 +85,7 @@ public sealed class WindowHost : GameHost
     {
         _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         _stats?.Start(FramePart.Update);
     }
@@ -114,7 +115,7 @@ public sealed class WindowHost : GameHost
         if (_screenshot is { Taken: false } shot && (lastFrame || shot.IsDue(engine.Time.UnscaledTime)))
         {
             Rlgl.DrawRenderBatchActive();
-            shot.Capture(engine.Log);
+            Failure = shot.Capture(engine.Log);
         }
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();

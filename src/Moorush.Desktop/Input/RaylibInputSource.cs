@@ -54,6 +54,12 @@ public sealed class RaylibInputSource : IInputSource
         // The press queue keeps a tap that went down and up between two polls, which the key state misses.
         for (var physical = Raylib.GetKeyPressed(); physical != 0; physical = Raylib.GetKeyPressed())
             if (KeyBindings.Of((KeyboardKey)physical) is { } key && !_pressed.Contains(key)) _pressed.Add(key);
+        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        foreach (var (key, button) in GamepadBindings.All)
+        {
+            if (Raylib.IsGamepadButtonDown(Gamepad, button)) _held.Add(key);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button) && !_pressed.Contains(key)) _pressed.Add(key);
+        }
     }
 
     private void ReadTyped()

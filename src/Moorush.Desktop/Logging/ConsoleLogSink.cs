@@ -2,14 +2,26 @@ using Moorush.Runtime;
 
 namespace Moorush.Desktop.Logging;
 
-/// <summary>Writes every entry to a text writer (standard output by default), one line each.</summary>
+/// <summary>
+/// Writes entries from <see cref="Minimum"/> up to a text writer (standard output by default),
+/// one line each, without their detail: a stack trace belongs in the log file.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly TextWriter _writer;
 
-    public ConsoleLogSink(TextWriter? writer = null) => _writer = writer ?? Console.Out;
+    public ConsoleLogSink(TextWriter? writer = null, LogLevel minimum = LogLevel.Info)
+    {
+        _writer = writer ?? Console.Out;
+        Minimum = minimum;
+    }
 
-    public void Write(in LogEntry entry) => _writer.WriteLine(LogLine.Format(entry));
+    public LogLevel Minimum { get; }
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level >= Minimum) _writer.WriteLine(LogLine.Format(entry));
+    }
 
     public void Dispose() => _writer.Flush();
 }

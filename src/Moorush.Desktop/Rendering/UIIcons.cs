@@ -51,6 +51,8 @@ internal static class UIIcons
                 Triangle(f.P(0f, -0.46f), f.P(-0.26f, -0.01f), f.P(0.26f, -0.01f), main);
                 break;
             case ImageShape.Lock: Lock(f, main, dark); break;
+            case ImageShape.Speaker: Speaker(f, main); break;
+            case ImageShape.Vibrate: Vibrate(f, main); break;
         }
     }
 
@@ -126,6 +128,28 @@ internal static class UIIcons
         Bar(f.P(0f, 0f), f.P(0f, 0.46f), f.L(0.64f), colour);
         Raylib.DrawCircleV(f.P(0f, 0.17f), f.L(0.07f), dark);
         Bar(f.P(0f, 0.17f), f.P(0f, 0.32f), f.L(0.06f), dark);
+    }
+
+    private static void Speaker(IconFrame f, RColor colour)
+    {
+        Bar(f.P(-0.4f, 0f), f.P(-0.2f, 0f), f.L(0.3f), colour);
+        Triangle(f.P(-0.24f, -0.02f), f.P(0.06f, -0.38f), f.P(0.06f, 0.38f), colour);
+        Bar(f.P(-0.24f, 0f), f.P(0.06f, 0f), f.L(0.3f), colour);
+        Raylib.DrawRing(f.P(0.08f, 0f), f.L(0.17f), f.L(0.24f), f.Angle(-50f), f.Angle(50f), 0, colour);
+        Raylib.DrawRing(f.P(0.08f, 0f), f.L(0.33f), f.L(0.4f), f.Angle(-50f), f.Angle(50f), 0, colour);
+    }
+
+    /// <summary>A phone with shake lines either side; the phone stays upright whatever the rotation.</summary>
+    private static void Vibrate(IconFrame f, RColor colour)
+    {
+        var corner = f.P(0f, 0f) - new Vector2(f.L(0.17f), f.L(0.38f));
+        RoundedOutline(new Rectangle(corner.X, corner.Y, f.L(0.34f), f.L(0.76f)), f.L(0.07f), f.L(0.07f), colour);
+        Raylib.DrawCircleV(f.P(0f, 0.26f), f.L(0.04f), colour);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Capsule(f.P(0.3f * side, -0.16f), f.P(0.3f * side, 0.16f), f.L(0.07f), colour);
+            Capsule(f.P(0.44f * side, -0.08f), f.P(0.44f * side, 0.08f), f.L(0.07f), colour);
+        }
     }
 
     /// <summary>Maps unit icon coordinates to the window: scale, then a counter-clockwise turn, then the centre.</summary>

@@ -28,11 +28,15 @@ public sealed class UIRenderer : IFrameDrawer
         engine.ScreenWidth = screenWidth;
         engine.ScreenHeight = screenHeight;
         _tree.Rebuild(engine);
+        var selected = engine.TryGetSystem<UIEventSystem>(out var events) && events.ShowsSelection ? events.Selected : null;
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var nodes = _tree.Nodes;
         for (var i = 0; i < nodes.Count; i++)
         {
-            if (nodes[i].Alpha <= 0.002f) continue;
-            DrawNode(nodes[i], screenHeight, _fonts, engine.Time.UnscaledTime);
+            var node = nodes[i];
+            if (node.Alpha <= 0.002f) continue;
+            DrawNode(node, screenHeight, _fonts, engine.Time.UnscaledTime);
+            if (selected is not null && node.GameObject == selected.GameObject) DrawSelection(node, screenHeight);
         }
     }
 
@@ -72,6 +76,24 @@ public sealed class UIRenderer : IFrameDrawer
                 label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
             _text.Draw(_layouts.LinesOf(label), box, label.Align.Fraction(), style, label.ShrinkToFit);
         }
+    }
+
+    /// <summary>A bright ring round the widget the keyboard has selected, following its shape.</summary>
+    private static void DrawSelection(UINode node, int screenHeight)
+    {
+        var scale = node.Rect.PixelScale;
+        var pixelScale = MathF.Min(scale.X, scale.Y);
+        var gap = 5f * pixelScale;
+        var box = ToWindow(node.Rect.ScreenRect, screenHeight);
+        box = new Rectangle(box.X - gap, box.Y - gap, box.Width + 2f * gap, box.Height + 2f * gap);
+        var image = node.GameObject.GetComponent<UIImage>();
+        var radius = image?.Shape switch
+        {
+            ImageShape.Circle => MathF.Min(box.Width, box.Height) * 0.5f,
+            ImageShape.Rounded => image.CornerRadius * pixelScale + gap,
+            _ => gap,
+        };
+        UIWidgetPainter.SelectionRing(box, radius, pixelScale, node.Alpha);
     }
 
     private static bool HasLip(ImageShape shape) => shape is ImageShape.Rectangle or ImageShape.Rounded or ImageShape.Circle;

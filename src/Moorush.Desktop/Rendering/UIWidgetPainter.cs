@@ -6,10 +6,20 @@ using RuntimeColor = Moorush.Runtime.Color;
 
 namespace Moorush.Desktop.Rendering;
 
-/// <summary>The looks of the widgets that draw more than an image: the toggle switch and the text field.</summary>
+/// <summary>The looks of the widgets that draw more than an image: the toggle switch, the text field and the keyboard selection.</summary>
 internal static class UIWidgetPainter
 {
     private static readonly RuntimeColor FocusColour = new(0.25f, 0.62f, 1f);
+    private static readonly RuntimeColor SelectionColour = new(1f, 0.92f, 0.35f);
+
+    /// <summary>The keyboard selection: a gold ring with a dark rim so it shows on any colour.</summary>
+    public static void SelectionRing(Rectangle box, float radius, float pixelScale, float alpha)
+    {
+        var width = MathF.Max(3f, 4f * pixelScale);
+        var rim = new Rectangle(box.X - width * 0.5f, box.Y - width * 0.5f, box.Width + width, box.Height + width);
+        RoundedOutline(rim, radius + width * 0.5f, width * 2f, ToRaylib(new RuntimeColor(0.1f, 0.08f, 0.15f, 0.8f), alpha));
+        RoundedOutline(box, radius, width, ToRaylib(SelectionColour, alpha));
+    }
 
     /// <summary>A pill-shaped track with a round knob at the left (off) or right (on).</summary>
     public static void Toggle(UIToggle toggle, Rectangle box, float alpha)

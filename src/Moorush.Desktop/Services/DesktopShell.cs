@@ -25,6 +25,9 @@ public sealed class DesktopShell : IAppShell
     /// <summary>Set by <see cref="Quit"/>; the host ends its loop after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Never without a window: a headless run opens nothing.</summary>
+    public bool CanOpenUrl(string url) => _launcher?.CanOpen(url) ?? false;
+
     public void OpenUrl(string url)
     {
         if (_launcher is null) _log.Info($"Open URL (not opened without a window): {url}");

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
+using Moorush.Runtime.Storage;
 
 namespace Moorush.Desktop.Services;
 
@@ -33,6 +34,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         var line = ToJsonLine(analyticsEvent, _utcNow());
         try
         {
+            // Appending to a named pipe would wait for a reader.
+            if (RegularFile.Refusal(_path) is { } refusal) throw new IOException($"{FileName} {refusal}");
             File.AppendAllText(_path, line + "\n", new UTF8Encoding(false));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,18 +3,29 @@ using Moorush.Runtime.Services;
 
 namespace Moorush.Desktop.Services;
 
-/// <summary>A desktop has no vibration motor: each request is kept and written to the log.</summary>
+/// <summary>
+/// A desktop has no vibration motor: each request is written to the log at debug level and the
+/// latest few are kept, so a long session holds no growing list.
+/// </summary>
 public sealed class LoggingHaptics : IHapticService
 {
+    public const int Kept = 32;
+
     private readonly Log _log;
+    private readonly Queue<HapticKind> _recent = new(Kept);
 
     public LoggingHaptics(Log log) => _log = log;
 
-    public List<HapticKind> Played { get; } = new();
+    /// <summary>The latest vibrations, oldest first; at most <see cref="Kept"/>.</summary>
+    public IReadOnlyCollection<HapticKind> Recent => _recent;
+
+    public int PlayedCount { get; private set; }
 
     public void Play(HapticKind kind)
     {
-        Played.Add(kind);
-        _log.Info($"Haptic: {kind}");
+        PlayedCount++;
+        if (_recent.Count == Kept) _recent.Dequeue();
+        _recent.Enqueue(kind);
+        _log.Debug($"Haptic: {kind}");
     }
 }

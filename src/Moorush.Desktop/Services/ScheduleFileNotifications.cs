@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
+using Moorush.Runtime.Storage;
 
 namespace Moorush.Desktop.Services;
 
@@ -14,6 +15,9 @@ namespace Moorush.Desktop.Services;
 public sealed partial class ScheduleFileNotifications : INotificationService
 {
     public const string FileName = "notifications.json";
+
+    /// <summary>A schedule is a few lines; a bigger file is not one and is never read.</summary>
+    private const long MaxFileBytes = 1024 * 1024;
 
     // Generated at build time: reading the schedule by reflection cost start-up a noticeable pause.
     private static readonly DocumentJson Json = new(new JsonSerializerOptions
@@ -82,14 +86,16 @@ public sealed partial class ScheduleFileNotifications : INotificationService
 
     private void Read()
     {
-        if (!File.Exists(_path)) return;
         try
         {
-            var document = JsonSerializer.Deserialize(File.ReadAllText(_path), Json.Document);
+            var bytes = RegularFile.Read(_path, MaxFileBytes, out var refusal);
+            if (refusal is not null) throw new IOException($"{FileName} {refusal}");
+            if (bytes is null) return;
+            var document = JsonSerializer.Deserialize(bytes, Json.Document);
             if (document?.Channels is { } channels) _channels.AddRange(channels);
             if (document?.Scheduled is { } scheduled) _scheduled.AddRange(scheduled);
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _log.Error($"Notification schedule unreadable ({e.Message}); starting with none.");
         }

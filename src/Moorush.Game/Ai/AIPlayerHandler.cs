@@ -75,6 +75,7 @@ public sealed class AIPlayerHandler : Component, IItemEater
         {
             label.Text = _playerData.Name ?? "";
             label.Color = _playerData.Color;
+            label.OutlineColor = UITheme.OutlineFor(_playerData.Color);
         }
         if (GameObject.Find(KnockDownPath) is { } marker)
         {

@@ -2,13 +2,9 @@ using System.Numerics;
 
 namespace Moorush.Game.Ai;
 
-/// <summary>What the computer cows' searches share: the ring they respect and how they read a volume they found.</summary>
+/// <summary>How the computer cows' searches read a volume they found.</summary>
 internal static class AISearch
 {
-    /// <summary>The current safe radius in Battle, or null when no ring applies.</summary>
-    public static float? SafeRadius(int gameMode, AreaShrinkHandler? arena) =>
-        gameMode == GameModes.Battle && arena is not null ? arena.GetCurrentLevel().ShrinkIndicatorRadius : null;
-
     /// <summary>A found volume's position: the centre of its bounds.</summary>
     public static Vector3 PositionOf(Collider volume) => volume.Bounds.Center;
 

@@ -3,22 +3,14 @@ using System.Numerics;
 namespace Moorush.Game.Ai;
 
 /// <summary>The way to the arena centre, around what is too big to eat, taking food within reach on the way.</summary>
-public sealed class AISeekCenterBehaviour : Component
+public sealed class AISeekCenterBehaviour : RingAwareSearch
 {
     private const float ReachRadius = 0.75f;
     private const float LookAhead = 1f;
 
     public int LayerMask;
     private RaycastHit _hitInfo;
-    private AreaShrinkHandler? _areaShrinkage;
     private readonly Collider[] _results = new Collider[10];
-    private int _gameMode;
-
-    protected override void Awake()
-    {
-        _gameMode = StoredData.GetGameMode();
-        _areaShrinkage = Engine.FindObjectOfType<AreaShrinkHandler>();
-    }
 
     /// <summary>A walking direction, or the offset to an edible item within reach (not normalised).</summary>
     public Vector3 Execute(Vector3 center, int playerLevel)
@@ -41,7 +33,7 @@ public sealed class AISeekCenterBehaviour : Component
 
     private Collider? FindEatable(Vector3 center, int level, float radius)
     {
-        var ring = AISearch.SafeRadius(_gameMode, _areaShrinkage);
+        var ring = SafeRadius();
         var count = Physics.OverlapSphere(center, radius, _results, LayerMask, includeTriggers: true);
         Collider? best = null;
         var limit = radius;

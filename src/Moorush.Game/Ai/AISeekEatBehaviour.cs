@@ -3,21 +3,13 @@ using System.Numerics;
 namespace Moorush.Game.Ai;
 
 /// <summary>The edible item to walk to: one right here, or the nearest in a wider circle that grows with the cow.</summary>
-public sealed class AISeekEatBehaviour : Component
+public sealed class AISeekEatBehaviour : RingAwareSearch
 {
     private const float PassOverChance = 0.1f;
 
     public int LayerMask;
     public float SeekRadius = 5f;
-    private AreaShrinkHandler? _areaShrinkage;
     private readonly Collider[] _results = new Collider[16];
-    private int _gameMode;
-
-    protected override void Awake()
-    {
-        _gameMode = StoredData.GetGameMode();
-        _areaShrinkage = Engine.FindObjectOfType<AreaShrinkHandler>();
-    }
 
     /// <summary>The item's object, or null. A positive <paramref name="seekRadiusOverride"/> replaces the wide circle.</summary>
     public GameObject? Execute(Vector3 center, int playerLevel, float seekRadiusOverride)
@@ -25,7 +17,7 @@ public sealed class AISeekEatBehaviour : Component
         if (FindEatable(center, playerLevel, 0.25f * SeekRadius) is { } near) return near.GameObject;
 
         var r = SeekRadius + 2f * playerLevel;
-        if (_gameMode == GameModes.Classic) r *= 2f;
+        if (GameMode == GameModes.Classic) r *= 2f;
         if (seekRadiusOverride > 0f) r = playerLevel + seekRadiusOverride;
         r += playerLevel;
         return FindEatable(center, playerLevel, r)?.GameObject;
@@ -35,7 +27,7 @@ public sealed class AISeekEatBehaviour : Component
     {
         var count = Physics.OverlapSphere(center, radius, _results, LayerMask, includeTriggers: true);
         if (count == 0) return null;
-        var ring = AISearch.SafeRadius(_gameMode, _areaShrinkage);
+        var ring = SafeRadius();
         Collider? best = null;
         var limit = radius;
         for (var i = 0; i < count; i++)

@@ -3,20 +3,12 @@ using System.Numerics;
 namespace Moorush.Game.Ai;
 
 /// <summary>What to hunt: food right by the arena centre, or else the nearest smaller cow on its feet.</summary>
-public sealed class AISeekOtherPlayers : Component
+public sealed class AISeekOtherPlayers : RingAwareSearch
 {
     public int LayerMask;
     public int PlayerLayerMask;
     public float SeekRadius = 7f;
-    private AreaShrinkHandler? _areaShrinkage;
     private readonly Collider[] _results = new Collider[6];
-    private int _gameMode;
-
-    protected override void Awake()
-    {
-        _gameMode = StoredData.GetGameMode();
-        _areaShrinkage = Engine.FindObjectOfType<AreaShrinkHandler>();
-    }
 
     /// <summary>An item's object or a cow's root, or null.</summary>
     public GameObject? Execute(Vector3 center, int playerLevel) =>
@@ -25,7 +17,7 @@ public sealed class AISeekOtherPlayers : Component
 
     private Collider? FindEatable(Vector3 center, int level, float radius)
     {
-        var ring = AISearch.SafeRadius(_gameMode, _areaShrinkage);
+        var ring = SafeRadius();
         var count = Physics.OverlapSphere(center, radius, _results, LayerMask, includeTriggers: true);
         Collider? best = null;
         var limit = radius;
@@ -45,7 +37,7 @@ public sealed class AISeekOtherPlayers : Component
     {
         var count = Physics.OverlapSphere(center, radius, _results, PlayerLayerMask, includeTriggers: true);
         if (count == 0) return null;
-        var ring = AISearch.SafeRadius(_gameMode, _areaShrinkage);
+        var ring = SafeRadius();
         GameObject? best = null;
         // A squared distance against a limit that starts as a length: the first prey must be within √radius.
         var limit = radius;

@@ -7,4 +7,12 @@ public static class GameModes
     public const int Classic = 1;
     /// <summary>The last cow left wins while the storm closes in. The default.</summary>
     public const int Battle = 2;
+
+    /// <summary>The mode's name as analytics reports a level: "Classic", "Battle", or empty for any other value.</summary>
+    public static string LevelName(int mode) => mode switch
+    {
+        Classic => "Classic",
+        Battle => "Battle",
+        _ => "",
+    };
 }

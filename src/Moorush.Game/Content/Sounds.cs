@@ -21,6 +21,7 @@ public static class Sounds
     private static readonly Lazy<AudioClip> StormWindClip = Make(BuildStormWind);
     private static readonly Lazy<AudioClip> BirdsClip = Make(BuildBirds);
     private static readonly Lazy<AudioClip> PopClip = Make(BuildPop);
+    private static readonly Lazy<AudioClip> FanfareClip = Make(BuildFanfare);
 
     public static AudioClip Crunch1 => CrunchA.Value;
     public static AudioClip Crunch2 => CrunchB.Value;
@@ -39,13 +40,16 @@ public static class Sounds
     public static AudioClip Birds => BirdsClip.Value;
     public static AudioClip Pop => PopClip.Value;
 
+    /// <summary>A bright rising arpeggio: the end of a match.</summary>
+    public static AudioClip Fanfare => FanfareClip.Value;
+
     /// <summary>The three eating sounds, to pick one at random.</summary>
     public static IReadOnlyList<AudioClip> Crunches => [Crunch1, Crunch2, Crunch3];
 
     public static IReadOnlyList<AudioClip> Moos => [Moo1, Moo2];
 
     public static IReadOnlyList<AudioClip> All =>
-        [Crunch1, Crunch2, Crunch3, Moo1, Moo2, DeathMoo, Cowbell, Click, PickupChime, Whoosh, StormWind, Birds, Pop];
+        [Crunch1, Crunch2, Crunch3, Moo1, Moo2, DeathMoo, Cowbell, Click, PickupChime, Whoosh, StormWind, Birds, Pop, Fanfare];
 
     private static Lazy<AudioClip> Make(Func<AudioClip> build) => new(build, LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -134,6 +138,22 @@ public static class Sounds
             .Tone(Waveform.Sine, 3951f, l => Note(l.Gain(0.15f), 0.09f))
             .Normalize(0.6f)
             .Build();
+    }
+
+    private static AudioClip BuildFanfare()
+    {
+        const float seconds = 1.1f;
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
+        var clip = new SynthClip("Fanfare", seconds);
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var start = i * 0.12f;
+            var last = i == notes.Length - 1;
+            var hold = last ? 0.35f : 0.05f;
+            clip.Tone(Waveform.Triangle, notes[i], l => l.At(start, seconds - start).Envelope(0.006f, 0.12f, hold, last ? 0.5f : 0.2f));
+            clip.Tone(Waveform.Sine, notes[i] * 2f, l => l.At(start, seconds - start).Gain(0.2f).Envelope(Envelope.Percussive(0.004f, 0.25f)));
+        }
+        return clip.Normalize(0.6f).Build();
     }
 
     private static AudioClip BuildWhoosh() =>

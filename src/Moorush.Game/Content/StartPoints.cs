@@ -11,17 +11,8 @@ public static class StartPoints
     public static IReadOnlyList<Vector2> Create()
     {
         var points = new List<Vector2>();
-        Ring(points, count: 6, radius: 5f, turn: 0f);
-        Ring(points, count: 12, radius: 11f, turn: 15f);
+        RingPoints.Add(points, count: 6, radius: 5f, turn: 0f);
+        RingPoints.Add(points, count: 12, radius: 11f, turn: 15f);
         return points;
-    }
-
-    private static void Ring(List<Vector2> points, int count, float radius, float turn)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var a = (i * 360f / count + turn) * MathX.Deg2Rad;
-            points.Add(new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius));
-        }
     }
 }

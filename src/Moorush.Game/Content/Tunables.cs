@@ -24,4 +24,6 @@ public static class Tunables
     public const float MeadowRadius = 48f;
     /// <summary>Creatures within this many units of the camera walk and animate every frame; further out, in longer steps.</summary>
     public const float CreatureNearDistance = 30f;
+    /// <summary>The shortest refill time of the boost and milk meters, in seconds; reload upgrades stop here.</summary>
+    public const float ReloadFloor = 10f;
 }

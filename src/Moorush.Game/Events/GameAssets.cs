@@ -11,7 +11,19 @@ public sealed class GameAssets : AssetSet, IEngineSystem
     public GameEventIntString PlayerGrowthEvent { get; private set; } = null!;
     public GameEvent StartGameEvent { get; private set; } = null!;
     public GameEventInt PlayerCountChanged { get; private set; } = null!;
+    public GameEventInt TimeLeftEvent { get; private set; } = null!;
+    /// <summary>The speed-boost button spent a charge.</summary>
+    public GameEvent BoostActivatedEvent { get; private set; } = null!;
+    /// <summary>The milk-gun button spent a charge.</summary>
+    public GameEvent MilkGunActivatedEvent { get; private set; } = null!;
+    /// <summary>The human cow took a pill.</summary>
+    public GameEvent PillCollected { get; private set; } = null!;
+    /// <summary>The human cow took a milk bottle.</summary>
+    public GameEvent MilkCollected { get; private set; } = null!;
+    public GameEventGameObject MilkEvent { get; private set; } = null!;
     public GameEvent RewardAdWatchedEvent { get; private set; } = null!;
+    /// <summary>What the menu's free-coins advert pays.</summary>
+    public RewardAdRewardsScriptable MenuCoinsReward { get; private set; } = null!;
     public FloatValScriptable GrowThreshold { get; private set; } = null!;
     public FloatValScriptable GrowRate { get; private set; } = null!;
     public FloatValScriptable PlayerGrowSpeed { get; private set; } = null!;
@@ -30,7 +42,14 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         PlayerGrowthEvent = Add(new GameEventIntString { Name = "PlayerGrowthEvent" });
         StartGameEvent = Add(new GameEvent { Name = "StartGameEvent" });
         PlayerCountChanged = Add(new GameEventInt { Name = "PlayerCountChanged" });
+        TimeLeftEvent = Add(new GameEventInt { Name = "TimeLeftEvent" });
+        BoostActivatedEvent = Add(new GameEvent { Name = "BoostActivatedEvent" });
+        MilkGunActivatedEvent = Add(new GameEvent { Name = "MilkGunActivatedEvent" });
+        PillCollected = Add(new GameEvent { Name = "PillCollected" });
+        MilkCollected = Add(new GameEvent { Name = "MilkCollected" });
+        MilkEvent = Add(new GameEventGameObject { Name = "MilkEvent" });
         RewardAdWatchedEvent = Add(new GameEvent { Name = "RewardAdWatchedEvent" });
+        MenuCoinsReward = Add(new RewardAdRewardsScriptable { Name = "MenuCoinsReward", Coins = Economy.MenuAdvertCoins });
         GrowThreshold = Value("GrowThreshold", Tunables.GrowThreshold);
         GrowRate = Value("GrowRate", Tunables.GrowRate);
         PlayerGrowSpeed = Value("PlayerGrowSpeed", Tunables.PlayerGrowSpeed);

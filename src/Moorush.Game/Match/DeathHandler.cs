@@ -147,6 +147,7 @@ public sealed class DeathHandler : Component
     {
         var root = victim.Transform.Root.GameObject;
         victim.IsDown = true;
+        if (humanInvolved) Engine.Log.Info($"{victim.Name} knocked down");
         root.GetComponentInChildren<Animator>()?.SetTrigger("FallDown");
         if (humanInvolved)
         {

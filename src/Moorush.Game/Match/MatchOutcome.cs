@@ -10,6 +10,7 @@ public sealed class MatchOutcome : Component
     public const string ObjectName = "MatchOutcome";
 
     private int _place;
+    private float _startedAt;
 
     public bool IsDecided => _place > 0;
     /// <summary>The stored place, 1 for a win; 0 while the match is open.</summary>
@@ -18,13 +19,15 @@ public sealed class MatchOutcome : Component
     /// <summary>The scene's outcome; null outside a match.</summary>
     public static MatchOutcome? Of(Engine engine) => engine.FindObjectOfType<MatchOutcome>();
 
+    protected override void Awake() => _startedAt = Engine.Time.Time;
+
     /// <summary>Stores the human's place and loads the end screen <paramref name="endScreenAfter"/> seconds later, once per match.</summary>
     public bool Decide(int place, float endScreenAfter)
     {
         if (IsDecided) return false;
         StoredData.SetLevelFinish(place);
         _place = StoredData.GetTempFinish();
-        Engine.Log.Info($"Match decided: place {_place}");
+        Engine.Log.Info($"Match decided: place {_place} after {Engine.Time.Time - _startedAt:0} s");
         if (endScreenAfter <= 0f) MoveToEndScreen();
         else Invoke(MoveToEndScreen, endScreenAfter);
         return true;

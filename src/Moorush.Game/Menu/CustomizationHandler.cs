@@ -4,7 +4,7 @@ using Moorush.Runtime;
 namespace Moorush.Game.Menu;
 
 /// <summary>Dresses cow models: one hat and one chain each, from the wardrobe's templates.</summary>
-public sealed class CustomizationHandler : Component
+public sealed partial class CustomizationHandler : Component
 {
     public const string HatPath = "mixamorig:Head/Crown";
     public const string ChainPath = "mixamorig:Neck/Chain";

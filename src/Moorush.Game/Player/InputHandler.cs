@@ -8,7 +8,7 @@ namespace Moorush.Game.Player;
 public sealed class InputHandler : Component
 {
     /// <summary>Touches right of this viewport x are for on-screen buttons, not steering.</summary>
-    private const float SteeringStripEnd = 0.7f;
+    public const float SteeringStripEnd = 0.7f;
     private const float BlockRayLength = 0.5f;
 
     public int RaycastLayer;
@@ -38,7 +38,8 @@ public sealed class InputHandler : Component
     {
         if (!_gameStarted) return;
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Escape)) Engine.Scenes.Load(GameScenes.MainMenu);
+        // The phone's back key leaves at once; Escape belongs to the pause menu, whose exit asks first.
+        if (input.GetKeyDown(Key.GamepadBack)) Engine.Scenes.Load(GameScenes.MainMenu);
         if (_playerData.IsDown || _playerData.IsDead)
         {
             SetWalk(false);

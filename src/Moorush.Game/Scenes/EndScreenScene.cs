@@ -1,40 +1,44 @@
 using System.Numerics;
-using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
 
-/// <summary>The scene after a match: the stored place, and the ways on to the menu or another match.</summary>
+/// <summary>After a match: the player's cow on the meadow, the reward it brought home, and the way on.</summary>
 internal static class EndScreenScene
 {
     public const string MenuButton = "UIButton - Menu";
     public const string AgainButton = "UIButton - PlayAgain";
+    private static readonly Vector3 CowAt = Vector3.Zero;
 
     public static void Build(Engine engine)
     {
-        new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        MeadowBuilder.Build(engine);
+        var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(-3.4f, 1.5f, -1.3f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, -0.95f), Vector3.UnitY);
+        cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        SceneShell.DressCamera(cameraObject);
+        SceneShell.AddFrameRateSetter(engine);
+
+        engine.Instantiate(WardrobeTemplates.Wardrobe);
+        SkinGeneratorTemplate.Ensure(engine);
+        // Turned to show the camera its face and a flank.
+        var cow = engine.Instantiate(EndScreenCowTemplate.Template, CowAt, MathX.Euler(0f, 215f, 0f));
         var click = SoundscapeBuilder.ButtonClicks(engine);
-        var canvas = Canvas.Create("EndCanvas");
-        UIKit.Image(UIRect.Create("Background", canvas.Transform).Stretch(), ImageShape.Rectangle, UITheme.Curtain);
 
-        var place = StoredData.GetTempFinish();
-        var won = place == 1;
-        UIKit.Label(UIRect.Create("ResultText", canvas.Transform).Place(Anchors.Top, new Vector2(1000, 150), new Vector2(0, -140)),
-            won ? "VICTORY!" : $"You finished {Ordinal(place)}", UITheme.Title.WithColor(won ? Palette.Gold : Color.White).WithSize(won ? 120f : 90f));
+        SceneShell.AddAdverts(engine, showBanner: false);
+        var screen = new GameObject(engine, "EndScreen").AddComponent<EndScreenUIHandler>();
+        screen.DoubleRewardAdvert = new RewardAdRewardsScriptable { Name = "EndScreenDouble" };
+        var jingle = screen.GameObject.AddComponent<AudioSource>();
+        jingle.Clip = Sounds.Fanfare;
+        jingle.Volume = 0.7f;
+        screen.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<MeshRenderer>();
+        screen.CowAnimator = cow.Find(PlayerHandler.ModelPath)?.GetComponent<Animator>();
+        EndScreenEffects.Build(screen, CowAt);
+        var watched = screen.GameObject.AddComponent<GameEventListener>();
+        watched.Events = new[] { GameAssets.Of(engine).RewardAdWatchedEvent };
+        watched.Response.Add(screen.OnRewardWatched, screen);
 
-        Button(canvas, AgainButton, "PLAY AGAIN", UITheme.Battle, new Vector2(-230, 120), click).OnClick.Add(() => engine.Scenes.Load(GameScenes.WaitScreen));
-        Button(canvas, MenuButton, "MENU", UITheme.Neutral, new Vector2(230, 120), click).OnClick.Add(() => engine.Scenes.Load(GameScenes.MainMenu));
+        var playAgain = engine.Scenes.IsRegistered(GameScenes.WaitScreen) ? GameScenes.WaitScreen : GameScenes.MatchFor(StoredData.GetGameMode());
+        EndScreenPanel.Build(screen, click, playAgain);
     }
-
-    private static UIButton Button(Canvas canvas, string name, string text, Color colour, Vector2 at, ButtonClickSounds click)
-    {
-        var button = UIKit.Button(UIRect.Create(name, canvas.Transform).Place(Anchors.Bottom, new Vector2(400, 100), at), text, colour);
-        button.OnClick.Add(click.playButtonClick, click);
-        return button;
-    }
-
-    private static string Ordinal(int n) => (n % 100) switch
-    {
-        11 or 12 or 13 => n + "th",
-        _ => (n % 10) switch { 1 => n + "st", 2 => n + "nd", 3 => n + "rd", _ => n + "th" },
-    };
 }

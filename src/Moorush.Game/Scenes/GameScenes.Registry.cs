@@ -13,8 +13,7 @@ public static partial class GameScenes
         engine.Scenes.Register(MainMenu, _ => MenuScene.Build(Engine.Current));
         engine.Scenes.Register(WaitScreen, _ => WaitScreenScene.Build(Engine.Current));
         engine.Scenes.Register(EndScreen, _ => EndScreenScene.Build(Engine.Current));
-        // The in-match settings: the pause menu lives here once it is built.
-        engine.Scenes.Register(Settings, _ => { });
+        engine.Scenes.Register(Settings, _ => SettingsScene.Build(Engine.Current));
         engine.Scenes.Register(Battle, scene => MatchScene.Build(scene, battle: true));
         engine.Scenes.Register(Classic, scene => MatchScene.Build(scene, battle: false));
         engine.Scenes.Register(ShowcaseScene.Name, _ => ShowcaseScene.Build(Engine.Current));

@@ -13,7 +13,7 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
         UIKit.Label(levelUp, "LEVEL UP!", UITheme.Shout);
         UIAnimation.AddPopClip(levelUp.GameObject);
 
-        if (!battle) return new MatchHud(canvas, null, null, null);
+        if (!battle) return new MatchHud(canvas, null, null, HudBell.Build(canvas));
 
         var bannerGroup = UIRect.Create("DeathBanner", canvas.Transform).Place(Anchors.Top, new Vector2(1100, 70), new Vector2(0, -200));
         var group = bannerGroup.GameObject.AddComponent<CanvasGroup>();
@@ -32,14 +32,7 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
         var shrinkText = UIKit.Label(shrink, "", UITheme.Heading.WithColor(UITheme.Storm));
         UIAnimation.AddPulse(shrink.GameObject);
 
-        var bell = UIRect.Create("CowBell", canvas.Transform).Place(Anchors.Top, new Vector2(100, 100), new Vector2(0, -10));
-        BellIcon.Build(bell);
-        var ring = bell.GameObject.AddComponent<AudioSource>();
-        ring.Clip = Sounds.Cowbell;
-        ring.Volume = 0.7f;
-        bell.GameObject.AddComponent<PlaySoundOnShow>();
-
-        return new MatchHud(canvas, pulse, shrinkText, bell.GameObject);
+        return new MatchHud(canvas, pulse, shrinkText, HudBell.Build(canvas));
     }
 
     /// <summary>"3, 2, 1" over the cow, then "GO!" as the match starts, each popping in with a beep.</summary>

@@ -38,7 +38,9 @@ internal static class MatchScene
         var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
         RivalsBuilder.Director(directorHost, assets);
         MatchRulesBuilder.Build(engine);
+        MatchScreensBuilder.Build(engine, assets, hud, battle);
         SoundscapeBuilder.Build(engine, battle);
+        BoostBuilder.Build(engine, hud.Canvas, assets);
         MatchHud.Countdown(hud.Canvas, assets);
         SceneShell.AddFrameRateSetter(engine);
 

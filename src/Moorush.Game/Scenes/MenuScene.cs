@@ -3,10 +3,13 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
 
-/// <summary>The start screen: a cow on the grass, the title, and buttons to play either mode or quit.</summary>
+/// <summary>
+/// The main menu: the player's cow turning on the grass beside the milk crate, the player card,
+/// the play column and the popups for upgrades, hats, chains, settings and prompts.
+/// </summary>
 internal static class MenuScene
 {
-    private static readonly Vector2 ButtonSize = new(420, 90);
+    private static readonly Vector3 CratePosition = new(-0.72f, 0f, -1.14f);
 
     public static void Build(Engine engine)
     {
@@ -17,35 +20,34 @@ internal static class MenuScene
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
         SceneShell.DressCamera(cameraObject);
 
-        engine.Instantiate(WardrobeTemplates.Wardrobe);
-        engine.Instantiate(DisplayCowTemplate.Template);
+        var wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>()!;
         SkinGeneratorTemplate.Ensure(engine);
-        var click = SoundscapeBuilder.ButtonClicks(engine);
         SceneShell.AddFrameRateSetter(engine);
-        SceneShell.AddAdverts(engine, showBanner: true);
+        var adverts = SceneShell.AddAdverts(engine, showBanner: true);
+        var cow = engine.Instantiate(DisplayCowTemplate.MenuCow);
+        engine.Instantiate(MilkCrateTemplate.Template, CratePosition, MathX.Euler(0f, 25f, 0f)).Transform.LocalScale = new Vector3(0.6f);
 
-        var canvas = Canvas.Create("MenuCanvas");
-        var title = UIRect.Create("Title", canvas.Transform).Place(Anchors.TopRight, new Vector2(620, 140), new Vector2(-90, -90));
-        UIKit.Label(title, "MOORUSH", UITheme.Title);
-        var subtitle = UIRect.Create("Subtitle", canvas.Transform).Place(Anchors.TopRight, new Vector2(620, 50), new Vector2(-90, -225));
-        UIKit.Label(subtitle, "Eat. Grow. Be the biggest cow.", UITheme.Body.WithColor(Palette.Gold));
+        var menu = new GameObject(engine, "MainMenu").AddComponent<MainMenuUI>();
+        menu.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<SkinnedMeshRenderer>();
+        menu.PlayerColors = GameAssets.Of(engine).PlayerColors;
 
-        Button(canvas, "UIButton - Battle", "PLAY BATTLE", UITheme.Battle, -300, click).OnClick.Add(() => Play(engine, GameModes.Battle));
-        Button(canvas, "UIButton - Classic", "PLAY CLASSIC", UITheme.Classic, -410, click).OnClick.Add(() => Play(engine, GameModes.Classic));
-        Button(canvas, "UIButton - Quit", "QUIT", UITheme.Neutral, -520, click).OnClick.Add(() => engine.Services.Shell.Quit());
+        var canvas = Canvas.Create("MenuCanvas").Transform;
+        MenuPlayerCard.Build(canvas, menu);
+        var start = MenuHub.Build(canvas, menu);
+        MenuMilkStand.Build(canvas, menu);
+        MenuUpgradesPopup.Build(canvas, menu);
+        MenuWardrobePopups.Build(canvas, wardrobe);
+        MenuSettingsPopup.Build(canvas, menu);
+        MenuPrompts.Build(canvas, menu, adverts);
+        var paid = menu.GameObject.AddComponent<GameEventListener>();
+        paid.Events = [GameAssets.Of(engine).RewardAdWatchedEvent];
+        paid.Response.Add(menu.RewardVideoCoins, menu);
+
+        SoundscapeBuilder.ClickEveryButton(canvas.GameObject, SoundscapeBuilder.ButtonClicks(engine));
+        // Enter plays straight away; the arrows and Tab move on from here.
+        engine.System<UIEventSystem>().Select(start);
     }
 
-    private static void Play(Engine engine, int mode)
-    {
-        StoredData.SetGameMode(mode);
-        engine.Scenes.Load(GameScenes.WaitScreen);
-    }
-
-    private static UIButton Button(Canvas canvas, string name, string text, Color colour, float y, ButtonClickSounds click)
-    {
-        var rect = UIRect.Create(name, canvas.Transform).Place(Anchors.TopRight, ButtonSize, new Vector2(-190, y));
-        var button = UIKit.Button(rect, text, colour);
-        button.OnClick.Add(click.playButtonClick, click);
-        return button;
-    }
+    /// <summary>Opens a menu popup by its element name.</summary>
+    public static void Open(string popup) => UIScreens.Show(popup, MainMenuUI.Category);
 }

@@ -28,6 +28,17 @@ internal static class SoundscapeBuilder
         return sounds;
     }
 
+    /// <summary>Every button and switch under <paramref name="root"/>, shown or hidden, clicks when pressed.</summary>
+    public static void ClickEveryButton(GameObject root, ButtonClickSounds click)
+    {
+        var buttons = new List<Moorush.Runtime.UI.UIButton>();
+        root.GetComponentsInChildren(buttons);
+        foreach (var button in buttons) button.OnClick.Add(click.playButtonClick, click);
+        var toggles = new List<Moorush.Runtime.UI.UIToggle>();
+        root.GetComponentsInChildren(toggles);
+        foreach (var toggle in toggles) toggle.OnValueChanged.Add(_ => click.playButtonClick(), click);
+    }
+
     private static void Ambient(Engine engine, string name, AudioClip[] clips, float every, float after, float volume)
     {
         var obj = new GameObject(engine, name);

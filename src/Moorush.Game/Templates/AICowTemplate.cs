@@ -26,8 +26,7 @@ internal static class AICowTemplate
         var body = CowBody.Build(root, assets);
         var label = Node(body.Body.Transform, "NameText", V(-0.1f, 1.15f, 0f));
         var text = label.AddComponent<TextMesh>();
-        text.CharacterSize = 0.32f;
-        text.OutlineColor = new Color(0.08f, 0.06f, 0.1f);
+        text.CharacterSize = 0.22f;
         label.AddComponent<NameLabel>();
 
         var handler = root.AddComponent<AIPlayerHandler>();

@@ -34,7 +34,7 @@ internal static class CowAnimation
     {
         var controller = new AnimatorController("Cow")
             .AddTrigger("Pickup").AddTrigger("Grow").AddTrigger("FallDown")
-            .AddTrigger("Victory").AddTrigger("Defeat")
+            .AddTrigger("Victory").AddTrigger("Defeat").AddTrigger("Victory0").AddTrigger("Defeat0")
             .AddFloat("RunSpeed", 1f).AddBool("Walk");
 
         controller.AddLayer("Base")
@@ -45,7 +45,10 @@ internal static class CowAnimation
             .AddTransition("Idle", "Walk", TransitionCondition.Bool("Walk", true))
             .AddTransition("Walk", "Idle", TransitionCondition.Bool("Walk", false))
             .AddTransition(AnimatorController.AnyState, "Victory", TransitionCondition.Trigger("Victory"))
-            .AddTransition(AnimatorController.AnyState, "Defeat", TransitionCondition.Trigger("Defeat"));
+            .AddTransition(AnimatorController.AnyState, "Defeat", TransitionCondition.Trigger("Defeat"))
+            // The end screen's cheer and sulk.
+            .AddTransition(AnimatorController.AnyState, "Victory", TransitionCondition.Trigger("Victory0"))
+            .AddTransition(AnimatorController.AnyState, "Defeat", TransitionCondition.Trigger("Defeat0"));
         controller.AddLayer("Actions")
             .AddState("Empty")
             .AddState("Grow", length: 0.45f, loop: false, exitTo: "Empty")

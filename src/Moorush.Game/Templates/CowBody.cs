@@ -3,7 +3,7 @@ using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Templates;
 
-/// <summary>What every cow has beside its model: the "PlayerModel" body volume with its rules, the mouth and the crunch.</summary>
+/// <summary>What every cow has beside its model: the "PlayerModel" body volume with its rules and milk hits, the mouth and the crunch.</summary>
 internal static class CowBody
 {
     public sealed record Parts(GameObject Body, DeathHandler Rules, GameObject Mouth, ParticleSystem Crunch);
@@ -17,6 +17,7 @@ internal static class CowBody
         volume.Radius = 0.56f;
         var rules = body.AddComponent<DeathHandler>();
         rules.PlayerCountChanged = assets.PlayerCountChanged;
+        body.AddComponent<MilkCollisionHandler>().MilkEvent = assets.MilkEvent;
         Node(body.Transform, "Head", V(0.36f, 0.28f, 0f));
         var mouth = Node(body.Transform, "Mouth", V(0.5f, 0.08f, 0f));
         return new Parts(body, rules, mouth, Crunch(body.Transform, mouth.Transform.LocalPosition));

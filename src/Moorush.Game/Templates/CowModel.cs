@@ -132,10 +132,14 @@ internal static class CowModel
         fx.ShapeRadius = 0.05f;
         fx.StartSpeed = new FloatRange(6f, 7.5f);
         fx.StartLifetime = new FloatRange(0.7f, 0.9f);
-        fx.StartSize = new FloatRange(0.12f, 0.2f);
+        fx.StartSize = new FloatRange(0.2f, 0.3f);
         fx.StartColor = new Color(1f, 1f, 0.97f);
+        fx.SizeOverLifetimeEnd = 1.4f;
         fx.GravityModifier = 0.6f;
         fx.Look = ParticleLook.Puff;
+        // Milk knocks cows over: it splashes on their bodies and nothing else.
+        fx.CollisionEnabled = true;
+        fx.CollisionMask = Layers.Mask(GameLayers.Cows);
         // One drop a frame for under a second: room for a spray at well over 200 frames a second.
         fx.MaxParticles = 256;
     }

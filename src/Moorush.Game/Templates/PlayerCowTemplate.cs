@@ -3,7 +3,7 @@ using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Templates;
 
-/// <summary>The human cow: the "Player" tree with its record, handler, steering and body volume.</summary>
+/// <summary>The human cow: the "Player" tree with its record, handler, steering, milk gun and body volume.</summary>
 internal static class PlayerCowTemplate
 {
     /// <summary>Optional partners the scene provides: the safe-area warning, its arrow and the camera shake.</summary>
@@ -53,6 +53,14 @@ internal static class PlayerCowTemplate
         var start = root.AddComponent<GameEventListener>();
         start.Events = new[] { assets.StartGameEvent };
         start.Response.Add(steering.OnGameStarted, steering);
+
+        var milkGun = root.AddComponent<ShootMilk>();
+        var boostButton = root.AddComponent<GameEventListener>();
+        boostButton.Events = new[] { assets.BoostActivatedEvent };
+        boostButton.Response.Add(handler.StartBoost, handler);
+        var milkButton = root.AddComponent<GameEventListener>();
+        milkButton.Events = new[] { assets.MilkGunActivatedEvent };
+        milkButton.Response.Add(milkGun.ActivateMilkShooting, milkGun);
         return root;
     }
 

@@ -6,9 +6,10 @@ namespace Moorush.Game.Tools;
 
 /// <summary>
 /// Plays the game through the input model alone, as a person with a mouse would: clicks the menu's
-/// play buttons, then drags the joystick away from bigger cows, after smaller ones, towards food the
-/// cow can eat, around things that block it and back inside the safe ring, and from the end screen
-/// back to the menu. It reads the scene to decide but never moves the cow itself.
+/// mode and play buttons, then drags the joystick away from bigger cows, after smaller ones, towards food the
+/// cow can eat, around things that block it and back inside the safe ring, presses boost and milk
+/// through their keys, and goes from the end screen back to the menu. It reads the scene to decide
+/// but never moves the cow itself.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
@@ -30,13 +31,16 @@ public sealed class AutoplayBot : IInputSource
 
     private readonly ScriptedInput _input = new();
     private readonly RivalCensus _census = new();
+    private readonly AutoplayAbilities _abilities = new();
     private readonly List<ItemData> _items = new();
+    private readonly List<PanelFocus> _popups = new();
     private readonly List<PlayerData> _cows = new();
     private readonly Dictionary<ItemData, float> _ignoredUntil = new();
     private readonly Vector3[] _recent = new Vector3[6];
     private float _nextDecision;
     private float _menuWait = 1f;
     private int _matchesStarted;
+    private bool _modeChosen;
     private int _lastGrowth = 1;
     private int _decisions;
     private Vector2 _direction;
@@ -49,21 +53,41 @@ public sealed class AutoplayBot : IInputSource
     private InputHandler? _steering;
     private AreaShrinkHandler? _arena;
     private int _decisionsSinceItemScan = DecisionsPerItemScan;
+    /// <summary>This decision runs from a bigger cow or after a smaller one: worth a boost.</summary>
+    private bool _pursuit;
 
     public void Poll(InputState state, Engine engine)
     {
         if (_releaseNext) { _input.Release(); _releaseNext = false; }
         else if (engine.Scenes.IsLoaded(GameScenes.MainMenu)) ClickPlay(engine);
-        else if (engine.Scenes.IsLoaded(GameScenes.EndScreen)) Click(engine, EndScreenScene.MenuButton);
+        else if (engine.Scenes.IsLoaded(GameScenes.EndScreen)) LeaveEndScreen(engine);
         else Steer(engine);
         _input.Poll(state, engine);
     }
 
+    /// <summary>
+    /// Closes any popup with Escape, picks the mode with its button (Battle and Classic in turn; a
+    /// locked Classic leaves Battle), then presses play.
+    /// </summary>
+    /// <summary>
+    /// Closes any popup with Escape, picks the mode with its button (Battle and Classic in turn; a
+    /// locked Classic leaves Battle), then presses play.
+    /// </summary>
     private void ClickPlay(Engine engine)
     {
         _lastGrowth = 1;
         _census.Reset();
-        if (Click(engine, _matchesStarted % 2 == 0 ? "UIButton - Battle" : "UIButton - Classic")) _matchesStarted++;
+        _popups.Clear();
+        engine.FindObjectsOfType(_popups);
+        if (_popups.Exists(p => p.IsOpen))
+        {
+            _input.TapKey(Key.Escape);
+            return;
+        }
+        var name = _modeChosen ? "UIButton - Start" : _matchesStarted % 2 == 0 ? "UIB - Battle" : "UIB - Classic";
+        if (!Click(engine, name)) return;
+        if (_modeChosen) _matchesStarted++;
+        _modeChosen = !_modeChosen;
     }
 
     /// <summary>Presses a button by name once it has been on screen a moment, as a person would.</summary>
@@ -78,6 +102,20 @@ public sealed class AutoplayBot : IInputSource
         _menuWait = 1f;
         engine.Log.Info($"Autoplay: pressing \"{name}\"");
         return true;
+    }
+
+    /// <summary>Presses the menu button once it shows, noting what the match paid into the profile.</summary>
+    private void LeaveEndScreen(Engine engine)
+    {
+        // A match can end with the joystick still held; a click needs a fresh press.
+        if (_input.PointerHeld)
+        {
+            _input.Release();
+            return;
+        }
+        if (!Click(engine, EndScreenScene.MenuButton) || engine.FindObjectOfType<EndScreenUIHandler>() is not { } screen) return;
+        engine.Log.Info($"Autoplay: place {screen.Place} with {screen.Kills} kills paid {screen.RewardXP} experience and {screen.RewardCoins} coins; " +
+            $"profile now {StoredData.GetExperience()} experience, {StoredData.GetCoins()} coins");
     }
 
     private void Steer(Engine engine)
@@ -103,6 +141,7 @@ public sealed class AutoplayBot : IInputSource
             _nextDecision = DecisionSeconds;
             var position = player.Transform.Position;
             if (IsStuck(position)) BeginEscape(engine);
+            _pursuit = false;
             var heading = engine.Time.Time < _escapeUntil ? _escapeHeading : ChooseHeading(engine, position, data);
             var mask = _steering!.RaycastLayer;
             if (AroundBlockers(heading, position, data, mask) is not { } free)
@@ -111,6 +150,7 @@ public sealed class AutoplayBot : IInputSource
                 free = AroundBlockers(_escapeHeading, position, data, mask) ?? _escapeHeading;
             }
             _direction = ToJoystick(free);
+            _abilities.Decide(engine, player, data, _input, _pursuit);
         }
 
         var anchor = new Vector2(engine.ScreenWidth * 0.25f, engine.ScreenHeight * 0.3f);
@@ -152,7 +192,11 @@ public sealed class AutoplayBot : IInputSource
         var safeRadius = _arena is { Exists: true } arena ? arena.GetCurrentLevel().ShrinkIndicatorRadius : Tunables.MeadowRadius;
         var flat = MathX.Flat(position);
         if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
-        if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away) return away;
+        if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away)
+        {
+            _pursuit = true;
+            return away;
+        }
 
         if (++_decisionsSinceItemScan >= DecisionsPerItemScan)
         {

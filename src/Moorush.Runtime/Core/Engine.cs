@@ -42,7 +42,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Log = new Log(options.LogSinks);
+        Log = options.Log ?? new Log(options.LogSinks);
         Time = new GameTime(options.MaxDeltaTime);
         Random = new GameRandom(options.Seed);
         Scenes = new SceneManager(this);
@@ -80,6 +80,20 @@ public sealed class Engine : IDisposable
 
     /// <summary>Raised after every frame; hosts and bots hang off it without being components.</summary>
     public event Action<Engine>? FrameEnded;
+
+    /// <summary>Whether the game's window has the user's attention; a headless run always has.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Told true when the game comes back to the foreground and false when it leaves it.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host reports the window's focus; listeners hear only a change.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (hasFocus == HasFocus) return;
+        HasFocus = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
 
     /// <summary>Makes this the engine the static facades reach on the calling thread.</summary>
     public void MakeCurrent() => _current = this;

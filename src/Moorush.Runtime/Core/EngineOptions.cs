@@ -13,6 +13,8 @@ public sealed class EngineOptions
     public PreferenceStore? Preferences { get; init; }
     public IClock? Clock { get; init; }
     public IReadOnlyList<ILogSink>? LogSinks { get; init; }
+    /// <summary>A log made before the engine (one the preference store already reports to); else one is made from <see cref="LogSinks"/>.</summary>
+    public Log? Log { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 }

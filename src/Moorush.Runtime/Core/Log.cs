@@ -1,12 +1,17 @@
 namespace Moorush.Runtime;
 
+/// <summary>How much a log line matters, lowest first.</summary>
 public enum LogLevel
 {
+    /// <summary>Chatter for whoever debugs (each vibration); the file leaves it out unless asked.</summary>
+    Debug,
     Info,
+    /// <summary>A real fault; CI fails on any.</summary>
     Error,
 }
 
-public readonly record struct LogEntry(LogLevel Level, string Message, DateTime WrittenUtc);
+/// <summary>One log line; <c>Detail</c> holds what does not fit on a line (a stack trace), which only the log file shows.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime WrittenUtc, string? Detail = null);
 
 /// <summary>Where log lines go besides the engine's own record: console, a file.</summary>
 public interface ILogSink : IDisposable
@@ -28,9 +33,15 @@ public sealed class Log : IDisposable
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
-    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Debug(string message) => Write(new LogEntry(LogLevel.Debug, message, DateTime.UtcNow));
 
-    public void Error(string message) => Write(LogLevel.Error, message);
+    public void Info(string message) => Write(new LogEntry(LogLevel.Info, message, DateTime.UtcNow));
+
+    public void Error(string message) => Write(new LogEntry(LogLevel.Error, message, DateTime.UtcNow));
+
+    /// <summary>An error line; the exception's full text goes along as the entry's detail.</summary>
+    public void Error(string message, Exception exception) =>
+        Write(new LogEntry(LogLevel.Error, message, DateTime.UtcNow, exception.ToString()));
 
     public IEnumerable<LogEntry> Errors => _recent.Where(e => e.Level == LogLevel.Error);
 
@@ -40,10 +51,9 @@ public sealed class Log : IDisposable
         _sinks.Clear();
     }
 
-    private void Write(LogLevel level, string message)
+    private void Write(in LogEntry entry)
     {
-        var entry = new LogEntry(level, message, DateTime.UtcNow);
-        if (level == LogLevel.Error) ErrorCount++;
+        if (entry.Level == LogLevel.Error) ErrorCount++;
         _recent.Enqueue(entry);
         if (_recent.Count > Kept) _recent.Dequeue();
         foreach (var sink in _sinks)
@@ -57,6 +67,7 @@ public sealed class Log : IDisposable
 /// <summary>Log lines of the current engine, for game code.</summary>
 public static class GameLog
 {
+    public static void Debug(string message) => Engine.Current.Log.Debug(message);
     public static void Info(string message) => Engine.Current.Log.Info(message);
     public static void Error(string message) => Engine.Current.Log.Error(message);
 }

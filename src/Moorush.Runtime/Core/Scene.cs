@@ -11,6 +11,18 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>The first object of the scene named <paramref name="name"/>, shown or hidden, searching each root's tree in turn.</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (!root.Exists) continue;
+            if (root.Name == name) return root;
+            if (root.Transform.FindDescendant(name) is { } found) return found.GameObject;
+        }
+        return null;
+    }
+
     internal void AddRoot(GameObject obj)
     {
         obj.OwnScene = this;

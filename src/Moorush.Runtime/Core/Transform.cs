@@ -174,6 +174,18 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The first descendant named <paramref name="name"/>, depth first, shown or hidden; destroyed objects are skipped.</summary>
+    public Transform? FindDescendant(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (!child.GameObject.Exists) continue;
+            if (child.GameObject.Name == name) return child;
+            if (child.FindDescendant(name) is { } found) return found;
+        }
+        return null;
+    }
+
     internal void DetachChildren()
     {
         foreach (var child in _children) child.Parent = null;

@@ -20,6 +20,8 @@ public enum Key
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     F3, F11, F12, LeftShift,
+    /// <summary>A gamepad's Back (Select) button: the phone's back key.</summary>
+    GamepadBack,
 }
 
 /// <summary>
@@ -61,6 +63,9 @@ public sealed class InputState
 
     /// <summary>Set when a modal window took this frame's keys, typing and steering.</summary>
     public bool KeysClaimed => _keysClaimed;
+
+    /// <summary>The interface took this key press (Enter on a button, Escape out of a text field): the game no longer sees it go down.</summary>
+    public void ConsumeKeyDown(Key key) => _down.Remove(key);
 
     /// <summary>Pointer button 0: pressed this frame, held, released this frame.</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && PointerPressed;

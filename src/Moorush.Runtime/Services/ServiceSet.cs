@@ -38,7 +38,10 @@ public sealed class HeadlessShell : IAppShell
 {
     public string PackageIdentifier => "games.moorush";
     public List<string> OpenedUrls { get; } = new();
+    /// <summary>What <see cref="CanOpenUrl"/> answers for every link.</summary>
+    public bool OpensLinks { get; set; } = true;
     public bool QuitRequested { get; private set; }
+    public bool CanOpenUrl(string url) => OpensLinks;
     public void OpenUrl(string url) => OpenedUrls.Add(url);
     public void Quit() => QuitRequested = true;
 }

@@ -1,43 +1,55 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Moorush.Runtime.Storage;
 
 /// <summary>
 /// Key-value preferences (ints, floats, texts) kept in memory and written to one file on
 /// <see cref="Flush"/>. A flush is atomic and durable: a kill at any instant leaves either the old
-/// file or the new one. An unreadable file is moved aside, logged, and the store starts empty.
+/// file or the new one. Reading keeps every value it can: a damaged value is dropped and logged,
+/// and only a file that cannot be read as JSON at all (or is no regular file) is moved aside whole.
+/// A failed flush is logged, reported through <see cref="SaveFailed"/>, and retried by the next one.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
 
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    /// <summary>A profile is a few kilobytes; anything this big is not one and is never read.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
+    private readonly Dictionary<string, int> _ints;
+    private readonly Dictionary<string, float> _floats;
+    private readonly Dictionary<string, string> _texts;
     private readonly string? _path;
     private readonly Log _log;
 
-    private PreferenceStore(string? path, Log log)
+    private PreferenceStore(string? path, Log log, PreferenceValues values)
     {
         _path = path;
         _log = log;
+        _ints = values.Ints;
+        _floats = values.Floats;
+        _texts = values.Texts;
     }
 
     public string? FilePath => _path;
     public int FlushCount { get; private set; }
 
+    /// <summary>Why the last flush failed, in words a player can read; null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Raised after every flush that failed, with <see cref="SaveProblem"/>.</summary>
+    public event Action<string>? SaveFailed;
+
     /// <summary>A store that never touches the disk (tests, benchmarks).</summary>
-    public static PreferenceStore InMemory(Log log) => new(null, log);
+    public static PreferenceStore InMemory(Log log) => new(null, log, new PreferenceValues());
 
     /// <summary>Opens the store file in <paramref name="folder"/>, creating the folder if needed.</summary>
     public static PreferenceStore Open(string folder, Log log)
     {
         Directory.CreateDirectory(folder);
-        var store = new PreferenceStore(Path.Combine(folder, FileName), log);
-        store.Read();
-        return store;
+        var path = Path.Combine(folder, FileName);
+        return new PreferenceStore(path, log, PreferenceFileLoader.Load(path, log));
     }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _texts.ContainsKey(key);
@@ -47,14 +59,15 @@ public sealed class PreferenceStore : IDisposable
     public string GetString(string key, string defaultValue = "") => _texts.TryGetValue(key, out var v) ? v : defaultValue;
 
     // A key holds one kind at a time; writing another kind replaces it.
-    public void SetInt(string key, int value) { Forget(key); _ints[key] = value; }
-    public void SetFloat(string key, float value) { Forget(key); _floats[key] = value; }
-    public void SetString(string key, string value) { Forget(key); _texts[key] = value; }
+    public void SetInt(string key, int value) { Replace(key); _ints[key] = value; }
+    public void SetFloat(string key, float value) { Replace(key); _floats[key] = value; }
+    public void SetString(string key, string value) { Replace(key); _texts[key] = value; }
 
-    public void DeleteKey(string key) => Forget(key);
+    public void DeleteKey(string key) => Replace(key);
 
     public void DeleteAll()
     {
+        _log.Debug("Preferences: all deleted");
         _ints.Clear();
         _floats.Clear();
         _texts.Clear();
@@ -79,14 +92,43 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error("Couldn't save preferences: " + e.Message);
+            RemoveQuietly(temp);
+            ReportFailure(e, temp);
+            return;
         }
+        if (SaveProblem is null) return;
+        SaveProblem = null;
+        _log.Info("Preferences saved again.");
     }
 
     public void Dispose() { }
 
-    private void Forget(string key)
+    private void ReportFailure(Exception e, string temp)
     {
+        // A run that cannot save tries again on every save; the log says so once, not every time.
+        var problem = SaveProblemText.Describe(e, _path!, temp);
+        if (SaveProblem is null) _log.Error("Couldn't save preferences: " + e.Message);
+        else _log.Debug("Still couldn't save preferences: " + e.Message);
+        SaveProblem = problem;
+        SaveFailed?.Invoke(problem);
+    }
+
+    private static void RemoveQuietly(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next flush writes the same temp name over it, so none pile up.
+        }
+    }
+
+    /// <summary>Clears the key of every kind before it is written or deleted, leaving a debug line of which.</summary>
+    private void Replace(string key)
+    {
+        _log.Debug("Preference written: " + key);
         _ints.Remove(key);
         _floats.Remove(key);
         _texts.Remove(key);
@@ -95,85 +137,19 @@ public sealed class PreferenceStore : IDisposable
     private void WriteDocument(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
-        writer.WriteStartObject("ints");
+        writer.WriteStartObject(PreferenceFileReader.IntsSection);
         foreach (var (k, v) in _ints) writer.WriteNumber(k, v);
         writer.WriteEndObject();
-        writer.WriteStartObject("floats");
+        writer.WriteStartObject(PreferenceFileReader.FloatsSection);
         foreach (var (k, v) in _floats)
         {
             if (float.IsFinite(v)) writer.WriteNumber(k, v);
             else writer.WriteString(k, v.ToString(CultureInfo.InvariantCulture));
         }
         writer.WriteEndObject();
-        writer.WriteStartObject("texts");
+        writer.WriteStartObject(PreferenceFileReader.TextsSection);
         foreach (var (k, v) in _texts) writer.WriteString(k, v);
         writer.WriteEndObject();
         writer.WriteEndObject();
-    }
-
-    private void Read()
-    {
-        if (_path is null || !File.Exists(_path)) return;
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllBytes(_path)) as JsonObject
-                       ?? throw new JsonException("the file is not a JSON object");
-            ReadSection(root, "ints", (k, n) => _ints[k] = n.GetValue<int>());
-            ReadSection(root, "floats", (k, n) => _floats[k] = ReadFloat(n));
-            ReadSection(root, "texts", (k, n) => _texts[k] = n.GetValue<string>());
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // Whatever is wrong with the file (torn, foreign, wrongly typed, unreadable), the game
-            // starts from defaults and the file is kept for whoever wants to look at it.
-            DeleteAll();
-            var aside = SetAside(_path);
-            _log.Error($"Preferences unreadable ({e.Message}); kept as {Path.GetFileName(aside)}, starting from defaults.");
-        }
-    }
-
-    /// <summary>Renames an unreadable file to a name not taken yet; returns where it is now.</summary>
-    private static string SetAside(string path)
-    {
-        var stamp = $"{path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}";
-        for (var attempt = 0; attempt < 100; attempt++)
-        {
-            var aside = attempt == 0 ? stamp : $"{stamp}-{attempt}";
-            if (File.Exists(aside)) continue;
-            try
-            {
-                File.Move(path, aside);
-                return aside;
-            }
-            catch (IOException) when (File.Exists(path) && File.Exists(aside))
-            {
-                // Taken between the check and the move; try the next name.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                break;
-            }
-        }
-        return path;
-    }
-
-    private static float ReadFloat(JsonNode node) =>
-        node.GetValueKind() == JsonValueKind.String
-            ? float.Parse(node.GetValue<string>(), CultureInfo.InvariantCulture)
-            : node.GetValue<float>();
-
-    private static void ReadSection(JsonObject root, string name, Action<string, JsonNode> read)
-    {
-        switch (root[name])
-        {
-            case null:
-                return;
-            case JsonObject section:
-                foreach (var (key, value) in section)
-                    read(key, value ?? throw new JsonException($"\"{key}\" in {name} is null"));
-                return;
-            default:
-                throw new JsonException($"\"{name}\" is not an object");
-        }
     }
 }

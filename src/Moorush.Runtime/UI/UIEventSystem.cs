@@ -3,20 +3,28 @@ using Moorush.Runtime.Input;
 namespace Moorush.Runtime.UI;
 
 /// <summary>
-/// Runs the pointer over the interface before the game's Update: hover and pressed states,
-/// clicks (press and release on the same interactable widget), input focus and typing. A
-/// press that begins on a widget or a pointer-blocking rect is claimed for its whole length,
-/// so the game never sees it as a touch.
+/// Runs the pointer and keyboard over the interface before the game's Update: hover and pressed
+/// states, clicks (press and release on the same interactable widget), input focus and typing,
+/// and the keyboard selection (<see cref="UIKeyboardNavigation"/>). A press that begins on a
+/// widget or a pointer-blocking rect is claimed for its whole length, so the game never sees it
+/// as a touch; keys the interface acts on are taken from the game too.
 /// </summary>
 public sealed class UIEventSystem : IEngineSystem
 {
     private readonly UITree _tree = new();
+    private readonly UIKeyboardNavigation _navigation = new();
     private Engine? _engine;
 
     public UISelectable? Hovered { get; private set; }
     /// <summary>The widget the current press began on, while the pointer is held.</summary>
     public UISelectable? PressTarget { get; private set; }
     public UIInputField? Focused { get; private set; }
+
+    /// <summary>The widget Enter presses and the arrow keys move from; the last one clicked or stepped to.</summary>
+    public UISelectable? Selected { get; private set; }
+
+    /// <summary>True while the player steers with the keyboard, so the selection is drawn; a pointer press hides it.</summary>
+    public bool ShowsSelection { get; private set; }
 
     /// <summary>The interface as it was hit-tested this frame, in draw order.</summary>
     public IReadOnlyList<UINode> Nodes => _tree.Nodes;
@@ -38,6 +46,17 @@ public sealed class UIEventSystem : IEngineSystem
         if (field is not null) Safely(() => field.OnFocusChanged(true), field);
     }
 
+    /// <summary>Makes <paramref name="widget"/> the keyboard selection (a screen opening picks its first button).</summary>
+    public void Select(UISelectable? widget) => Selected = widget;
+
+    internal void SelectByKeyboard(UISelectable widget)
+    {
+        Selected = widget;
+        ShowsSelection = true;
+    }
+
+    internal void Press(UISelectable widget) => Click(widget);
+
     private void Process(Engine engine)
     {
         var input = engine.Input;
@@ -50,6 +69,7 @@ public sealed class UIEventSystem : IEngineSystem
         if (input.PointerPressed)
         {
             PressTarget = hitUsable ? hitWidget : null;
+            ShowsSelection = false;
             if (hit is not null || modal is not null) input.ClaimPointer();
             if (Focused is not null && PressTarget != Focused) Focus(null);
         }
@@ -58,7 +78,10 @@ public sealed class UIEventSystem : IEngineSystem
             var target = PressTarget;
             PressTarget = null;
             if (input.PointerReleased && target is not null && target == hitWidget && hitUsable)
-                Click(target);
+            {
+                Selected = target;
+                Press(target);
+            }
         }
         Hovered = hitWidget;
         if (modal is not null)
@@ -78,12 +101,17 @@ public sealed class UIEventSystem : IEngineSystem
             widget.State = StateOf(widget, usable);
             focusedUsable |= usable && widget == Focused;
         }
+        var editing = Focused is not null;
         if (Focused is { } field)
         {
             var endEdit = !focusedUsable;
             if (focusedUsable) endEdit = ApplyTyping(field, input);
             if (endEdit) Focus(null);
+            // Enter and Escape only closed the edit; Tab goes on to the next widget.
+            input.ConsumeKeyDown(Key.Enter);
+            input.ConsumeKeyDown(Key.Escape);
         }
+        _navigation.Process(this, _tree, input, arrows: !editing);
     }
 
     /// <summary>A modal canvas answers Escape with its cancel button and keeps every key from what lies below.</summary>

@@ -4,7 +4,7 @@ namespace Moorush.Runtime.UI;
 public enum ImageShape
 {
     Rectangle, Rounded, Circle, Ring,
-    Star, Heart, Coin, Pause, Play, Gear, Cross, Check, Arrow, Trophy, Skull, Bolt, Drop, Lock,
+    Star, Heart, Coin, Pause, Play, Gear, Cross, Check, Arrow, Trophy, Skull, Bolt, Drop, Lock, Speaker, Vibrate,
 }
 
 /// <summary>How much of an image shows: all of it, a clock-hand sweep from the top, or a bar from the left.</summary>

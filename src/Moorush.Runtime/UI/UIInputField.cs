@@ -4,7 +4,7 @@ namespace Moorush.Runtime.UI;
 
 /// <summary>
 /// A one-line text box. A click focuses it; while focused it takes the typed characters,
-/// Backspace/Delete and the caret keys. Enter, or a press anywhere else, ends the edit.
+/// Backspace/Delete and the caret keys. Enter, Escape, Tab or a press anywhere else ends the edit.
 /// </summary>
 public sealed class UIInputField : UISelectable
 {
@@ -67,31 +67,47 @@ public sealed class UIInputField : UISelectable
         else OnEndEdit.Invoke(_text);
     }
 
-    /// <summary>Applies one frame of keyboard input; true when Enter asked to end the edit.</summary>
+    /// <summary>
+    /// Applies one frame of keyboard input; true when Enter, Escape or Tab asked to end the edit.
+    /// A two-unit character (an emoji) is typed, deleted and stepped over whole.
+    /// </summary>
     internal bool ApplyTyping(InputState input)
     {
         var before = _text;
         var caretBefore = _caret;
         if (input.GetKeyDown(Key.Backspace) && _caret > 0)
         {
-            _text = _text.Remove(_caret - 1, 1);
-            _caret--;
+            var units = TextUnits.Before(_text, _caret);
+            _text = _text.Remove(_caret - units, units);
+            _caret -= units;
         }
-        if (input.GetKeyDown(Key.Delete) && _caret < _text.Length) _text = _text.Remove(_caret, 1);
-        if (input.GetKeyDown(Key.Left)) _caret = Math.Max(0, _caret - 1);
-        if (input.GetKeyDown(Key.Right)) _caret = Math.Min(_text.Length, _caret + 1);
+        if (input.GetKeyDown(Key.Delete) && _caret < _text.Length) _text = _text.Remove(_caret, TextUnits.At(_text, _caret));
+        if (input.GetKeyDown(Key.Left) && _caret > 0) _caret -= TextUnits.Before(_text, _caret);
+        if (input.GetKeyDown(Key.Right) && _caret < _text.Length) _caret += TextUnits.At(_text, _caret);
         if (input.GetKeyDown(Key.Home)) _caret = 0;
         if (input.GetKeyDown(Key.End)) _caret = _text.Length;
-        foreach (var c in input.TypedCharacters)
-        {
-            if (char.IsControl(c) || (CharacterLimit > 0 && _text.Length >= CharacterLimit)) continue;
-            _text = _text.Insert(_caret, c.ToString());
-            _caret++;
-        }
+        TypeCharacters(input.TypedCharacters);
         if (_text != before || _caret != caretBefore) LastActivityTime = Engine.Time.UnscaledTime;
         if (_text != before) OnValueChanged.Invoke(_text);
-        return input.GetKeyDown(Key.Enter);
+        return input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Tab);
     }
 
-    private string Limit(string value) => CharacterLimit > 0 && value.Length > CharacterLimit ? value[..CharacterLimit] : value;
+    private void TypeCharacters(IReadOnlyList<char> typed)
+    {
+        for (var i = 0; i < typed.Count; i++)
+        {
+            var c = typed[i];
+            var pair = char.IsHighSurrogate(c) && i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1]);
+            var units = pair ? 2 : 1;
+            var piece = pair ? new string([c, typed[++i]]) : c.ToString();
+            // Control keys and a half pair are not text.
+            if (!pair && (char.IsControl(c) || char.IsSurrogate(c))) continue;
+            // Typing stops at the limit; what does not fit is dropped, not squeezed in later.
+            if (CharacterLimit > 0 && _text.Length + units > CharacterLimit) break;
+            _text = _text.Insert(_caret, piece);
+            _caret += units;
+        }
+    }
+
+    private string Limit(string value) => CharacterLimit > 0 ? TextUnits.Cut(value, CharacterLimit) : value;
 }

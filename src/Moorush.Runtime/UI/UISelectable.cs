@@ -15,6 +15,11 @@ public enum ButtonState
 public abstract class UISelectable : Component
 {
     public bool Interactable { get; set; } = true;
+    /// <summary>
+    /// Whether Tab, the arrows and Enter reach it. A widget with a key of its own on a screen whose
+    /// arrows steer the game (a match's buttons) is off, so steering never moves a selection.
+    /// </summary>
+    public bool Navigable { get; set; } = true;
     public Color NormalColor { get; set; } = Color.White;
     public Color HoverColor { get; set; } = new(1.08f, 1.08f, 1.08f);
     public Color PressedColor { get; set; } = new(0.82f, 0.82f, 0.82f);

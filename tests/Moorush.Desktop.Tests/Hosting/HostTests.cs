@@ -42,6 +42,12 @@ public class HostTests
     public void A_session_lives_in_its_profile_folder_with_working_services()
     {
         using var folder = new TempFolder();
+        // A returning player: the menu opens rather than starting a first match, which it would report.
+        using (var returning = PreferenceStore.Open(folder.Path, new Log()))
+        {
+            returning.SetInt("FirstTime", 0);
+            returning.Flush();
+        }
         using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path, Seed = 5 }))
         {
             var services = session.Engine.Services;
@@ -54,7 +60,9 @@ public class HostTests
         }
 
         var log = File.ReadAllText(folder.File(FileLogSink.FileName));
-        Assert.Contains("[info] Haptic: Selection", log);
+        // Vibrations are debug chatter, which the file leaves out unless asked.
+        Assert.DoesNotContain("Haptic", log);
+        Assert.Contains("[info] Moorush stopped after 600 frames.", log);
         Assert.DoesNotContain("[error]", log);
         Assert.Single(File.ReadAllLines(folder.File("analytics.jsonl")));
         Assert.True(File.Exists(folder.File("notifications.json")));
@@ -75,16 +83,12 @@ public class HostTests
     }
 
     [Fact]
-    public void A_crash_is_logged_exits_one_and_leaves_the_saved_preferences_alone()
+    public void A_crash_saves_first_then_says_one_line_and_keeps_the_stack_for_the_log_file()
     {
         using var folder = new TempFolder();
-        using (var first = PreferenceStore.Open(folder.Path, new Log()))
-        {
-            first.SetInt("coins", 1);
-            first.Flush();
-        }
-
-        using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }))
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        using (var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }, output, errors))
         {
             // After the start-up scene's own saves: the unsaved change must die with the crash.
             session.Engine.FrameEnded += e =>
@@ -93,20 +97,70 @@ public class HostTests
                 if (e.FrameCount == 3) throw new InvalidOperationException("host fault");
             };
 
-            Assert.Equal(ExitCodes.Crashed, DesktopApp.RunSession(session));
+            Assert.Equal(ExitCodes.Failed, DesktopApp.RunSession(session, errors));
         }
 
+        var line = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"Moorush stopped on an unexpected error: host fault (details in {folder.File(FileLogSink.FileName)})", line);
+        Assert.Contains("[error] Unhandled exception, stopping: InvalidOperationException: host fault", output.ToString());
+        Assert.DoesNotContain(" at ", output.ToString());
         var log = File.ReadAllText(folder.File(FileLogSink.FileName));
-        Assert.Contains("[error] Unhandled exception, stopping: System.InvalidOperationException: host fault", log);
+        Assert.Contains("host fault | System.InvalidOperationException: host fault |    at ", log);
         using var prefs = PreferenceStore.Open(folder.Path, new Log());
-        Assert.Equal(1, prefs.GetInt("coins"));
+        Assert.Equal(999, prefs.GetInt("coins"));
     }
 
+    /// <summary>The line, with {tmp} for a fresh folder holding a file "file" and a folder "shot.png"; the code; a part of what standard error says.</summary>
     [Theory]
-    [InlineData(new[] { "--bogus" }, ExitCodes.Usage)]
-    [InlineData(new[] { "--help" }, ExitCodes.Ok)]
-    public void The_command_line_decides_the_exit_code_before_anything_opens(string[] args, int expected)
+    [InlineData("--bogus", ExitCodes.Usage, "Unknown option --bogus")]
+    [InlineData("--help", ExitCodes.Ok, "")]
+    [InlineData("--screenshot {tmp}/shot.jpg", ExitCodes.Usage, "ending in .png")]
+    [InlineData("--screenshot {tmp}/shot.png", ExitCodes.Usage, "is a folder")]
+    [InlineData("--screenshot {tmp}/file/shot.png", ExitCodes.Usage, "can't be written in {tmp}/file")]
+    [InlineData("--screenshot /proc/shot.png", ExitCodes.Usage, "can't be written in /proc")]
+    [InlineData("--headless --profile {tmp}/p --scene nowhere", ExitCodes.Usage, "Unknown scene \"nowhere\"")]
+    [InlineData("--headless --profile {tmp}/p --frames 5", ExitCodes.Ok, "")]
+    public void Exit_codes_tell_what_happened(string line, int expected, string errorPart)
     {
-        Assert.Equal(expected, DesktopApp.Run(args));
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("file"), "");
+        Directory.CreateDirectory(folder.File("shot.png"));
+        var errors = new StringWriter();
+
+        var code = DesktopApp.Run(line.Replace("{tmp}", folder.Path).Split(' '), TextWriter.Null, errors);
+
+        Assert.Equal(expected, code);
+        if (errorPart.Length == 0) Assert.Empty(errors.ToString());
+        else Assert.Contains(errorPart.Replace("{tmp}", folder.Path), errors.ToString());
+    }
+
+    [Fact]
+    public void A_screenshot_that_could_not_be_written_is_exit_one_with_one_line_after_the_final_save()
+    {
+        using var folder = new TempFolder();
+        using var session = GameSession.Open(new LaunchOptions { Headless = true, ProfileFolder = folder.Path }, TextWriter.Null, TextWriter.Null);
+        session.Engine.Preferences.SetInt("coins", 7);
+        var errors = new StringWriter();
+
+        var code = DesktopApp.RunSession(session, new FailingShotHost(session), errors);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Equal(FailingShotHost.Problem + Environment.NewLine, errors.ToString());
+        Assert.Equal(7, PreferenceStore.Open(folder.Path, new Log()).GetInt("coins"));
+    }
+
+    /// <summary>A host whose own job fails on its third frame, as a window does when its screenshot can't be written.</summary>
+    private sealed class FailingShotHost(GameSession session) : GameHost(session)
+    {
+        public const string Problem = "Couldn't save the screenshot to /nowhere/shot.png.";
+
+        protected override bool Done => Failure is not null;
+
+        protected override float NextDeltaSeconds() => HeadlessHost.StepSeconds;
+
+        protected override void EndFrame(bool lastFrame)
+        {
+            if (FramesRun == 3) Failure = Problem;
+        }
     }
 }

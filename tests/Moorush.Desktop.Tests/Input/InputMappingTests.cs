@@ -59,11 +59,13 @@ public class InputMappingTests
     }
 
     [Fact]
-    public void Every_game_key_has_exactly_one_physical_key()
+    public void Every_game_key_has_exactly_one_physical_key_or_gamepad_button()
     {
         var bound = KeyBindings.All.Select(b => b.Key).ToList();
+        var buttons = GamepadBindings.All.Select(b => b.Key).ToList();
 
-        Assert.Equal(Enum.GetValues<Key>().Order(), bound.Order());
+        Assert.Equal(Enum.GetValues<Key>().Order(), bound.Concat(buttons).Order());
+        Assert.Equal(buttons.Count, GamepadBindings.All.Select(b => b.Button).Distinct().Count());
         Assert.Equal(bound.Count, KeyBindings.All.Select(b => b.Physical).Distinct().Count());
         // The press queue reports physical keys; each must lead back to its game key, others to none.
         Assert.All(KeyBindings.All, b => Assert.Equal(b.Key, KeyBindings.Of(b.Physical)));

@@ -49,6 +49,52 @@ public class LogSinkTests
         Assert.Equal($"[info] Haptic: Selection{Environment.NewLine}[error] Couldn't save preferences{Environment.NewLine}", output.ToString());
     }
 
+    [Fact]
+    public void Debug_lines_reach_the_sinks_only_when_asked_and_a_stack_only_the_file()
+    {
+        using var folder = new TempFolder();
+        var quiet = new StringWriter();
+        var chatty = new StringWriter();
+        using var quietFile = new FileLogSink(folder.File("quiet.log"));
+        using var chattyFile = new FileLogSink(folder.File("chatty.log"), LogLevel.Debug);
+        var log = new Log([new ConsoleLogSink(quiet), new ConsoleLogSink(chatty, LogLevel.Debug), quietFile, chattyFile]);
+
+        log.Debug("Haptic: Light");
+        log.Error("Crashed: boom", new InvalidOperationException("boom"));
+
+        Assert.Equal($"[error] Crashed: boom{Environment.NewLine}", quiet.ToString());
+        Assert.Equal($"[debug] Haptic: Light{Environment.NewLine}[error] Crashed: boom{Environment.NewLine}", chatty.ToString());
+        var quietLine = Assert.Single(ReadShared(folder.File("quiet.log")));
+        Assert.EndsWith("[error] Crashed: boom | System.InvalidOperationException: boom", quietLine);
+        Assert.Equal(2, ReadShared(folder.File("chatty.log")).Length);
+        Assert.Equal(2, log.Entries.Count);
+    }
+
+    public static TheoryData<string> UnopenableLogFiles => new() { "folder", "pipe" };
+
+    [Theory]
+    [MemberData(nameof(UnopenableLogFiles))]
+    public void A_log_file_that_cannot_be_opened_sends_the_log_to_standard_error_and_says_so_once(string kind)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(FileLogSink.FileName);
+        if (kind == "folder") Directory.CreateDirectory(path);
+        else using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        using var log = SessionLog.Open(folder.Path, LogLevel.Info, output, errors, out var logFile);
+        log.Info("Scene loaded: newUi");
+
+        Assert.Null(logFile);
+        Assert.Empty(output.ToString());
+        var lines = errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("[error] Couldn't open the log file (", lines[0]);
+        Assert.EndsWith("); logging to standard error instead.", lines[0]);
+        Assert.Equal("[info] Scene loaded: newUi", lines[1]);
+    }
+
     private static string[] ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -55,4 +55,26 @@ public class UrlLauncherTests
         var error = Assert.Single(log.Errors);
         Assert.Contains("No such file or directory", error.Message);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_store_link_opens_only_when_an_app_is_registered_for_it(bool registered, int starts)
+    {
+        const string url = "market://details?id=games.moorush";
+        var log = new Log();
+        var started = new List<ProcessStartInfo>();
+        var asked = new List<string>();
+        var launcher = new UrlLauncher(log, info => { started.Add(info); return null; }, scheme => { asked.Add(scheme); return registered; });
+
+        Assert.Equal(registered, launcher.CanOpen(url));
+        if (registered) launcher.Open(url);
+
+        Assert.Equal(starts, started.Count);
+        Assert.All(started, info => Assert.Equal([url], info.ArgumentList));
+        Assert.Equal("market", asked[0]);
+        Assert.True(launcher.CanOpen("https://moorush.example"));
+        Assert.False(launcher.CanOpen("file:///etc/passwd"));
+        Assert.Equal(0, log.ErrorCount);
+    }
 }

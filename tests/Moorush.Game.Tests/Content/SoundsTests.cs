@@ -38,6 +38,7 @@ public sealed class SoundsTests
     [InlineData("StormWind", 4f)]
     [InlineData("Birds", 1.3f)]
     [InlineData("Pop", 0.14f)]
+    [InlineData("Fanfare", 1.1f)]
     public void Every_sound_has_its_length_and_a_tasteful_peak(string name, float seconds)
     {
         var clip = Named(name);
@@ -55,7 +56,7 @@ public sealed class SoundsTests
     public void Sounds_are_built_once_and_every_one_is_listed_once()
     {
         Assert.Same(Sounds.Moo1, Sounds.Moo1);
-        Assert.Equal(13, Sounds.All.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(14, Sounds.All.Select(c => c.Name).Distinct().Count());
         Assert.Equal(Sounds.All.Count, Sounds.All.Distinct().Count());
     }
 

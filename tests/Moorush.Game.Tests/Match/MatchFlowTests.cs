@@ -109,7 +109,8 @@ public sealed class MatchFlowTests
         f.Cow(0).Destroy();
         f.StepSeconds(8.2f);
         Assert.True(f.Engine.Scenes.IsLoaded(GameScenes.EndScreen));
-        Assert.Equal(1, StoredData.GetTempFinish());
+        // The end screen has paid for the place by now, and set the stored one back.
+        Assert.Equal(1, f.Engine.FindObjectOfType<EndScreenUIHandler>()!.Place);
     }
 
     [Fact]

@@ -22,12 +22,14 @@ public sealed class SceneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(GameScenes.MainMenu, "MenuCow")]
+    [InlineData(GameScenes.MainMenu, "PlayerStartScreen")]
     [InlineData(GameScenes.Battle, ObjectNames.FollowCam)]
     [InlineData(GameScenes.Classic, ObjectNames.Player)]
     [InlineData("showcase", "Stage")]
     public void Every_scene_builds_and_runs_without_errors(string scene, string landmark)
     {
+        // A returning player, whose menu stays open.
+        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
         Load(scene);
         Run(6f);
 
@@ -48,14 +50,13 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_clicks_into_a_battle_through_the_waiting_screen_and_grows_the_cow_through_the_joystick()
+    public void Autoplay_from_a_fresh_profile_goes_through_the_waiting_screen_into_a_battle_and_grows_the_cow_through_the_joystick()
     {
         _game.Engine.InputSource = new AutoplayBot();
+        // A fresh profile: the menu's first opening starts the Battle itself.
         Load(GameScenes.MainMenu);
-        Run(1.5f);
-        Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.WaitScreen));
-        Run(3f);
-        Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.Battle));
+        Assert.True(RunUntil(() => _game.Engine.Scenes.IsLoaded(GameScenes.WaitScreen), 5f));
+        Assert.True(RunUntil(() => _game.Engine.Scenes.IsLoaded(GameScenes.Battle), 10f));
 
         var steered = false;
         var grown = 0;
@@ -69,6 +70,20 @@ public sealed class SceneTests : IDisposable
         Assert.True(steered);
         Assert.True(grown >= 5);
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void Autoplay_on_a_returning_profile_picks_the_mode_with_its_button_and_presses_play()
+    {
+        _game.Engine.InputSource = new AutoplayBot();
+        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
+        _game.Prefs.SetInt(StoredData.GAMEMODE, GameModes.Classic);
+        Load(GameScenes.MainMenu);
+
+        Assert.True(RunUntil(() => _game.Engine.Scenes.IsLoaded(GameScenes.WaitScreen), 5f));
+        var presses = _game.Engine.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("Autoplay: pressing"));
+        Assert.Equal(["Autoplay: pressing \"UIB - Battle\"", "Autoplay: pressing \"UIButton - Start\""], presses);
+        Assert.Equal(GameModes.Battle, StoredData.GetGameMode());
     }
 
     [Fact]
@@ -103,6 +118,12 @@ public sealed class SceneTests : IDisposable
     {
         _game.Engine.Scenes.LoadNow(scene);
         _game.Engine.Step(Frame);
+    }
+
+    private bool RunUntil(Func<bool> done, float seconds)
+    {
+        for (var t = 0f; t < seconds && !done(); t += Frame) _game.Engine.Step(Frame);
+        return done();
     }
 
     private void Run(float seconds)

@@ -38,6 +38,26 @@ public class CoreSceneTests
     }
 
     [Fact]
+    public void A_scene_finds_hidden_objects_by_name_but_never_destroyed_ones()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        engine.Scenes.Register("Menu", _ =>
+        {
+            var canvas = new GameObject(engine, "Canvas");
+            var panel = new GameObject(engine, "Panel", canvas.Transform);
+            new GameObject(engine, "Button", panel.Transform);
+            new GameObject(engine, "Gone", panel.Transform).Destroy();
+            panel.SetActive(false);
+        });
+        var scene = engine.Scenes.LoadNow("Menu");
+
+        Assert.Null(engine.Find("Button"));
+        Assert.Equal("Panel", scene.FindIncludingInactive("Button")?.Transform.Parent?.GameObject.Name);
+        Assert.NotNull(scene.FindIncludingInactive("Canvas"));
+        Assert.Null(scene.FindIncludingInactive("Gone"));
+    }
+
+    [Fact]
     public void Additive_load_keeps_the_loaded_scenes()
     {
         using var engine = EngineWithScenes();

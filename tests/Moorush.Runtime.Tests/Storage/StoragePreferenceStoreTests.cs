@@ -24,7 +24,8 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         store.SetInt("Coins", 1234);
         store.SetInt("Negative", int.MinValue);
         store.SetFloat("Volume", 0.1f);
-        store.SetFloat("Far", float.PositiveInfinity);
+        store.SetFloat("Far", float.MaxValue);
+        store.SetFloat("Near", -float.Epsilon);
         store.SetString("Name", "Daisy \"the\" Cow, ünïcødé 🐄\n");
         store.SetString("Kind", "gone soon");
         store.SetInt("Kind", 3);
@@ -35,7 +36,8 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         Assert.Equal(1234, reread.GetInt("Coins"));
         Assert.Equal(int.MinValue, reread.GetInt("Negative"));
         Assert.Equal(0.1f, reread.GetFloat("Volume"));
-        Assert.Equal(float.PositiveInfinity, reread.GetFloat("Far"));
+        Assert.Equal(float.MaxValue, reread.GetFloat("Far"));
+        Assert.Equal(-float.Epsilon, reread.GetFloat("Near"));
         Assert.Equal("Daisy \"the\" Cow, ünïcødé 🐄\n", reread.GetString("Name"));
         // A key holds the kind last written; asking for another kind gives that kind's default.
         Assert.Equal(3, reread.GetInt("Kind"));
@@ -82,15 +84,10 @@ public sealed class StoragePreferenceStoreTests : IDisposable
     {
         { "empty", [] },
         { "truncated", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":12") },
-        { "text where a number belongs", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":\"abc\"}}") },
-        { "fraction where an int belongs", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":1.5}}") },
-        { "int too large", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":99999999999}}") },
-        { "number where a text belongs", Encoding.UTF8.GetBytes("{\"texts\":{\"Name\":5}}") },
-        { "object where a float belongs", Encoding.UTF8.GetBytes("{\"floats\":{\"Volume\":{}}}") },
-        { "section of the wrong kind", Encoding.UTF8.GetBytes("{\"ints\":[1,2]}") },
-        { "repeated key", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":1,\"Coins\":2}}") },
         { "an array", Encoding.UTF8.GetBytes("[1,2,3]") },
         { "null", Encoding.UTF8.GetBytes("null") },
+        { "something after the object", Encoding.UTF8.GetBytes("{\"ints\":{\"Coins\":12}}x") },
+        { "a bare NaN", Encoding.UTF8.GetBytes("{\"floats\":{\"Volume\":NaN}}") },
         { "random bytes", RandomBytes() },
     };
 
@@ -103,7 +100,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void An_unreadable_file_is_set_aside_logged_once_and_the_store_starts_empty(string why, byte[] content)
+    public void A_file_that_is_not_JSON_is_set_aside_logged_once_and_the_store_starts_empty(string why, byte[] content)
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllBytes(StorePath, content);
@@ -113,7 +110,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("Coins"), why);
         Assert.Single(_log.Errors);
         var aside = Assert.Single(Directory.GetFiles(_folder));
-        Assert.StartsWith(StorePath + ".", aside);
+        Assert.StartsWith(StorePath + ".unreadable-", aside);
         Assert.Equal(content, File.ReadAllBytes(aside));
 
         // The next save starts a fresh file and leaves the old one where it was put.
@@ -149,6 +146,48 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         Assert.Equal(8, reread.GetInt("Coins"));
         Assert.StartsWith("Cow", reread.GetString("Name"));
         Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void A_failing_save_is_reported_each_time_logged_once_and_retried_until_it_works()
+    {
+        var store = Reopen();
+        var reported = new List<string>();
+        store.SaveFailed += reported.Add;
+        // Nothing can be written where the temp file goes.
+        Directory.CreateDirectory(StorePath + ".tmp");
+
+        store.SetInt("Coins", 30);
+        store.Flush();
+        store.SetInt("Coins", 31);
+        store.Flush();
+
+        Assert.Equal(["prefs.json.tmp is a folder", "prefs.json.tmp is a folder"], reported);
+        Assert.Equal(store.SaveProblem, reported[^1]);
+        Assert.StartsWith("Couldn't save preferences: ", Assert.Single(_log.Errors).Message);
+        Assert.False(File.Exists(StorePath));
+
+        Directory.Delete(StorePath + ".tmp");
+        store.Flush();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(31, Reopen().GetInt("Coins"));
+        Assert.Contains(_log.Entries, e => e.Message == "Preferences saved again.");
+        Assert.Equal(2, reported.Count);
+    }
+
+    [Fact]
+    public void A_save_that_fails_after_writing_leaves_no_temporary_file()
+    {
+        var store = Reopen();
+        Directory.CreateDirectory(StorePath);
+
+        store.SetInt("Coins", 3);
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal("prefs.json is a folder", store.SaveProblem);
+        Assert.Equal([PreferenceStore.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
     }
 
     [Fact]

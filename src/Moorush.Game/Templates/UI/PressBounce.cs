@@ -11,6 +11,9 @@ public sealed class PressBounce : Component
 
     protected override void Awake() => _button = GetComponent<UISelectable>();
 
+    /// <summary>Dips once as if tapped, for a button pressed through its key.</summary>
+    public void Dip() => _scale = UITheme.PressedScale;
+
     protected override void Update()
     {
         if (_button is null) return;

@@ -14,6 +14,12 @@ internal static class UIAnimation
     public static readonly AnimatorController PulseController = CreatePulse();
     public static readonly AnimatorController BannerController = CreateBanner();
 
+    /// <summary>The clip of <see cref="AddPopClip"/>.</summary>
+    public const string PopClip = "Pop";
+
+    /// <summary>The clip of <see cref="AddBump"/>.</summary>
+    public const string BumpClip = "Show";
+
     public static void AddShake(GameObject camera) => camera.AddComponent<PoseDriver>().Add(PoseRule.CameraShake(""));
 
     /// <summary>A gentle heartbeat of the widget's size while the returned animator runs.</summary>
@@ -33,13 +39,25 @@ internal static class UIAnimation
         var group = widget.AddComponent<CanvasGroup>();
         // Hidden until the clip plays, and hidden again when it ends.
         widget.Transform.LocalScale = new Vector3(0f, 0f, 1f);
-        player.AddClip(new AnimationClip("Pop", 1.2f, (obj, t) =>
+        player.AddClip(new AnimationClip(PopClip, 1.2f, (obj, t) =>
         {
             var grow = MathX.Clamp01(t / 0.15f);
             var scale = t >= 1f ? 0f : t < 0.15f ? 0.4f + 0.8f * grow : 1f + 0.2f * MathF.Max(0f, 1f - (t - 0.15f) / 0.1f);
             obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
             group.Alpha = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
         }));
+    }
+
+    /// <summary>A quick swell and settle of a widget that stays on screen, such as a count that changed.</summary>
+    public static ClipPlayer AddBump(GameObject widget)
+    {
+        var player = widget.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip(BumpClip, 0.3f, (obj, t) =>
+        {
+            var scale = 1f + 0.35f * MathF.Sin(MathF.PI * t);
+            obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }));
+        return player;
     }
 
     /// <summary>

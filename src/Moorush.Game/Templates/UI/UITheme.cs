@@ -5,6 +5,8 @@ public static class UITheme
 {
     public static readonly Color Ink = new(0.1f, 0.08f, 0.15f, 0.92f);
     public static readonly Color PanelFill = new(0.1f, 0.12f, 0.18f, 0.85f);
+    /// <summary>A popup's plate: nearly solid, so the screen under it does not read through.</summary>
+    public static readonly Color PopupFill = new(0.1f, 0.12f, 0.18f, 0.97f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Danger = new(0.78f, 0.12f, 0.14f, 0.9f);
     public static readonly Color Battle = new(0.95f, 0.35f, 0.25f);
@@ -12,8 +14,34 @@ public static class UITheme
     public static readonly Color Neutral = new(0.45f, 0.45f, 0.5f);
     public static readonly Color Confirm = new(0.3f, 0.75f, 0.35f);
     public static readonly Color Storm = new(0.85f, 0.75f, 1f);
+    /// <summary>Small words under a value, quieter than the value itself.</summary>
+    public static readonly Color Caption = new(0.85f, 0.88f, 0.95f);
+    /// <summary>A clock in its last seconds.</summary>
+    public static readonly Color Hurry = new(1f, 0.35f, 0.3f);
+    /// <summary>The plate of the player's own row among others.</summary>
+    public static readonly Color OwnRow = new(0.25f, 0.3f, 0.45f, 0.9f);
+    public static readonly Color Experience = new(0.35f, 0.75f, 1f);
+    public static readonly Color Coin = new(1f, 0.8f, 0.2f);
+    public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
+    public static readonly Color FieldFill = new(0.97f, 0.97f, 0.95f);
+    public static readonly Color FieldText = new(0.12f, 0.12f, 0.16f);
+    /// <summary>A popup's see-through backdrop: light enough that the cow behind still shows.</summary>
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.3f);
+    /// <summary>A choice that is not picked, and the one that is (the graphics buttons).</summary>
+    public static readonly Color Unpicked = new(0.5f, 0.5f, 0.5f, 1f);
+    public static readonly Color Picked = new(0f, 1f, 0f, 1f);
     /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
     public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
+    /// <summary>The speed boost's button and pills.</summary>
+    public static readonly Color SpeedBoost = new(1f, 0.55f, 0.1f);
+    /// <summary>The milk gun's button and bottles.</summary>
+    public static readonly Color MilkGun = new(0.25f, 0.65f, 1f);
+    /// <summary>A charged ability's button with no charge held.</summary>
+    public static readonly Color Spent = new(0.36f, 0.36f, 0.4f, 0.9f);
+
+    /// <summary>The rim for text drawn in <paramref name="colour"/>: dark for light colours, light for dark ones, so a cow's name always reads.</summary>
+    public static Color OutlineFor(Color colour) =>
+        0.299f * colour.R + 0.587f * colour.G + 0.114f * colour.B < 0.4f ? new Color(0.95f, 0.95f, 0.95f, 0.92f) : Ink;
 
     /// <summary>Huge words that pop over the match: "LEVEL UP!", the count-down.</summary>
     public static readonly TextStyle Shout = new(72f, Palette.Gold, Outline: 5f);

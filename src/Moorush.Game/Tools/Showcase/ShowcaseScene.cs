@@ -143,16 +143,10 @@ internal static class ShowcaseScene
         var toggleRow = UIKit.Row(panel, "SpinRow", 60f, 250f, 380f);
         UIKit.Label(UIRect.Create("Label", toggleRow.Transform).Place(Anchors.Left, new Vector2(220, 60), new Vector2(10, 0)), "Shapes spin", UITheme.Small.WithSize(28f));
         var toggleRect = UIRect.Create("UIToggle - Spin", toggleRow.Transform).Place(Anchors.Right, new Vector2(100, 50), new Vector2(-20, 0));
-        var toggle = toggleRect.GameObject.AddComponent<UIToggle>();
-        toggle.IsOn = true;
-        toggle.OnValueChanged.Add(driver.SetSpinning, driver);
+        UIKit.Toggle(toggleRect, isOn: true).OnValueChanged.Add(driver.SetSpinning, driver);
 
         var fieldRect = UIKit.Row(panel, "UIInputField - Banner", 64f, 340f, 340f);
-        UIKit.Image(fieldRect, ImageShape.Rounded, Color.White, UITheme.FieldCorner);
-        var field = fieldRect.GameObject.AddComponent<UIInputField>();
-        field.Placeholder = "Type a banner…";
-        field.CharacterLimit = 18;
-        field.OnValueChanged.Add(driver.SetBanner, driver);
+        UIKit.InputField(fieldRect, "Type a banner…", 18).OnValueChanged.Add(driver.SetBanner, driver);
 
         var dialRect = UIKit.Row(panel, "Dial", 140f, 470f, 140f);
         UIKit.Image(dialRect, ImageShape.Circle, new Color(1f, 1f, 1f, 0.15f));

@@ -1,0 +1,73 @@
+using Moorush.Runtime.UI;
+
+using System.Globalization;
+
+namespace Moorush.Game.Menu;
+
+public sealed partial class MainMenuUI
+{
+    private const int Bottles = 6;
+    private const double BottlesPerHour = 0.25;
+    private const float SaleRefreshDelay = 0.334f;
+    private const int SaleCoinParticles = 30;
+    private const int ReminderHours = 24;
+    private static readonly TimeSpan FullDay = TimeSpan.FromHours(24);
+
+    /// <summary>A day from the last sale, less the time since; past a day it goes negative.</summary>
+    public TimeSpan GetMilkSellTimeLeft() => FullDay - SinceLastSale();
+
+    /// <summary>The crate: full with the sell button once more than a day has passed, else the countdown and a bottle per 4 hours.</summary>
+    public void UpdateMilkStatus()
+    {
+        var elapsed = SinceLastSale();
+        if (elapsed.TotalHours > FullDay.TotalHours)
+        {
+            _sellMilkButton?.SetActive(true);
+            _sellMilkText?.SetActive(false);
+            SetMilkBottles(Bottles);
+            return;
+        }
+        var left = GetMilkSellTimeLeft();
+        _sellMilkButton?.SetActive(false);
+        if (_sellMilkText is not null)
+        {
+            _sellMilkText.SetActive(true);
+            if (_sellMilkText.GetComponent<UIText>() is { } text)
+                text.Text = string.Create(CultureInfo.InvariantCulture, $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}");
+        }
+        // The sixth bottle comes with the sell button: exactly a day is not yet ready.
+        SetMilkBottles(Math.Min(Bottles - 1, (int)Math.Floor(elapsed.TotalHours * BottlesPerHour)));
+    }
+
+    public void SetMilkBottles(int amount)
+    {
+        for (var i = 1; i <= Bottles; i++)
+            if (Named("CrateMilkBottle_" + i) is { } bottle)
+                foreach (var renderer in Renderers(bottle)) renderer.Enabled = amount >= i;
+    }
+
+    /// <summary>
+    /// Sells the crate once: only when the milk is ready, and the button goes at once, so a
+    /// double click pays once.
+    /// </summary>
+    public void OnSellMilk()
+    {
+        if (SinceLastSale().TotalHours <= FullDay.TotalHours) return;
+        _sellMilkButton?.SetActive(false);
+        StoredData.SetLastMilkSell();
+        StoredData.AddCoins(Economy.MilkSale);
+        Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
+        UpdateCoins();
+        _elapsed2 = SaleRefreshDelay;
+        NotificationHandler.SetMilkNotification(ReminderHours);
+    }
+
+    private TimeSpan SinceLastSale() => Engine.Clock.UtcNow - StoredData.GetLastMilkSell();
+
+    private static List<MeshRenderer> Renderers(GameObject bottle)
+    {
+        var renderers = new List<MeshRenderer>();
+        bottle.GetComponentsInChildren(renderers);
+        return renderers;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using Moorush.Runtime.UI;
+
+namespace Moorush.Game.Menu;
+
+public sealed partial class MainMenuUI
+{
+    /// <summary>Longest name, in UTF-16 code units.</summary>
+    public const int NameLimit = 20;
+
+    /// <summary>The name field's edit callback: cut to the limit (never through an emoji) and stored.</summary>
+    public void OnPlayerNameChanged(string txt)
+    {
+        try
+        {
+            var cut = TextUnits.Cut(txt, NameLimit);
+            var field = Named("NameInput")?.GetComponent<UIInputField>();
+            if (field is not null && field.Text != cut) field.Text = cut;
+            StoredData.SetName(field?.Text ?? cut);
+            ShowCowName(field?.Text ?? cut);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error("Error changing name: " + e.Message);
+        }
+    }
+
+    public void OnNextColor() => ChooseColor(StoredData.GetColor() + 1);
+
+    public void OnPrevColor() => ChooseColor(StoredData.GetColor() - 1);
+
+    /// <summary>The new-skin button: fresh random skin parameters, stored, and drawn on the menu cow.</summary>
+    public void GenerateTextureClick()
+    {
+        if (_procTextGen is null) return;
+        StoredData.SetCowTexture(_procTextGen.RandomTextureParams());
+        ShowSkin();
+    }
+
+    private void ShowNameAndColor()
+    {
+        var name = StoredData.GetName();
+        var stored = StoredData.GetColor();
+        var colour = WrapColor(stored);
+        // A hand-edited index outside the table is put back inside it, so the match shows the same colour.
+        if (colour != stored && stored != -1 && Colors.Count > 0) StoredData.SetColor(colour);
+        _nameColorImage = Named("NameColor")?.GetComponent<UIImage>();
+        PaintColor(colour);
+        if (Named("NameInput")?.GetComponent<UIInputField>() is { } field) field.Text = name;
+        ShowCowName(name);
+    }
+
+    private void ChooseColor(int index)
+    {
+        if (Colors.Count == 0) return;
+        index = WrapColor(index);
+        PaintColor(index);
+        StoredData.SetColor(index);
+    }
+
+    private void PaintColor(int index)
+    {
+        if (Colors.Count == 0) return;
+        if (_nameColorImage is not null) _nameColorImage.Color = Colors[index];
+        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label) label.Color = Colors[index];
+    }
+
+    private void ShowCowName(string name)
+    {
+        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label) label.Text = name;
+    }
+
+    /// <summary>Any index into the table: past the end comes round to the start and below 0 to the end.</summary>
+    private int WrapColor(int index) => Colors.Count == 0 ? 0 : ((index % Colors.Count) + Colors.Count) % Colors.Count;
+
+    private IReadOnlyList<Color> Colors => PlayerColors?.Colors ?? (IReadOnlyList<Color>)Array.Empty<Color>();
+
+    private void ShowLevel()
+    {
+        var exp = StoredData.GetExperience();
+        var level = PlayerLevelHelper.CalculateLevel(exp);
+        Engine.FindObjectOfType<CowLevelHandler>()?.SetHorns(level);
+        if (Named("PlayerLevelText")?.GetComponent<UIText>() is { } levelText) levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (Named("ExperienceText")?.GetComponent<UIText>() is { } expText) expText.Text = PlayerLevelHelper.GetExperienceStatsText(exp);
+        if (Named("ExperienceFill")?.GetComponent<UIImage>() is { } fill)
+        {
+            var span = PlayerLevelHelper.ExperienceLevels[Math.Clamp(level, 0, PlayerLevelHelper.ExperienceLevels.Count - 1)];
+            fill.FillAmount = span > 0 ? (float)PlayerLevelHelper.LevelExperience(level, exp) / span : 1f;
+        }
+    }
+
+    private void ShowSkin()
+    {
+        if (_procTextGen is not null && CowRenderer is not null)
+            CowRenderer.Material.MainTexture = _procTextGen.GetTexture(StoredData.GetCowTexture());
+    }
+
+    private void DressMenuCow()
+    {
+        if (Engine.FindObjectOfType<CustomizationHandler>() is not { } wardrobe) return;
+        if (Named("PlayerStartScreen")?.Find(PlayerHandler.ModelPath) is not { } model) return;
+        wardrobe.ResetPlayer(model);
+        wardrobe.SetPlayerChain(StoredData.GetChain());
+        wardrobe.SetPlayerHat(StoredData.GetHat());
+    }
+}

@@ -1,0 +1,182 @@
+using Moorush.Runtime.Input;
+using Moorush.Runtime.Services;
+using Moorush.Runtime.UI;
+
+namespace Moorush.Game.Menu;
+
+/// <summary>
+/// The main menu, the hub between matches. When it opens it fills itself from the profile; it
+/// answers its buttons, keeps the milk crate and the free-coins button up to date, starts the
+/// match, and on the back key closes the open popup or quits. A new player's first opening goes
+/// straight into a Battle.
+/// </summary>
+public sealed partial class MainMenuUI : Component
+{
+    /// <summary>The screen-element category of every menu popup.</summary>
+    public const string Category = "MoorushMain";
+    private const float RewardCheckSeconds = 5f;
+    private const float MilkRefreshSeconds = 1f;
+    private const float UpgradeRefreshDelay = 0.2f;
+    private const int AdvertCoinParticles = 15;
+
+    private ProcTextureGen? _procTextGen;
+    public SkinnedMeshRenderer? CowRenderer;
+    public PlayerColorsScriptable? PlayerColors;
+    private UIImage? _nameColorImage;
+    private UIText? _gameModeText;
+    private GameObject? _sellMilkButton;
+    private GameObject? _sellMilkText;
+    private float _elapsed = RewardCheckSeconds;
+    private float _elapsed2 = 0.01f;
+
+    protected override void Start()
+    {
+        _procTextGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        _gameModeText = Named("GameModeText")?.GetComponent<UIText>();
+        _sellMilkText = Named("TimeLeftText");
+        _sellMilkButton = Named("UIButton - SellMilk");
+
+        ShowNameAndColor();
+        ShowLevel();
+        StoredData.SetLevelFinish(16);
+        StoredData.ResetPlayerKills();
+        ShowSettings();
+        ShowSkin();
+        ShowGameMode();
+        DressMenuCow();
+        SetUpgradesValues();
+        SetCustomizationItems();
+        UpdateCoins();
+        OfferRating();
+        if (StoredData.IsFirstTime()) OnStart();
+    }
+
+    protected override void OnEnable() => Engine.FocusChanged += OnFocusChanged;
+
+    protected override void OnDisable() => Engine.FocusChanged -= OnFocusChanged;
+
+    /// <summary>Back in the foreground: the reminders are set afresh from now, as at start-up.</summary>
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus) return;
+        NotificationHandler.ResetNotifications();
+        NotificationHandler.SetFirstRunMessage();
+        NotificationHandler.SetMilkNotification();
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.Escape)) OnBack();
+
+        _elapsed2 -= Time.DeltaTime;
+        if (_elapsed2 < 0f)
+        {
+            _elapsed2 = MilkRefreshSeconds;
+            Guard("Error updating milk status: ", UpdateMilkStatus);
+        }
+
+        _elapsed -= Time.DeltaTime;
+        if (_elapsed < 0f)
+        {
+            _elapsed = RewardCheckSeconds;
+            Guard("Error updating reward btn: ", () =>
+                Named("UIButton_Reward")?.SetActive(Engine.FindObjectOfType<GameMonetization>()?.IsRewardedAdAvailable() ?? false));
+        }
+    }
+
+    /// <summary>The play button: to the waiting screen, which opens the stored mode's match.</summary>
+    public void OnStart()
+    {
+        var mode = StoredData.GetGameMode();
+        var levelName = mode switch { GameModes.Battle => "Battle", GameModes.Classic => "Classic", _ => "" };
+        Engine.Services.Analytics.Send(new AnalyticsEvent(AnalyticsEventKind.LevelStart, new Dictionary<string, object>
+        {
+            ["levelName"] = levelName,
+            ["levelIndex"] = mode,
+        }));
+        Engine.Scenes.Load(GameScenes.WaitScreen);
+    }
+
+    /// <summary>The Battle (2) and Classic (1) buttons.</summary>
+    public void OnSelectGameMode(int mode)
+    {
+        if (_gameModeText is not null && ModeLabel(mode) is { } label) _gameModeText.Text = label;
+        StoredData.SetGameMode(mode);
+        MarkChosenMode(mode);
+    }
+
+    /// <summary>The coin count now; the customization panels now and the upgrade panel a moment later.</summary>
+    public void UpdateCoins()
+    {
+        if (Named("CoinsText")?.GetComponent<UIText>() is { } coins) coins.Text = StoredData.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Invoke(SetUpgradesValues, UpgradeRefreshDelay);
+        SetCustomizationItems();
+    }
+
+    /// <summary>After a coin advert has paid: the offer closes, coins fly, and the count shows the reward at once.</summary>
+    public void RewardVideoCoins()
+    {
+        UIScreens.Hide("ShopMenu", Category);
+        Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(AdvertCoinParticles);
+        UpdateCoins();
+    }
+
+    public static void SetButtonColor(Color color, GameObject btn)
+    {
+        if (btn.GetComponent<UIImage>() is { } image) image.Color = color;
+    }
+
+    /// <summary>Escape: the popup opened last closes first; with none open the game quits.</summary>
+    private void OnBack()
+    {
+        var popups = new List<PanelFocus>();
+        Engine.FindObjectsOfType(popups);
+        var latest = popups.Where(p => p.IsOpen).MaxBy(p => p.OpenedOnFrame);
+        if (latest?.GetComponent<ScreenElement>() is { } element) UIScreens.Hide(element.ElementName, Category);
+        else Engine.Services.Shell.Quit();
+    }
+
+    private void ShowGameMode()
+    {
+        var mode = StoredData.GetGameMode();
+        if (mode >= GameModes.Battle) StoredData.SetGameMode(GameModes.Battle);
+        if (_gameModeText is not null) _gameModeText.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
+        MarkChosenMode(StoredData.GetGameMode());
+
+        var classicOpen = PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()) >= 2;
+        if (Named("UIB - Classic") is { } classic)
+        {
+            if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;
+            classic.Find("Description")?.SetActive(classicOpen);
+            classic.Find("Locked")?.SetActive(!classicOpen);
+        }
+    }
+
+    private static string? ModeLabel(int mode) => mode switch
+    {
+        GameModes.Battle => "BATTLE",
+        GameModes.Classic => "CLASSIC",
+        _ => null,
+    };
+
+    /// <summary>A tick on the mode button that matches the stored mode.</summary>
+    private void MarkChosenMode(int mode)
+    {
+        Named("UIB - Battle")?.Find("Chosen")?.SetActive(mode == GameModes.Battle);
+        Named("UIB - Classic")?.Find("Chosen")?.SetActive(mode == GameModes.Classic);
+    }
+
+    private void Guard(string prefix, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error(prefix + e.Message);
+        }
+    }
+
+    private GameObject? Named(string name) => GameObject.Scene?.FindIncludingInactive(name);
+}

@@ -1,0 +1,27 @@
+using GameEventSystem;
+
+namespace Moorush.Game.Player;
+
+/// <summary>On a cow's body: hands every hit by another cow's milk to the contact rules.</summary>
+public sealed class MilkCollisionHandler : Component
+{
+    private PlayerData? _pdata;
+    private DeathHandler? _dhandler;
+    public GameEventGameObject? MilkEvent;
+
+    protected override void Start()
+    {
+        _pdata = Transform.Root.GameObject.GetComponent<PlayerData>();
+        _dhandler = GetComponent<DeathHandler>();
+    }
+
+    protected override void OnParticleCollision(GameObject source)
+    {
+        var root = Transform.Root.GameObject;
+        var rec = root.GetComponent<PlayerData>();
+        if (rec is null || _pdata is null) return;
+        if (source.Transform.Root.GameObject.Name == root.Name) return;
+        MilkEvent?.Invoke(GameObject);
+        _dhandler?.Milked(source, rec, _pdata);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Moorush.Runtime.UI;
+
+namespace Moorush.Game.Scenes;
+
+/// <summary>
+/// The hats and chains popups: a tile per item with its price tag ("BuyImg") until it is owned,
+/// a tick on the one worn, and first a tile that takes the item off.
+/// </summary>
+internal static partial class MenuWardrobePopups
+{
+    public const string HatsName = "HatsMenu";
+    public const string ChainsName = "AccessoriesMenu";
+    private const int Columns = 4;
+    private static readonly Vector2 TileSize = new(136, 136);
+    private const float TileStep = 150f;
+
+    public static void Build(Transform canvas, CustomizationHandler wardrobe)
+    {
+        Popup(canvas, HatsName, "HATS", MainMenuUI.HatsPanel, "Hat", wardrobe.Hats, wardrobe.OnSetPlayerHat, wardrobe);
+        Popup(canvas, ChainsName, "CHAINS", MainMenuUI.ChainsPanel, "Chain", wardrobe.Chains, wardrobe.OnSetPlayerChain, wardrobe);
+    }
+
+    private static void Popup(Transform canvas, string name, string title, string panelName, string word,
+        IReadOnlyList<Template> items, Action<int> wear, CustomizationHandler wardrobe)
+    {
+        var popup = UIPopup.Create(canvas, name, MainMenuUI.Category, title,
+            plate => plate.Place(Anchors.Right, new Vector2(660, 440), new Vector2(-30, -30)));
+        var panel = UIRect.Create(panelName, popup.Plate.Transform).Place(Anchors.Top, new Vector2(Columns * TileStep, 2 * TileStep), new Vector2(0, -UIPopup.TitleHeight - 16f));
+
+        popup.Focus.First = Tile(panel, word + "_None", "NONE", 0, () => wear(-1), wardrobe, priced: false);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var index = i;
+            Tile(panel, word + "_" + i.ToString(CultureInfo.InvariantCulture), DisplayName(items[i].Name), i + 1, () => wear(index), wardrobe, priced: true);
+        }
+    }
+
+    private static UIButton Tile(UIRect panel, string name, string caption, int position, Action click, CustomizationHandler wardrobe, bool priced)
+    {
+        var column = position % Columns;
+        var row = position / Columns;
+        var rect = UIRect.Create(name, panel.Transform).Place(Anchors.TopLeft, TileSize, new Vector2(column * TileStep + 7f, -row * TileStep - 7f));
+        var button = UIKit.Tile(rect, priced ? UITheme.Classic : UITheme.Neutral);
+        button.OnClick.Add(click, wardrobe);
+        UIKit.Label(UIRect.Create("Text", rect.Transform).Centre(new Vector2(126, 60), new Vector2(0, 18)), caption, UITheme.Small.WithSize(24f));
+
+        if (priced)
+        {
+            var tag = UIRect.Create("BuyImg", rect.Transform).Place(Anchors.Bottom, new Vector2(104, 40), new Vector2(0, 12));
+            UIKit.Image(tag, ImageShape.Rounded, UITheme.Dim, 20f);
+            UIKit.CoinAmount(UIRect.Create("Price", tag.Transform).Centre(new Vector2(80, 30)), Economy.ItemPrice.ToString(CultureInfo.InvariantCulture), UITheme.Small.WithSize(24f));
+        }
+
+        var worn = UIRect.Create("Worn", rect.Transform).Place(Anchors.TopRight, new Vector2(40, 40), new Vector2(10, 10));
+        UIKit.Image(worn, ImageShape.Circle, Color.White);
+        UIKit.Icon(UIRect.Create("Tick", worn.Transform).Stretch(7f), ImageShape.Check, UITheme.Confirm);
+        worn.GameObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>"Hat_TopHat" reads "TOP HAT".</summary>
+    private static string DisplayName(string templateName)
+    {
+        var word = templateName[(templateName.IndexOf('_') + 1)..];
+        return WordStart().Replace(word, " $1").Trim().ToUpperInvariant();
+    }
+
+    [GeneratedRegex("([A-Z])")]
+    private static partial Regex WordStart();
+}

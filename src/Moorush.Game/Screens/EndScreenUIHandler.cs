@@ -1,0 +1,282 @@
+using System.Collections;
+using Moorush.Runtime.Services;
+using Moorush.Runtime.UI;
+
+namespace Moorush.Game.Screens;
+
+/// <summary>
+/// The end screen: reads the place and kills the match stored, pays experience and coins once,
+/// counts both up, celebrates a level-up, offers the doubled reward for a rewarded advert and
+/// paces the interstitials. The player's own cow stands by, dressed, cheering or sulking.
+/// </summary>
+public sealed class EndScreenUIHandler : Component
+{
+    public const float CountStartDelay = 1f;
+    public const float CountStepSeconds = 0.0333f;
+    public const float MenuButtonDelay = 2f;
+    public const string DisplayCowName = "PlayerEndScreen";
+
+    public MeshRenderer? CowRenderer;
+    public UIText? KillsText;
+    public UIText? KillsLabel;
+    public UIText? FinishedText;
+    public UIText? RewardText;
+    public UIText? RewardDoubleText;
+    public UIButton? MenuButton;
+    /// <summary>Shown with <see cref="MenuButton"/>: straight into another match.</summary>
+    public UIButton? PlayAgainButton;
+    public UIText? CoinsText;
+    public UIText? CoinsDoubleText;
+    public UIButton? DoubleButton;
+    public ParticleSystem? RewardParticles;
+    public ParticleSystem? CoinParticles;
+    public ParticleSystem? LevelUpParticles1;
+    public ParticleSystem? LevelUpParticles2;
+    /// <summary>Pops the level-up banner (its "Show" clip).</summary>
+    public ClipPlayer? LevelUpAnimator;
+    public Animator? CowAnimator;
+    /// <summary>What the double-reward button passes to the advert component: nothing, as this screen pays the double itself.</summary>
+    public RewardAdRewardsScriptable? DoubleRewardAdvert;
+    private int _gameMode;
+    private ProcTextureGen? _procTextGen;
+    private GameMonetization? _monetization;
+    private int _rewardCoins;
+    private int _rewardXP;
+    private bool _adWatched;
+
+    private UIText? _coinTotal;
+    private UIText? _levelText;
+    private UIText? _experienceText;
+    private UIImage? _experienceFill;
+    private CowLevelHandler? _horns;
+    /// <summary>The highest level celebrated so far; starts at the level before this match.</summary>
+    private int _celebratedLevel;
+    private Routine? _experienceCount;
+    private Routine? _coinCount;
+    private bool _leaving;
+
+    public int RewardXP => _rewardXP;
+    public int RewardCoins => _rewardCoins;
+    /// <summary>The place and kills this screen paid for, as the match stored them.</summary>
+    public int Place { get; private set; }
+    public int Kills { get; private set; }
+
+    protected override void Start()
+    {
+        _monetization = Engine.FindObjectOfType<GameMonetization>();
+        InterstitialPacing.OnEndScreenOpened(_monetization);
+        RewardDoubleText?.GameObject.SetActive(false);
+        CoinsDoubleText?.GameObject.SetActive(false);
+        DoubleButton?.GameObject.SetActive(false);
+        _gameMode = StoredData.GetGameMode();
+        FindLabels();
+
+        _procTextGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        if (_procTextGen is not null && CowRenderer is not null)
+            CowRenderer.Material.MainTexture = _procTextGen.GetTexture(StoredData.GetCowTexture());
+
+        var experience = StoredData.GetExperience();
+        _celebratedLevel = PlayerLevelHelper.CalculateLevel(experience);
+        HandleExperienceText(experience);
+        _horns = Engine.FindObjectOfType<CowLevelHandler>();
+        _horns?.SetHorns(_celebratedLevel);
+
+        SetTexts();
+        if (_gameMode == GameModes.Classic)
+        {
+            KillsText?.GameObject.SetActive(false);
+            KillsLabel?.GameObject.SetActive(false);
+        }
+        SetLeaveButtons(false);
+        Invoke(ShowButton, MenuButtonDelay);
+        Audio.Paused = !StoredData.SoundsOn();
+        DressCow();
+        UpdateCoins(StoredData.GetCoins());
+    }
+
+    protected override void Update()
+    {
+        if (DoubleButton is null) return;
+        var shown = DoubleButton.GameObject.ActiveSelf;
+        if (!shown && !_adWatched && (_monetization?.IsRewardedAdAvailable() ?? false)) DoubleButton.GameObject.SetActive(true);
+        else if (shown && _adWatched) DoubleButton.GameObject.SetActive(false);
+    }
+
+    /// <summary>The rewarded advert was watched to the end: the same reward again, once per screen.</summary>
+    public void OnRewardWatched()
+    {
+        if (_adWatched) return;
+        Engine.Log.Info("Ad watched");
+        DoubleButton?.GameObject.SetActive(false);
+        _adWatched = true;
+        ShowDouble(RewardDoubleText, _rewardXP);
+        ShowDouble(CoinsDoubleText, _rewardCoins);
+        StartCounting();
+        StoredData.AddExperience(_rewardXP);
+        StoredData.AddCoins(_rewardCoins);
+        StoredData.AddPlaysUntilAd(1);
+    }
+
+    /// <summary>The double-reward button: asks for the rewarded advert.</summary>
+    public void OnDoubleRewardClick()
+    {
+        if (!_adWatched && DoubleRewardAdvert is not null) _monetization?.ShowRewardedAd(DoubleRewardAdvert);
+    }
+
+    /// <summary>Shows the coin total.</summary>
+    public void UpdateCoins(int amount)
+    {
+        if (_coinTotal is not null) _coinTotal.Text = amount.ToString();
+    }
+
+    /// <summary>Leaves for <paramref name="name"/>; a second press while leaving does nothing.</summary>
+    public void RestartGame(string name)
+    {
+        if (_leaving) return;
+        _leaving = true;
+        Engine.Scenes.Load(name);
+    }
+
+    /// <summary>The level, the progress text and the bar for an experience total.</summary>
+    public void HandleExperienceText(int exp)
+    {
+        var level = PlayerLevelHelper.CalculateLevel(exp);
+        if (_levelText is not null) _levelText.Text = level.ToString();
+        var stats = PlayerLevelHelper.GetExperienceStatsText(exp);
+        if (_experienceText is not null) _experienceText.Text = stats;
+        if (_experienceFill is null) return;
+        var span = PlayerLevelHelper.ExperienceLevels[Math.Clamp(level, 0, PlayerLevelHelper.ExperienceLevels.Count - 1)];
+        _experienceFill.FillAmount = stats == "MAX" || span <= 0
+            ? 1f
+            : PlayerLevelHelper.Map(PlayerLevelHelper.LevelExperience(level, exp), 0f, span, 0f, 1f);
+    }
+
+    /// <summary>Works out the reward, shows it, starts the counts and pays it into the profile.</summary>
+    public void SetTexts()
+    {
+        var place = Place = StoredData.GetTempFinish();
+        var kills = Kills = StoredData.GetTempKills();
+        if (FinishedText is not null) FinishedText.Text = MatchReward.ResultText(place);
+        GetComponent<AudioSource>()?.Play();
+        CowAnimator?.SetTrigger((place < 9 ? "Victory" : "Defeat") + "0");
+        if (KillsText is not null) KillsText.Text = kills.ToString();
+
+        try
+        {
+            var reward = MatchReward.For(place, kills);
+            _rewardXP = reward.Experience;
+            _rewardCoins = reward.Coins;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error("Error calc reward: " + e.Message);
+        }
+
+        Engine.Services.Analytics.Send(new AnalyticsEvent(AnalyticsEventKind.LevelComplete, new Dictionary<string, object>
+        {
+            ["levelName"] = GameModes.LevelName(_gameMode),
+            ["levelIndex"] = _gameMode,
+            ["Score"] = _rewardXP,
+        }));
+        if (RewardText is not null) RewardText.Text = _rewardXP.ToString();
+        if (CoinsText is not null) CoinsText.Text = _rewardCoins.ToString();
+
+        StartCounting();
+        StoredData.AddExperience(_rewardXP);
+        StoredData.AddCoins(_rewardCoins);
+        StoredData.ResetPlayerKills();
+        StoredData.SetLevelFinish(MatchRules.FieldSize);
+    }
+
+    /// <summary>Shows the ways on; the keyboard starts on playing again.</summary>
+    public void ShowButton()
+    {
+        SetLeaveButtons(true);
+        Engine.System<UIEventSystem>().Select(PlayAgainButton);
+    }
+
+    /// <summary>Counts the coin total up by <paramref name="count"/> from <paramref name="orgCoins"/>.</summary>
+    public IEnumerator AddCoins(int orgCoins, int count)
+    {
+        yield return new WaitForSeconds(CountStartDelay);
+        for (var i = 1; i <= count; i++)
+        {
+            UpdateCoins(orgCoins + i);
+            yield return new WaitForSeconds(CountStepSeconds);
+        }
+        UpdateCoins(orgCoins + count);
+    }
+
+    /// <summary>Counts the experience up, then celebrates a level not celebrated yet.</summary>
+    public IEnumerator AddExperience(int orgExp, int count)
+    {
+        yield return new WaitForSeconds(CountStartDelay);
+        var newLevel = PlayerLevelHelper.CalculateLevel(orgExp + count);
+        for (var i = 1; i <= count; i++)
+        {
+            HandleExperienceText(orgExp + i);
+            yield return new WaitForSeconds(CountStepSeconds);
+        }
+        if (newLevel <= _celebratedLevel) yield break;
+        _celebratedLevel = newLevel;
+        LevelUpParticles1?.Play();
+        LevelUpParticles2?.Play();
+        LevelUpAnimator?.Play(UIAnimation.PopClip);
+        _horns?.SetHorns(newLevel);
+        HandleExperienceText(orgExp + count);
+        Engine.Services.Analytics.Send(new AnalyticsEvent(AnalyticsEventKind.LevelUp, new Dictionary<string, object>
+        {
+            ["levelName"] = "LevelUp",
+            ["Level"] = newLevel,
+        }));
+    }
+
+    /// <summary>
+    /// Starts both counts from the stored totals, before this pay-out is stored. A count still
+    /// running from an earlier pay-out stops first, so it cannot leave a stale lower number.
+    /// </summary>
+    private void StartCounting()
+    {
+        _experienceCount?.Stop();
+        _coinCount?.Stop();
+        _experienceCount = StartRoutine(AddExperience(StoredData.GetExperience(), _rewardXP));
+        _coinCount = StartRoutine(AddCoins(StoredData.GetCoins(), _rewardCoins));
+        RewardParticles?.Emit(_rewardXP);
+        CoinParticles?.Emit(_rewardCoins);
+    }
+
+    private void DressCow()
+    {
+        var wardrobe = Engine.FindObjectOfType<CustomizationHandler>();
+        var model = Engine.Find(DisplayCowName)?.Find(PlayerHandler.ModelPath);
+        if (wardrobe is null || model is null)
+        {
+            Engine.Log.Error("No customization object found");
+            return;
+        }
+        wardrobe.ResetPlayer(model);
+        wardrobe.SetPlayerChain(StoredData.GetChain());
+        wardrobe.SetPlayerHat(StoredData.GetHat());
+    }
+
+    private void SetLeaveButtons(bool shown)
+    {
+        MenuButton?.GameObject.SetActive(shown);
+        PlayAgainButton?.GameObject.SetActive(shown);
+    }
+
+    private void FindLabels()
+    {
+        _coinTotal = Engine.Find("CoinsText")?.GetComponent<UIText>();
+        _levelText = Engine.Find("PlayerLevelText")?.GetComponent<UIText>();
+        _experienceText = Engine.Find("ExperienceText")?.GetComponent<UIText>();
+        _experienceFill = Engine.Find("ExperienceFill")?.GetComponent<UIImage>();
+    }
+
+    private static void ShowDouble(UIText? label, int amount)
+    {
+        if (label is null) return;
+        label.GameObject.SetActive(true);
+        label.Text = "+ " + amount;
+    }
+}
