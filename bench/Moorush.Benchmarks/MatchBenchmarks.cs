@@ -23,6 +23,7 @@ public class MatchBenchmarks
         _engine = new Engine(new EngineOptions { Seed = 1 }) { InputSource = _input };
         GameScenes.RegisterAll(_engine);
         _engine.Scenes.LoadNow(GameScenes.Classic);
+        EndlessMatch.Hold(_engine);
         // Past the count-down, finger down on the left half of the screen.
         for (var i = 0; i < 300; i++) _engine.Step(Frame);
         _input.Press(new Vector2(300, 250));

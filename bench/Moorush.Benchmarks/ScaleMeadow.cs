@@ -20,8 +20,7 @@ internal static class ScaleMeadow
         engine.Scenes.Register(SceneName, scene =>
         {
             MatchScene.Build(scene, battle: false);
-            // The middle of a match, however long a benchmark runs: its clock never runs out.
-            engine.FindObjectOfType<GameUIHandler>(includeInactive: true)!.TimeLeftEvent = null;
+            EndlessMatch.Hold(engine);
             var planted = engine.FindObjectsOfTypeCount<ItemData>();
             var outer = Tunables.MeadowRadius * MathF.Sqrt(MathF.Max(1f, items / (float)planted));
             AddItems(engine, items - planted, Tunables.MeadowRadius, outer);
