@@ -12,6 +12,7 @@ public sealed partial class MainMenuUI
     private const int SaleCoinParticles = 30;
     private const int ReminderHours = 24;
     private static readonly TimeSpan FullDay = TimeSpan.FromHours(24);
+    private List<MeshRenderer>[]? _bottleRenderers;
 
     /// <summary>A day from the last sale, less the time since; past a day it goes negative.</summary>
     public TimeSpan GetMilkSellTimeLeft() => FullDay - SinceLastSale();
@@ -41,9 +42,9 @@ public sealed partial class MainMenuUI
 
     public void SetMilkBottles(int amount)
     {
-        for (var i = 1; i <= Bottles; i++)
-            if (Named("CrateMilkBottle_" + i) is { } bottle)
-                foreach (var renderer in Renderers(bottle)) renderer.Enabled = amount >= i;
+        var bottles = BottleRenderers();
+        for (var i = 0; i < bottles.Length; i++)
+            foreach (var renderer in bottles[i]) renderer.Enabled = amount > i;
     }
 
     /// <summary>
@@ -64,10 +65,16 @@ public sealed partial class MainMenuUI
 
     private TimeSpan SinceLastSale() => Engine.Clock.UtcNow - StoredData.GetLastMilkSell();
 
-    private static List<MeshRenderer> Renderers(GameObject bottle)
+    /// <summary>Each bottle's meshes, found once: the crate is refreshed every second the menu is open.</summary>
+    private List<MeshRenderer>[] BottleRenderers()
     {
-        var renderers = new List<MeshRenderer>();
-        bottle.GetComponentsInChildren(renderers);
-        return renderers;
+        if (_bottleRenderers is { } known) return known;
+        var found = new List<MeshRenderer>[Bottles];
+        for (var i = 0; i < Bottles; i++)
+        {
+            found[i] = new List<MeshRenderer>();
+            Named("CrateMilkBottle_" + (i + 1))?.GetComponentsInChildren(found[i]);
+        }
+        return _bottleRenderers = found;
     }
 }
