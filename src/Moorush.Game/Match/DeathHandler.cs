@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Text;
 using Moorush.Runtime.UI;
 
@@ -27,6 +26,9 @@ public sealed class DeathHandler : Component
     private int _gameMode;
     public Animator? _camShake;
     private bool _stormDeathHandled;
+    private PlayerData? _downCow;
+    private GameObject? _downMarker;
+    private Action? _getUp;
 
     protected override void Start()
     {
@@ -158,14 +160,23 @@ public sealed class DeathHandler : Component
         marker?.SetActive(true);
         // On the victim's own rules, so the recovery does not die with the cow that knocked it down.
         var rules = root.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>() ?? this;
-        rules.StartRoutine(GetUpLater(victim, marker));
+        rules.GetUpLater(victim, marker);
     }
 
-    private static IEnumerator GetUpLater(PlayerData victim, GameObject? marker)
+    /// <summary>A cow that is down is not knocked again, so one pending recovery per cow is enough.</summary>
+    private void GetUpLater(PlayerData victim, GameObject? marker)
     {
-        yield return new WaitForSeconds(KnockDownSeconds);
-        if (victim.Exists) victim.IsDown = false;
-        if (marker is { Exists: true }) marker.SetActive(false);
+        _downCow = victim;
+        _downMarker = marker;
+        Invoke(_getUp ??= GetUp, KnockDownSeconds);
+    }
+
+    private void GetUp()
+    {
+        if (_downCow is { Exists: true } cow) cow.IsDown = false;
+        if (_downMarker is { Exists: true } marker) marker.SetActive(false);
+        _downCow = null;
+        _downMarker = null;
     }
 
     /// <summary>The eater's crunch bursts over the victim's head in black and white, then goes back to the mouth.</summary>
