@@ -144,13 +144,11 @@ public sealed class AIPlayerHandler : Component, IItemEater
 
     public void OnEatItemEvent(GameObject? item)
     {
-        if (item is null || item.GetComponent<ItemData>()?.AttachedPlayer != _playerName) return;
+        if (item?.GetComponent<ItemData>() is not { } itemData || itemData.AttachedPlayer != _playerName) return;
         _playerData.PlayerLevel += 1;
         _playerData.RunningLevel += 1;
         GrowPlayer();
-        var parent = item.Transform.Parent?.GameObject;
-        if (parent?.GetComponent<Animator>() is not null) parent.Destroy();
-        else item.Destroy();
+        itemData.RemoveEaten();
     }
 
     public void PlayPickupItemAnim() => _playerAnimator?.SetTrigger(_pickUpAnimId);

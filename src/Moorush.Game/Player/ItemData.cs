@@ -12,4 +12,12 @@ public sealed class ItemData : Component
     public bool PickedUp;
     /// <summary>Root object name of the cow that claimed the item; empty until claimed.</summary>
     public string AttachedPlayer = "";
+
+    /// <summary>Takes the eaten item out of the meadow: a creature's body goes with the parent that animates it.</summary>
+    public void RemoveEaten()
+    {
+        var parent = Transform.Parent?.GameObject;
+        if (parent?.GetComponent<Animator>() is not null) parent.Destroy();
+        else GameObject.Destroy();
+    }
 }

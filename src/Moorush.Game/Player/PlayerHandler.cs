@@ -142,10 +142,7 @@ public sealed class PlayerHandler : Component, IItemEater
         _playerData.RunningLevel += 1;
         Haptics.OnPlayerEat((int)MathF.Ceiling(itemData.MinimumEatLevel.Value));
         GrowPlayer();
-
-        var parent = item.Transform.Parent?.GameObject;
-        if (parent?.GetComponent<Animator>() is not null) parent.Destroy();
-        else item.Destroy();
+        itemData.RemoveEaten();
     }
 
     public void StartBoost()
