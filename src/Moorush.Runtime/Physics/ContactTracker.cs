@@ -3,30 +3,44 @@ namespace Moorush.Runtime;
 /// <summary>
 /// Keeps the set of overlapping volume pairs in which at least one is a trigger, and tells both
 /// objects when a pair begins to overlap. Only volumes that moved or changed are looked at again,
-/// and each against its own partners and grid neighbours.
+/// and each against its own partners and grid neighbours. Partner lists share one pool and the sets
+/// are sized with the world, so pairs that begin and end as cows roam allocate nothing.
 /// </summary>
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld _world;
+    /// <summary>Room made for the pairs that begin in one frame before the list has to grow.</summary>
+    private const int BeganCapacity = 64;
     private readonly HashSet<ulong> _pairKeys = new();
-    private readonly List<(int A, int B, Collider ColliderA, Collider ColliderB)> _began = new();
-    private List<int>?[] _partners = new List<int>?[256];
+    private readonly List<(int A, int B, Collider ColliderA, Collider ColliderB)> _began = new(BeganCapacity);
+    private readonly IdListPool _partners = new(512);
+    private int[] _partnerHeads = [];
 
     public ContactTracker(PhysicsWorld world) => _world = world;
 
     public bool Contains(int a, int b) => _pairKeys.Contains(Key(a, b));
 
+    /// <summary>Makes room for this many volumes and, on average, one pair each.</summary>
+    public void EnsureCapacity(int volumes)
+    {
+        if (volumes <= _partnerHeads.Length) return;
+        var known = _partnerHeads.Length;
+        Array.Resize(ref _partnerHeads, volumes);
+        Array.Fill(_partnerHeads, IdListPool.Empty, known, volumes - known);
+        _partners.EnsureCapacity(2 * volumes);
+        _pairKeys.EnsureCapacity(volumes);
+    }
+
     /// <summary>Drops every pair of a volume that left the world.</summary>
     public void Forget(int id)
     {
-        var partners = PartnersOf(id);
-        for (var i = 0; i < partners.Count; i++)
+        for (var entry = _partnerHeads[id]; entry != IdListPool.Empty; entry = _partners.Next(entry))
         {
-            var other = partners[i];
+            var other = _partners.Id(entry);
             _pairKeys.Remove(Key(id, other));
-            PartnersOf(other).SwapRemove(id);
+            _partners.Remove(ref _partnerHeads[other], id);
         }
-        partners.Clear();
+        _partners.Clear(ref _partnerHeads[id]);
     }
 
     public void Update()
@@ -42,14 +56,19 @@ internal sealed class ContactTracker
         for (var d = 0; d < dirty.Count; d++)
         {
             var id = dirty[d];
-            var partners = PartnersOf(id);
-            for (var i = partners.Count - 1; i >= 0; i--)
+            var previous = IdListPool.Empty;
+            for (var entry = _partnerHeads[id]; entry != IdListPool.Empty;)
             {
-                var other = partners[i];
-                if (Touching(id, other)) continue;
-                _pairKeys.Remove(Key(id, other));
-                PartnersOf(other).SwapRemove(id);
-                partners.SwapRemove(other);
+                var next = _partners.Next(entry);
+                var other = _partners.Id(entry);
+                if (Touching(id, other)) previous = entry;
+                else
+                {
+                    _pairKeys.Remove(Key(id, other));
+                    _partners.Remove(ref _partnerHeads[other], id);
+                    _partners.Unlink(ref _partnerHeads[id], previous, entry);
+                }
+                entry = next;
             }
         }
     }
@@ -73,8 +92,8 @@ internal sealed class ContactTracker
                 var key = Key(id, other);
                 if (other == id || _pairKeys.Contains(key) || !Touching(id, other)) continue;
                 _pairKeys.Add(key);
-                PartnersOf(id).Add(other);
-                PartnersOf(other).Add(id);
+                _partners.Add(ref _partnerHeads[id], other);
+                _partners.Add(ref _partnerHeads[other], id);
                 _began.Add((id, other, p.Collider, _world.ProxyAt(other).Collider!));
             }
         }
@@ -136,12 +155,6 @@ internal sealed class ContactTracker
                 _world.Engine.Log.Error($"{component.GetType().Name} on \"{target.Name}\" failed in OnTriggerEnter: {e}");
             }
         }
-    }
-
-    private List<int> PartnersOf(int id)
-    {
-        if (id >= _partners.Length) Array.Resize(ref _partners, Math.Max(id + 1, _partners.Length * 2));
-        return _partners[id] ??= new List<int>(4);
     }
 
     private static ulong Key(int a, int b) =>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Moorush.Runtime;
 
 /// <summary>
-/// Steps a ray through the grid's populated cells in the order it crosses them, so a caller can stop
+/// Steps a ray through the grid's occupied cells in the order it crosses them, so a caller can stop
 /// as soon as its nearest hit lies before the next cell.
 /// </summary>
 internal struct GridRayWalk
@@ -44,13 +44,13 @@ internal struct GridRayWalk
         _boundaryStep = new Vector3(sx, sy, sz);
     }
 
-    /// <summary>The next cell on the ray (null when it was never populated) and the distance at which the ray leaves it.</summary>
-    public bool Next(out List<int>? cell, out float exitDistance)
+    /// <summary>The first list entry of the next cell on the ray (<see cref="IdListPool.Empty"/> when it holds nothing) and the distance at which the ray leaves it.</summary>
+    public bool Next(out int firstEntry, out float exitDistance)
     {
-        cell = null;
+        firstEntry = IdListPool.Empty;
         exitDistance = 0f;
         if (_done) return false;
-        cell = _grid.CellAt(_x, _y, _z);
+        firstEntry = _grid.FirstEntry(_x, _y, _z);
         var b = _nextBoundary;
         exitDistance = MathF.Min(b.X, MathF.Min(b.Y, b.Z));
         if (exitDistance >= _end)

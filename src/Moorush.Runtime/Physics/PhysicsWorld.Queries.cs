@@ -29,12 +29,15 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < large.Count; i++)
             if (_grid.FirstVisit(large[i])) TestRay(large[i], origin, direction, layerMask, includeTriggers, ignoreContaining, ref best);
 
+        var entries = _grid.Entries;
         var walk = new GridRayWalk(_grid, origin, direction, maxDistance);
-        while (walk.Next(out var cell, out var exitDistance))
+        while (walk.Next(out var entry, out var exitDistance))
         {
-            if (cell is not null)
-                for (var i = 0; i < cell.Count; i++)
-                    if (_grid.FirstVisit(cell[i])) TestRay(cell[i], origin, direction, layerMask, includeTriggers, ignoreContaining, ref best);
+            for (; entry != IdListPool.Empty; entry = entries.Next(entry))
+            {
+                var id = entries.Id(entry);
+                if (_grid.FirstVisit(id)) TestRay(id, origin, direction, layerMask, includeTriggers, ignoreContaining, ref best);
+            }
             // Cells further on can only hold hits beyond this one.
             if (best.Id >= 0 && best.Distance <= exitDistance) break;
         }

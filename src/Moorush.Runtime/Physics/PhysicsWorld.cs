@@ -167,8 +167,19 @@ public sealed partial class PhysicsWorld : IEngineSystem
             Array.Resize(ref _transforms, _proxies.Length);
             Array.Resize(ref _placedVersions, _proxies.Length);
         }
-        _grid.EnsureCapacity(_proxies.Length);
+        EnsureCapacity(_proxies.Length);
         return _slotsUsed++;
+    }
+
+    /// <summary>Sizes every per-volume list with the slots, so a settled scene's frames never grow one.</summary>
+    private void EnsureCapacity(int volumes)
+    {
+        _grid.EnsureCapacity(volumes);
+        _contacts.EnsureCapacity(volumes);
+        _contactDirty.EnsureCapacity(volumes);
+        _candidates.EnsureCapacity(volumes);
+        _reshaped.EnsureCapacity(volumes);
+        _moved.EnsureCapacity(volumes);
     }
 
     private void SetContact(int layer, int other, bool on)
