@@ -17,6 +17,8 @@ public sealed class PoseDriver : Component
     private readonly List<PoseTarget> _targets = new();
     private Animator? _chosenAnimator;
     private Animator? _animator;
+    /// <summary>Made once: unhooking with a fresh delegate would allocate at every destroy.</summary>
+    private Action<int, string>? _onStateEntered;
     private float _owedTime;
 
     public Animator? Animator
@@ -55,12 +57,7 @@ public sealed class PoseDriver : Component
     protected internal override void OnDisable()
     {
         Engine.System<AnimationWorld>().Remove(this);
-        foreach (var run in _runs)
-        {
-            run.Weight = 0f;
-            run.WasActive = false;
-        }
-        foreach (var target in _targets) target.RestoreRest();
+        LetGo();
     }
 
     protected internal override void OnDestroy() => Listen(null);
@@ -68,6 +65,14 @@ public sealed class PoseDriver : Component
     /// <summary>Gathers this frame's time and poses with all of it in the frames its animator advances.</summary>
     internal void Tick(float deltaSeconds)
     {
+        // A switched-off animator freezes its object: back to rest once, then whatever else moves the
+        // parts (a cow pulling a creature into its mouth) is left alone.
+        if (_animator is { Enabled: false })
+        {
+            _owedTime = 0f;
+            LetGo();
+            return;
+        }
         _owedTime += deltaSeconds;
         if (_animator is { StepsThisFrame: false }) return;
         var step = _owedTime;
@@ -80,6 +85,17 @@ public sealed class PoseDriver : Component
         foreach (var target in _targets) target.BeginFrame();
         foreach (var run in _runs) Step(run, deltaSeconds);
         foreach (var target in _targets) target.Apply();
+    }
+
+    /// <summary>Stops every rule and puts the posed objects back at rest; a later pose starts from where they are then.</summary>
+    private void LetGo()
+    {
+        foreach (var run in _runs)
+        {
+            run.Weight = 0f;
+            run.WasActive = false;
+        }
+        foreach (var target in _targets) target.RestoreRest();
     }
 
     private void Step(RuleRun run, float deltaSeconds)
@@ -209,9 +225,9 @@ public sealed class PoseDriver : Component
 
     private void Listen(Animator? animator)
     {
-        if (_animator is not null) _animator.StateEntered -= OnStateEntered;
+        if (_animator is not null) _animator.StateEntered -= _onStateEntered;
         _animator = animator;
-        if (_animator is not null) _animator.StateEntered += OnStateEntered;
+        if (_animator is not null) _animator.StateEntered += _onStateEntered ??= OnStateEntered;
     }
 
     private void OnStateEntered(int layer, string state)

@@ -127,6 +127,19 @@ public sealed class EatingTests
     }
 
     [Fact]
+    public void A_creature_touched_off_the_mouth_is_pulled_in_and_eaten()
+    {
+        using var f = new CowFixture();
+        var creature = f.Creature(1f, f.Player.Transform.Position + new Vector3(0.3f, 0.3f, 0.3f));
+        f.Step();
+        Assert.Equal("Player", creature.GetComponentInChildren<ItemData>()!.AttachedPlayer);
+        f.StepSeconds(1f);
+        Assert.False(creature.Exists);
+        Assert.Equal(2, f.Data.PlayerLevel);
+        Assert.Equal(0, f.Engine.Routines.Count);
+    }
+
+    [Fact]
     public void Touching_a_creature_freezes_it_even_when_the_cow_is_too_small()
     {
         using var f = new CowFixture();

@@ -80,6 +80,33 @@ public sealed class PoseDriverTests : IDisposable
     }
 
     [Fact]
+    public void A_switched_off_animator_leaves_its_objects_at_rest_for_anything_else_to_move()
+    {
+        var leg = Child("Leg");
+        _driver.Add(PoseRule.LegSwing("Leg", 0f));
+        _animator.SetBool("Walk", true);
+        _engine.Run(0.3f);
+        Assert.True(DegreesFromRest(leg) > 5f);
+
+        _animator.Enabled = false;
+        _engine.Run(0.1f);
+        Assert.Equal(0f, DegreesFromRest(leg), 0.01f);
+        var pulled = LegAt + new Vector3(0f, 1f, 2f);
+        for (var i = 0; i < 10; i++)
+        {
+            leg.LocalPosition = Vector3.Lerp(leg.LocalPosition, pulled, 0.5f);
+            _engine.Run(1f / 60f);
+        }
+        Assert.True(Vector3.Distance(pulled, leg.LocalPosition) < 0.01f, $"leg at {leg.LocalPosition}");
+
+        // Switched on again, it swings about wherever the leg was left.
+        _animator.Enabled = true;
+        _engine.Run(0.3f);
+        Assert.True(DegreesFromRest(leg) > 5f);
+        Assert.True(Vector3.Distance(pulled, leg.LocalPosition) < 0.01f, $"leg at {leg.LocalPosition}");
+    }
+
+    [Fact]
     public void A_speed_parameter_scales_the_swing_and_zero_holds_it_still()
     {
         var leg = Child("Leg");
