@@ -1,3 +1,4 @@
+using System.Globalization;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Screens;
@@ -8,6 +9,9 @@ namespace Moorush.Game.Screens;
 /// </summary>
 public sealed class GameUIHandler : Component
 {
+    private static readonly TextTable Counts = new(MatchRules.FieldSize + 1, n => n.ToString(CultureInfo.InvariantCulture));
+    private static readonly TextTable Clock = new((int)MatchRules.ClassicSeconds + 1, second => ClockText(second));
+
     public int PlayerCount = MatchRules.FieldSize;
     public UIText? PlayerCountText;
     /// <summary>Bumps the count when it changes (its "Show" clip).</summary>
@@ -28,7 +32,7 @@ public sealed class GameUIHandler : Component
         _timeLeftInSeconds = MatchRules.ClassicSeconds;
         _gameMode = StoredData.GetGameMode();
         PlayerCount = CountCows();
-        if (PlayerCountText is not null) PlayerCountText.Text = PlayerCount.ToString();
+        if (PlayerCountText is not null) PlayerCountText.Text = Counts[PlayerCount];
         if (_gameMode == GameModes.Classic) ShowTime(_timeLeftInSeconds);
         if (Engine.Scenes.IsRegistered(GameScenes.Settings) && !Engine.Scenes.IsLoaded(GameScenes.Settings))
             Engine.Scenes.LoadInBackground(GameScenes.Settings);
@@ -38,7 +42,7 @@ public sealed class GameUIHandler : Component
     public void OnPlayerCountChanged(int count)
     {
         PlayerCount = Math.Max(1, PlayerCount + count);
-        if (PlayerCountText is not null) PlayerCountText.Text = PlayerCount.ToString();
+        if (PlayerCountText is not null) PlayerCountText.Text = Counts[PlayerCount];
         PlayerCountBump?.Play(UIAnimation.BumpClip);
     }
 
@@ -79,11 +83,11 @@ public sealed class GameUIHandler : Component
 
     private void ShowTime(float t)
     {
-        // The text changes once a second; writing it only then keeps the frame free of new strings.
+        // The text changes once a second and reads the same for the whole second, so it comes from the table.
         var whole = (int)MathF.Floor(t);
         if (whole == _shownSecond || TimeLeftText is null) return;
         _shownSecond = whole;
-        TimeLeftText.Text = ClockText(t);
+        TimeLeftText.Text = Clock[whole];
     }
 
     /// <summary>The cows of the match scene, so a smaller field counts down from its own size.</summary>

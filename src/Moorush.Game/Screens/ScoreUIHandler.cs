@@ -1,3 +1,4 @@
+using System.Globalization;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Screens;
@@ -8,6 +9,12 @@ namespace Moorush.Game.Screens;
 /// </summary>
 public sealed class ScoreUIHandler : Component
 {
+    /// <summary>Scores a row's text is made in advance for: a match rarely passes it, and one that does writes fresh texts.</summary>
+    public const int TabledScores = 256;
+    /// <summary>Per rank, the row texts "rank. score" for scores up to <see cref="TabledScores"/>.</summary>
+    private static readonly TextTable[] RowTexts = Enumerable.Range(1, MatchRules.FieldSize)
+        .Select(rank => new TextTable(TabledScores, score => RowText(rank, score))).ToArray();
+
     public UIText? Score1Score, Score1Name;
     public UIText? Score2Score, Score2Name;
     public UIText? Score3Score, Score3Name;
@@ -49,12 +56,20 @@ public sealed class ScoreUIHandler : Component
     /// <summary>Fills one row: "1. 23" and the name in <paramref name="color"/>; a name is shown as typed.</summary>
     public static void SetClassicModeTexts(string? name, int rank, float score, Color color, UIText? scoreText, UIText? nameText)
     {
-        if (scoreText is not null) scoreText.Text = $"{rank}. {score:0}";
+        if (scoreText is not null) scoreText.Text = ScoreText(rank, score);
         if (nameText is null) return;
         nameText.Text = name ?? "";
         nameText.Color = color;
         nameText.OutlineColor = UITheme.OutlineFor(color);
     }
+
+    /// <summary>"1. 23": the rank, a full stop and a space, and the score without a fraction.</summary>
+    private static string ScoreText(int rank, float score) =>
+        rank >= 1 && rank <= RowTexts.Length && score == MathF.Floor(score) && score >= 0f && score < TabledScores
+            ? RowTexts[rank - 1][(int)score]
+            : $"{rank}. {score:0}";
+
+    private static string RowText(int rank, int score) => string.Create(CultureInfo.InvariantCulture, $"{rank}. {score}");
 
     private void ShowRank(int row, int rank, UIText? scoreText, UIText? nameText)
     {

@@ -25,6 +25,8 @@ public sealed class OccluderFade : Component
     private readonly HashSet<ItemData> _blocking = new();
     private readonly Dictionary<ItemData, Faded> _faded = new();
     private readonly List<ItemData> _done = new();
+    /// <summary>Records of items faded back in, used again for the next ones in the way.</summary>
+    private readonly Stack<Faded> _spare = new();
     private readonly List<MeshRenderer> _scratch = new();
     private readonly List<MeshRenderer> _targetParts = new();
     private Transform? _silhouetted;
@@ -44,7 +46,7 @@ public sealed class OccluderFade : Component
         KeepSilhouette();
 
         foreach (var item in _blocking)
-            if (!_faded.ContainsKey(item)) _faded[item] = new Faded(item);
+            if (!_faded.ContainsKey(item)) _faded[item] = (_spare.Count > 0 ? _spare.Pop() : new Faded()).Of(item);
 
         var step = Time.DeltaTime / FadeSeconds;
         foreach (var (item, faded) in _faded)
@@ -54,7 +56,8 @@ public sealed class OccluderFade : Component
             faded.Apply();
             if (faded.Amount <= 0f || !item.Exists) _done.Add(item);
         }
-        foreach (var item in _done) _faded.Remove(item);
+        foreach (var item in _done)
+            if (_faded.Remove(item, out var ended)) _spare.Push(ended.Release());
         _done.Clear();
     }
 
@@ -66,6 +69,7 @@ public sealed class OccluderFade : Component
         {
             faded.Amount = 0f;
             faded.Apply();
+            _spare.Push(faded.Release());
         }
         _faded.Clear();
     }
@@ -119,14 +123,24 @@ public sealed class OccluderFade : Component
     {
         private readonly List<float> _alphas = new();
 
-        public Faded(ItemData item)
+        public List<MeshRenderer> Parts { get; } = new();
+        public float Amount;
+
+        public Faded Of(ItemData item)
         {
             item.GameObject.GetComponentsInChildren(Parts, includeInactive: false);
             foreach (var part in Parts) _alphas.Add(part.Material.Color.A);
+            return this;
         }
 
-        public List<MeshRenderer> Parts { get; } = new();
-        public float Amount;
+        /// <summary>Lets go of the item's parts so the record can wait for another item.</summary>
+        public Faded Release()
+        {
+            Parts.Clear();
+            _alphas.Clear();
+            Amount = 0f;
+            return this;
+        }
 
         public void Apply()
         {

@@ -203,6 +203,7 @@ public sealed class AutoplayBot : IInputSource
             _decisionsSinceItemScan = 0;
             _items.Clear();
             engine.FindObjectsOfType(_items);
+            ForgetIgnored(engine.Time.Time);
         }
         var now = engine.Time.Time;
         _target = null;
@@ -218,6 +219,13 @@ public sealed class AutoplayBot : IInputSource
             if (score < bestScore) { bestScore = score; _target = item; }
         }
         return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
+    }
+
+    /// <summary>Items ignored long enough, or eaten meanwhile, leave the list so it never outgrows the meadow.</summary>
+    private void ForgetIgnored(float now)
+    {
+        foreach (var (item, until) in _ignoredUntil)
+            if (until <= now || !item.Exists) _ignoredUntil.Remove(item);
     }
 
     /// <summary>Away from the nearest cow that could eat this one, or towards the nearest it can eat; null when neither is close.</summary>

@@ -180,6 +180,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         _candidates.EnsureCapacity(volumes);
         _reshaped.EnsureCapacity(volumes);
         _moved.EnsureCapacity(volumes);
+        _free.EnsureCapacity(volumes);
     }
 
     private void SetContact(int layer, int other, bool on)
