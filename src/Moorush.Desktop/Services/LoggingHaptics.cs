@@ -10,6 +10,8 @@ namespace Moorush.Desktop.Services;
 public sealed class LoggingHaptics : IHapticService
 {
     public const int Kept = 32;
+    /// <summary>One line per kind, made once: the storm warning alone vibrates every 0.8 s.</summary>
+    private static readonly string[] Lines = Enum.GetValues<HapticKind>().Select(kind => $"Haptic: {kind}").ToArray();
 
     private readonly Log _log;
     private readonly Queue<HapticKind> _recent = new(Kept);
@@ -26,6 +28,6 @@ public sealed class LoggingHaptics : IHapticService
         PlayedCount++;
         if (_recent.Count == Kept) _recent.Dequeue();
         _recent.Enqueue(kind);
-        _log.Debug($"Haptic: {kind}");
+        _log.Debug((uint)kind < (uint)Lines.Length ? Lines[(int)kind] : $"Haptic: {kind}");
     }
 }

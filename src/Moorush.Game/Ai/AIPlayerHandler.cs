@@ -42,8 +42,8 @@ public sealed class AIPlayerHandler : Component, IItemEater
     private ParticleSystem? _hasteParticles;
     private GrowCircleAI? _growCircle;
     private AIPlayer? _ai;
-    private readonly RoutinePool<ItemPull> _pulls = new();
-    private readonly RoutinePool<GrowthTween> _growths = new();
+    private readonly RoutinePool<ItemPull> _pulls = new(ItemPull.ReservePerCow);
+    private readonly RoutinePool<GrowthTween> _growths = new(GrowthTween.ReservePerCow);
     private readonly Action _endBoost;
 
     public int AILevel => _aiLevel;

@@ -11,6 +11,7 @@ namespace Moorush.Game.Match;
 public sealed class AreaShrinkHandler : Component
 {
     private const float StormRingGap = 10f;
+    private readonly Action _hideCowbell;
 
     public List<AreaShrinkLevel> AreaShrinkLevels = new();
     public AreaBorder? AreaBorder;
@@ -25,6 +26,9 @@ public sealed class AreaShrinkHandler : Component
 
     public int CurrentIndex => _currentAreaIndex;
     public bool IsShrinking => _shrinking;
+
+    // Made once: the bell rings several times a match.
+    public AreaShrinkHandler() => _hideCowbell = HideCowbell;
 
     protected override void Start()
     {
@@ -77,7 +81,7 @@ public sealed class AreaShrinkHandler : Component
         if (CowBell is not null && !CowBell.ActiveSelf)
         {
             CowBell.SetActive(true);
-            Invoke(HideCowbell, 1f);
+            Invoke(_hideCowbell, 1f);
         }
 
         var stage = GetCurrentLevel();

@@ -8,10 +8,14 @@ public sealed class ClassicModeHandler : Component
 {
     public const float BellSeconds = 1f;
     public const float EndScreenDelaySeconds = 0.1f;
+    private readonly Action _hideCowbell;
 
     public GameObject? CowBell;
     private readonly List<GameObject> _players = new();
     private ScoreRanking? _ranking;
+
+    // Made once: the bell rings several times a match.
+    public ClassicModeHandler() => _hideCowbell = HideCowbell;
 
     protected override void Start()
     {
@@ -34,7 +38,7 @@ public sealed class ClassicModeHandler : Component
         if (data > 0)
         {
             CowBell?.SetActive(true);
-            Invoke(HideCowbell, BellSeconds);
+            Invoke(_hideCowbell, BellSeconds);
         }
         else if (data == 0)
         {

@@ -28,10 +28,16 @@ public sealed class DeathHandler : Component
     private bool _stormDeathHandled;
     private PlayerData? _downCow;
     private GameObject? _downMarker;
-    private Action? _getUp;
+    private readonly Action _getUp;
+    private string? _knockedDownLine;
+    private string? _knockedDownName;
+
+    // Made once: a cow is knocked down and gets up many times a match.
+    public DeathHandler() => _getUp = GetUp;
 
     protected override void Start()
     {
+        if (Transform.Root.GameObject.GetComponent<PlayerData>() is { } me) KnockedDownLine(me);
         _camShake ??= Camera.Main?.GetComponent<Animator>();
         deathSoundsContainer = Engine.Find(DeathSoundsName);
         _gameMode = StoredData.GetGameMode();
@@ -149,7 +155,9 @@ public sealed class DeathHandler : Component
     {
         var root = victim.Transform.Root.GameObject;
         victim.IsDown = true;
-        if (humanInvolved) Engine.Log.Info($"{victim.Name} knocked down");
+        // On the victim's own rules, so the recovery does not die with the cow that knocked it down.
+        var rules = root.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>() ?? this;
+        if (humanInvolved) Engine.Log.Info(rules.KnockedDownLine(victim));
         root.GetComponentInChildren<Animator>()?.SetTrigger("FallDown");
         if (humanInvolved)
         {
@@ -158,9 +166,18 @@ public sealed class DeathHandler : Component
         }
         var marker = root.Find(victim.IsUserControlled ? PlayerHandler.KnockDownPath : AIPlayerHandler.KnockDownPath);
         marker?.SetActive(true);
-        // On the victim's own rules, so the recovery does not die with the cow that knocked it down.
-        var rules = root.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>() ?? this;
         rules.GetUpLater(victim, marker);
+    }
+
+    /// <summary>"Name knocked down", written again only when the name changes: a cow goes down many times a match.</summary>
+    private string KnockedDownLine(PlayerData cow)
+    {
+        if (_knockedDownLine is null || !ReferenceEquals(_knockedDownName, cow.Name))
+        {
+            _knockedDownName = cow.Name;
+            _knockedDownLine = $"{cow.Name} knocked down";
+        }
+        return _knockedDownLine;
     }
 
     /// <summary>A cow that is down is not knocked again, so one pending recovery per cow is enough.</summary>
@@ -168,7 +185,7 @@ public sealed class DeathHandler : Component
     {
         _downCow = victim;
         _downMarker = marker;
-        Invoke(_getUp ??= GetUp, KnockDownSeconds);
+        Invoke(_getUp, KnockDownSeconds);
     }
 
     private void GetUp()

@@ -137,6 +137,6 @@ public sealed class BoostHandler : Component
 
     private void ShowCount()
     {
-        if (_count is not null) _count.Text = _boosts.ToString(CultureInfo.InvariantCulture);
+        if (_count is not null) _count.Text = TextTable.Counts[_boosts];
     }
 }

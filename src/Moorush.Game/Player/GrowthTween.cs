@@ -8,6 +8,9 @@ namespace Moorush.Game.Player;
 /// </summary>
 public sealed class GrowthTween : PooledRoutine
 {
+    /// <summary>Growths a cow's pool holds from the start: one runs at a time, now and then two overlap.</summary>
+    public const int ReservePerCow = 2;
+
     private Transform? _body;
     private Vector3 _from;
     private Vector3 _to;

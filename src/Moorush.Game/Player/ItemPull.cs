@@ -8,6 +8,8 @@ namespace Moorush.Game.Player;
 /// </summary>
 public sealed class ItemPull : PooledRoutine
 {
+    /// <summary>Pulls a cow's pool holds from the start: a big cow sweeping a patch of grass runs a dozen at once.</summary>
+    public const int ReservePerCow = 16;
     private const float ArrivedDistanceSquared = 0.1f;
 
     private IItemEater? _eater;

@@ -45,8 +45,8 @@ public sealed class PlayerHandler : Component, IItemEater
     private int _gameMode;
     private ParticleSystem? _hasteParticles;
     private float _lastDeathZoneHaptic = DeathZoneHapticInterval;
-    private readonly RoutinePool<ItemPull> _pulls = new();
-    private readonly RoutinePool<GrowthTween> _growths = new();
+    private readonly RoutinePool<ItemPull> _pulls = new(ItemPull.ReservePerCow);
+    private readonly RoutinePool<GrowthTween> _growths = new(GrowthTween.ReservePerCow);
     private readonly Action _endBoost;
 
     public PlayerData Data => _playerData;

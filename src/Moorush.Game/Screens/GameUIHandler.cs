@@ -1,4 +1,3 @@
-using System.Globalization;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Screens;
@@ -9,7 +8,6 @@ namespace Moorush.Game.Screens;
 /// </summary>
 public sealed class GameUIHandler : Component
 {
-    private static readonly TextTable Counts = new(MatchRules.FieldSize + 1, n => n.ToString(CultureInfo.InvariantCulture));
     private static readonly TextTable Clock = new((int)MatchRules.ClassicSeconds + 1, second => ClockText(second));
 
     public int PlayerCount = MatchRules.FieldSize;
@@ -32,7 +30,7 @@ public sealed class GameUIHandler : Component
         _timeLeftInSeconds = MatchRules.ClassicSeconds;
         _gameMode = StoredData.GetGameMode();
         PlayerCount = CountCows();
-        if (PlayerCountText is not null) PlayerCountText.Text = Counts[PlayerCount];
+        if (PlayerCountText is not null) PlayerCountText.Text = TextTable.Counts[PlayerCount];
         if (_gameMode == GameModes.Classic) ShowTime(_timeLeftInSeconds);
         if (Engine.Scenes.IsRegistered(GameScenes.Settings) && !Engine.Scenes.IsLoaded(GameScenes.Settings))
             Engine.Scenes.LoadInBackground(GameScenes.Settings);
@@ -42,7 +40,7 @@ public sealed class GameUIHandler : Component
     public void OnPlayerCountChanged(int count)
     {
         PlayerCount = Math.Max(1, PlayerCount + count);
-        if (PlayerCountText is not null) PlayerCountText.Text = Counts[PlayerCount];
+        if (PlayerCountText is not null) PlayerCountText.Text = TextTable.Counts[PlayerCount];
         PlayerCountBump?.Play(UIAnimation.BumpClip);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Moorush.Game.Screens;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Moorush.Game.Screens;
 /// </summary>
 public sealed class TextTable
 {
+    /// <summary>Small counts as plain digits: cows left, charges of a button.</summary>
+    public static readonly TextTable Counts = new(100, n => n.ToString(CultureInfo.InvariantCulture));
+
     private readonly string[] _texts;
     private readonly Func<int, string> _format;
 

@@ -18,15 +18,19 @@ public sealed class OccluderFade : Component
     private const float SilhouetteAlpha = 0.55f;
     /// <summary>Parts a cow gains later (a hat, horns by level) get the silhouette within this many frames.</summary>
     private const int SilhouetteRefreshFrames = 30;
+    /// <summary>Made once: building the mask from a span each frame allocates in an unoptimised build.</summary>
+    private static readonly int ItemsMask = Layers.Mask(GameLayers.Items);
 
     public Transform? Target;
 
     private readonly Collider[] _nearby = new Collider[64];
-    private readonly HashSet<ItemData> _blocking = new();
-    private readonly Dictionary<ItemData, Faded> _faded = new();
-    private readonly List<ItemData> _done = new();
+    /// <summary>Items in the way at once, room made for up front: a walk past a farmyard must not grow the sets.</summary>
+    private const int Room = 16;
+    private readonly HashSet<ItemData> _blocking = new(Room);
+    private readonly Dictionary<ItemData, Faded> _faded = new(Room);
+    private readonly List<ItemData> _done = new(Room);
     /// <summary>Records of items faded back in, used again for the next ones in the way.</summary>
-    private readonly Stack<Faded> _spare = new();
+    private readonly Stack<Faded> _spare = new(Enumerable.Range(0, Room).Select(_ => new Faded()));
     private readonly List<MeshRenderer> _scratch = new();
     private readonly List<MeshRenderer> _targetParts = new();
     private Transform? _silhouetted;
@@ -103,7 +107,7 @@ public sealed class OccluderFade : Component
     {
         var middle = (eye + aim) * 0.5f;
         var reach = Vector3.Distance(eye, aim) * 0.5f + 3f;
-        var count = Physics.OverlapSphere(middle with { Y = 0f }, reach, _nearby, Layers.Mask(GameLayers.Items));
+        var count = Physics.OverlapSphere(middle with { Y = 0f }, reach, _nearby, ItemsMask);
         for (var i = 0; i < Math.Min(count, _nearby.Length); i++)
         {
             if (_nearby[i].GetComponent<ItemData>() is not { } item || item.PickedUp) continue;
@@ -121,9 +125,10 @@ public sealed class OccluderFade : Component
     /// <summary>An item's meshes with their own colours, and how far they are faded (0 solid, 1 see-through).</summary>
     private sealed class Faded
     {
-        private readonly List<float> _alphas = new();
+        private const int PartsRoom = 8;
+        private readonly List<float> _alphas = new(PartsRoom);
 
-        public List<MeshRenderer> Parts { get; } = new();
+        public List<MeshRenderer> Parts { get; } = new(PartsRoom);
         public float Amount;
 
         public Faded Of(ItemData item)

@@ -46,7 +46,7 @@ public sealed class ClipPlayer : Component
     /// <summary>Plays the named clip from its start, posing its first moment at once.</summary>
     public void Play(string clipName)
     {
-        var clip = _clips.Find(c => c.Name == clipName);
+        var clip = ClipNamed(clipName);
         if (clip is null)
         {
             Engine.Log.Error($"ClipPlayer on \"{Name}\" has no clip \"{clipName}\"; nothing played.");
@@ -56,6 +56,14 @@ public sealed class ClipPlayer : Component
         _time = 0f;
         _sampleFailed = false;
         Sample(clip, 0f);
+    }
+
+    /// <summary>A loop rather than a predicate: a clip played at every growth must not allocate its search.</summary>
+    private AnimationClip? ClipNamed(string clipName)
+    {
+        for (var i = 0; i < _clips.Count; i++)
+            if (_clips[i].Name == clipName) return _clips[i];
+        return null;
     }
 
     /// <summary>Stops where it is; <see cref="ClipEnded"/> is not raised.</summary>

@@ -3,9 +3,11 @@ namespace Moorush.Runtime;
 /// <summary>Calls of a component's own operations after a delay of game time, dropped with the component.</summary>
 public sealed class DelayedCallQueue
 {
+    /// <summary>Calls waiting at once that the queue has room for from the start: a knock-down or a boost per cow.</summary>
+    private const int Room = 64;
     private readonly Engine _engine;
-    private readonly List<(Component Owner, Action Call, float Due)> _calls = new();
-    private readonly List<(Component Owner, Action Call, float Due)> _ready = new();
+    private readonly List<(Component Owner, Action Call, float Due)> _calls = new(Room);
+    private readonly List<(Component Owner, Action Call, float Due)> _ready = new(Room);
 
     internal DelayedCallQueue(Engine engine) => _engine = engine;
 

@@ -24,7 +24,8 @@ public sealed class Log : IDisposable
 {
     private const int Kept = 2000;
     private readonly List<ILogSink> _sinks;
-    private readonly Queue<LogEntry> _recent = new();
+    // Sized once: growing as lines come in would allocate mid-match, long after start-up.
+    private readonly Queue<LogEntry> _recent = new(Kept + 1);
 
     public Log(IReadOnlyList<ILogSink>? sinks = null) => _sinks = sinks?.ToList() ?? new List<ILogSink>();
 

@@ -6,7 +6,14 @@ namespace Moorush.Runtime;
 /// </summary>
 public sealed class RoutinePool<T> where T : PooledRoutine, new()
 {
-    private readonly Stack<PooledRoutine> _free = new();
+    private readonly Stack<PooledRoutine> _free;
+
+    /// <summary>A pool holding <paramref name="reserve"/> bodies from the start, so the first busy moments of a match allocate none either.</summary>
+    public RoutinePool(int reserve = 0)
+    {
+        _free = new Stack<PooledRoutine>(Math.Max(0, reserve));
+        for (var i = 0; i < reserve; i++) _free.Push(new T());
+    }
 
     /// <summary>Bodies waiting to be used.</summary>
     public int FreeCount => _free.Count;

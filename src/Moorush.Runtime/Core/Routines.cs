@@ -59,12 +59,18 @@ public sealed class Routine
 /// </summary>
 public sealed class RoutineScheduler
 {
+    /// <summary>Records made up front for routines nobody holds a handle to: sixteen cows pulling and growing at once.</summary>
+    private const int ReservedRecords = 64;
     private readonly Engine _engine;
-    private readonly List<Routine> _routines = new();
-    private readonly List<Routine> _ended = new();
-    private readonly Stack<Routine> _spareRecords = new();
+    private readonly List<Routine> _routines = new(ReservedRecords);
+    private readonly List<Routine> _ended = new(ReservedRecords);
+    private readonly Stack<Routine> _spareRecords = new(ReservedRecords);
 
-    internal RoutineScheduler(Engine engine) => _engine = engine;
+    internal RoutineScheduler(Engine engine)
+    {
+        _engine = engine;
+        for (var i = 0; i < ReservedRecords; i++) _spareRecords.Push(new Routine(null!, null!, reusable: true));
+    }
 
     public int Count => _routines.Count;
 

@@ -98,17 +98,16 @@ public sealed class SceneManager
 
     internal GameObject? FindByName(string name)
     {
-        foreach (var scene in _loaded)
-            foreach (var root in scene.Roots)
-            {
-                var found = FindActive(root, name);
-                if (found is not null) return found;
-            }
-        foreach (var root in _persistent.Roots)
-        {
-            var found = FindActive(root, name);
-            if (found is not null) return found;
-        }
+        // Indexed: a foreach over a scene's read-only root list would box its enumerator at every find.
+        for (var i = 0; i < _loaded.Count; i++)
+            if (FindAmong(_loaded[i].Roots, name) is { } found) return found;
+        return FindAmong(_persistent.Roots, name);
+    }
+
+    private static GameObject? FindAmong(IReadOnlyList<GameObject> roots, string name)
+    {
+        for (var i = 0; i < roots.Count; i++)
+            if (FindActive(roots[i], name) is { } found) return found;
         return null;
     }
 

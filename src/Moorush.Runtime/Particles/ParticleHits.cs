@@ -6,10 +6,12 @@ namespace Moorush.Runtime;
 /// </summary>
 internal sealed class ParticleHits
 {
+    /// <summary>Hits a frame holds before its lists grow: a milk spray across a few cows.</summary>
+    private const int Room = 16;
     private readonly Collider[] _overlaps = new Collider[16];
-    private readonly List<(ParticleSystem Effect, GameObject Target)> _queued = new();
-    private readonly HashSet<(ParticleSystem, GameObject)> _seen = new();
-    private readonly List<Component> _receivers = new();
+    private readonly List<(ParticleSystem Effect, GameObject Target)> _queued = new(Room);
+    private readonly HashSet<(ParticleSystem, GameObject)> _seen = new(Room);
+    private readonly List<Component> _receivers = new(Room);
 
     public int QueuedCount => _queued.Count;
 

@@ -7,70 +7,93 @@ using Xunit.Abstractions;
 namespace Moorush.Game.Tests.Scenes;
 
 /// <summary>
-/// A running match makes next to no garbage, so the collector never pauses it. Frames, meals and
-/// growths allocate nothing (pooled pulls, particle stores made with their effects); what remains is
-/// the broadphase still meeting new cells and pairs as sixteen cows roam, well under the budget.
-/// Measured in bytes over a minute of frames, never in time.
+/// A running match makes no garbage frame after frame, so the collector never pauses it. Walking,
+/// eating, growing, the broadphase meeting new cells and pairs, the HUD's changing numbers: none of
+/// them allocates. What is left are events, each at most a few strings: a storm stage, a kill or
+/// storm banner with its log line, a cow's first knock-down line, the autoplay bot's own log lines
+/// (a growth, a boost, its census every ten seconds). So nearly every frame allocates nothing at all,
+/// and a minute's total stays small. The same in an optimised and an unoptimised build. Measured in
+/// bytes, never in time.
 /// </summary>
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 60f;
-    /// <summary>
-    /// An optimised build stays under 10 B; an unoptimised one (the tests' default) adds field-handle
-    /// stubs of its own. One closure per frame, or anything per item, goes far past this.
-    /// </summary>
-    private const double BytesPerFrameBudget = 128;
+    private const int Minute = 60 * 60;
 
     [Fact]
-    public void A_cow_walking_and_eating_allocates_next_to_nothing()
+    public void A_cow_walking_and_eating_allocates_nothing_frame_after_frame()
     {
-        const string scene = GameScenes.Classic;
         using var game = new TestGame();
         var input = new ScriptedInput();
         game.Engine.InputSource = input;
         GameScenes.RegisterAll(game.Engine);
-        game.Engine.Scenes.LoadNow(scene);
+        game.Engine.Scenes.LoadNow(GameScenes.Classic);
         Step(game.Engine, 300);
         input.Press(new Vector2(300, 250));
         var frame = 0;
-        void Walk(int frames)
+        void Walk()
         {
-            for (var i = 0; i < frames; i++, frame++)
-            {
-                var angle = frame * 0.01f;
-                input.MoveTo(new Vector2(300f + 80f * MathF.Cos(angle), 250f + 80f * MathF.Sin(angle)));
-                game.Engine.Step(Frame);
-            }
+            var angle = frame++ * 0.01f;
+            input.MoveTo(new Vector2(300f + 80f * MathF.Cos(angle), 250f + 80f * MathF.Sin(angle)));
+            game.Engine.Step(Frame);
         }
-        Walk(1200);
+        for (var i = 0; i < 1200; i++) Walk();
+        var cow = game.Engine.Find(ObjectNames.Player)!.GetComponent<PlayerData>()!;
+        var eatenBefore = cow.PlayerLevel;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(3600);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 3600.0;
+        var minute = Measure(Walk);
 
-        output.WriteLine($"walking cow: {perFrame:0.0} B per frame");
-        Assert.InRange(perFrame, 0, BytesPerFrameBudget);
+        output.WriteLine($"walking cow: {minute}, {cow.PlayerLevel - eatenBefore} items eaten");
+        Assert.True(cow.PlayerLevel > eatenBefore, "the cow should eat on its walk");
+        // At most a cow's first knock-down line and the like: a few frames in the minute.
+        Assert.InRange(minute.AllocatingFrames, 0, 4);
+        Assert.InRange(minute.Bytes, 0, 512);
     }
 
-    [Fact]
-    public void An_autoplayed_battle_allocates_next_to_nothing()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void An_autoplayed_battle_allocates_only_at_its_events(int seed)
     {
-        using var game = new TestGame(seed: 3);
+        using var game = new TestGame(seed: seed);
         game.Engine.InputSource = new AutoplayBot();
         GameScenes.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Battle);
         Step(game.Engine, 60 * 20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(game.Engine, 60 * 60);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 3600.0;
+        var minute = Measure(() => game.Engine.Step(Frame));
 
-        output.WriteLine($"autoplayed battle: {perFrame:0.0} B per frame");
-        Assert.InRange(perFrame, 0, BytesPerFrameBudget);
+        output.WriteLine($"autoplayed battle {seed}: {minute}");
+        Assert.True(game.Engine.Scenes.IsLoaded(GameScenes.Battle), "the battle should still be on");
+        // Some thirty events a minute, most of them the bot's log lines: one closure a frame, or anything per
+        // item eaten, is far past this.
+        Assert.InRange(minute.AllocatingFrames, 0, 48);
+        Assert.InRange(minute.Bytes, 0, 20 * 1024);
+    }
+
+    /// <summary>A minute of frames: the bytes allocated and how many frames allocated any.</summary>
+    private static MinuteOfFrames Measure(Action frame)
+    {
+        long total = 0;
+        var allocating = 0;
+        for (var i = 0; i < Minute; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating++;
+        }
+        return new MinuteOfFrames(total, allocating);
     }
 
     private static void Step(Engine engine, int frames)
     {
         for (var i = 0; i < frames; i++) engine.Step(Frame);
+    }
+
+    private readonly record struct MinuteOfFrames(long Bytes, int AllocatingFrames)
+    {
+        public override string ToString() => $"{Bytes} B in {Minute} frames ({(double)Bytes / Minute:0.00} B per frame), {AllocatingFrames} frames allocating";
     }
 }

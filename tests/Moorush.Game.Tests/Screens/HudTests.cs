@@ -53,7 +53,12 @@ public sealed class HudTests : IDisposable
         Engine.Step(Frame);
         Assert.Equal("1:59", _hud.TimeLeftText!.Text);
 
-        for (var t = 0f; t < 125f; t += Frame) Engine.Step(Frame);
+        for (var t = 0f; t < 125f; t += Frame)
+        {
+            Engine.Step(Frame);
+            // Shown from a table by the whole second; it must read as the clock does at that moment.
+            if (_hud.TimeLeft > 0f) Assert.Equal(GameUIHandler.ClockText(_hud.TimeLeft), _hud.TimeLeftText.Text);
+        }
 
         Assert.Equal(new[] { 60, 10, 0 }, _marks.Select(m => m.Mark));
         Assert.InRange(_marks[0].TimeLeft, 60f - Frame, 60f);

@@ -27,6 +27,29 @@ public sealed class OccluderFadeTests
     }
 
     [Fact]
+    public void The_next_item_in_the_way_fades_from_and_back_to_its_own_colour_alone()
+    {
+        using var f = new CowFixture();
+        WatchFromBehind(f);
+        var first = Tree(f, new Vector3(-2.5f, 0f, 0f));
+        var second = Tree(f, new Vector3(-2.5f, 0f, 8f));
+        second.Material.Color = second.Material.Color.WithAlpha(0.8f);
+        f.StepSeconds(0.3f);
+        first.GameObject.Transform.Parent!.Position = new Vector3(-2.5f, 0f, -8f);
+        f.StepSeconds(0.3f);
+        Assert.Equal(1f, first.Material.Color.A, 3);
+
+        second.GameObject.Transform.Parent!.Position = new Vector3(-2.5f, 0f, 0f);
+        f.StepSeconds(0.3f);
+        Assert.Equal(0.8f * 0.3f, second.Material.Color.A, 3);
+        Assert.Equal(1f, first.Material.Color.A, 3);
+
+        second.GameObject.Transform.Parent!.Position = new Vector3(-2.5f, 0f, 8f);
+        f.StepSeconds(0.3f);
+        Assert.Equal(0.8f, second.Material.Color.A, 3);
+    }
+
+    [Fact]
     public void An_item_eaten_while_faded_is_let_go_without_errors()
     {
         using var f = new CowFixture();

@@ -103,6 +103,25 @@ public class PooledRoutineTests
     }
 
     [Fact]
+    public void A_pool_made_with_a_reserve_allocates_nothing_from_its_first_use_and_grows_only_when_busier()
+    {
+        var (engine, host) = Setup();
+        using var _ = engine;
+        var pool = new RoutinePool<Countdown>(reserve: 4);
+        Assert.Equal(4, pool.FreeCount);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 4; i++) host.RunRoutine(pool.Rent().For(2));
+        for (var i = 0; i < 4; i++) engine.Step(1f / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(4, pool.FreeCount);
+
+        for (var i = 0; i < 6; i++) host.RunRoutine(pool.Rent().For(2));
+        for (var i = 0; i < 4; i++) engine.Step(1f / 60f);
+        Assert.Equal(6, pool.FreeCount);
+    }
+
+    [Fact]
     public void An_iterator_stopped_early_runs_its_finally_block()
     {
         var (engine, host) = Setup();

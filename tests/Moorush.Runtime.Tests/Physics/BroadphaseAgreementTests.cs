@@ -82,6 +82,81 @@ public class BroadphaseAgreementTests
         }
     }
 
+    [Fact]
+    public void Volumes_moving_to_cells_they_never_met_allocate_nothing()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var random = new Random(5);
+        var bodies = new List<Transform>();
+        for (var i = 0; i < 300; i++)
+        {
+            var body = new GameObject($"v{i}") { Layer = i % 3 };
+            var sphere = body.AddComponent<SphereCollider>();
+            sphere.Radius = 0.3f + random.NextSingle() * 2f;
+            sphere.IsTrigger = i % 2 == 0;
+            bodies.Add(body.Transform);
+        }
+        var results = new Collider[16];
+        var found = 0;
+        // A lap of a small circle round a home each: its cells, pairs and queries, then the same round new homes.
+        void Lap(Vector3[] homes)
+        {
+            for (var frame = 0; frame < 120; frame++)
+            {
+                for (var i = 0; i < bodies.Count; i++)
+                {
+                    var angle = i + frame * MathF.Tau / 120f;
+                    bodies[i].Position = homes[i] + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 3f;
+                }
+                engine.Step(Frame);
+                var at = bodies[frame % bodies.Count].Position;
+                if (Moorush.Runtime.Physics.Raycast(at + Vector3.UnitY * 8f, -Vector3.UnitY, out _, 20f)) found++;
+                found += Moorush.Runtime.Physics.OverlapSphere(at, 5f, results);
+            }
+        }
+        Vector3[] Homes() => bodies.Select(_ => RandomPoint(random, 40f)).ToArray();
+        var first = Homes();
+        var second = Homes();
+        Lap(first);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Lap(second);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(found > 0);
+    }
+
+    [Fact]
+    public void Volumes_far_out_from_the_crowd_are_found_and_touched_like_any_other()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var near = Volumes.Sphere("near", Vector3.Zero, 1f);
+        // One far along an axis, which the grid's block grows to take in; one so far out on two axes
+        // that the block would be too big, which the grid lists with the volumes every query reads.
+        var along = Volumes.Sphere("along", new Vector3(5000f, 0f, 0f), 1f);
+        var corner = Volumes.Sphere("corner", new Vector3(1e6f, 0f, 1e6f), 1f);
+        var visitor = Volumes.Sphere("visitor", new Vector3(0f, 0f, 20f), 0.5f, trigger: true);
+        engine.Step(Frame);
+        var results = new Collider[4];
+
+        foreach (var target in new[] { near, along, corner })
+        {
+            var at = target.Transform.Position;
+            Assert.True(Moorush.Runtime.Physics.Raycast(at + new Vector3(0f, 0f, -10f), Vector3.UnitZ, out var hit, 20f));
+            Assert.Same(target, hit.Collider);
+            Assert.Equal(1, Moorush.Runtime.Physics.OverlapSphere(at + Vector3.UnitX, 0.5f, results));
+            Assert.Same(target, results[0]);
+
+            visitor.Transform.Position = at + new Vector3(0f, 0f, 1.2f);
+            engine.Step(Frame);
+            Assert.Same(target, visitor.Log().Entered[^1]);
+            Assert.Same(visitor, target.Log().Entered[^1]);
+            visitor.Transform.Position = at + new Vector3(0f, 0f, 20f);
+            engine.Step(Frame);
+        }
+        Assert.Equal(3, visitor.Log().Entered.Count);
+    }
+
     /// <summary>Spheres and turned boxes of many sizes, a few wider than the grid takes per cell, some nested under others.</summary>
     private static List<Collider> Crowd(Random random, int count)
     {
