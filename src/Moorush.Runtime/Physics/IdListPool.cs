@@ -28,6 +28,13 @@ internal sealed class IdListPool(int capacity)
         Array.Resize(ref _next, entries);
     }
 
+    /// <summary>Empties every list at once; their owners forget their first entries.</summary>
+    public void Reset()
+    {
+        _free = Empty;
+        _used = 0;
+    }
+
     public void Add(ref int list, int id)
     {
         int entry;

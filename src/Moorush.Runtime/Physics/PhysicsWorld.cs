@@ -174,13 +174,23 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Sizes every per-volume list with the slots, so a settled scene's frames never grow one.</summary>
     private void EnsureCapacity(int volumes)
     {
-        _grid.EnsureCapacity(volumes);
+        if (_grid.EnsureCapacity(volumes)) ListInGridAgain();
         _contacts.EnsureCapacity(volumes);
         _contactDirty.EnsureCapacity(volumes);
         _candidates.EnsureCapacity(volumes);
         _reshaped.EnsureCapacity(volumes);
         _moved.EnsureCapacity(volumes);
         _free.EnsureCapacity(volumes);
+    }
+
+    /// <summary>The grid's table grew and was emptied: every volume in cells goes back in where it was.</summary>
+    private void ListInGridAgain()
+    {
+        for (var id = 0; id < _slotsUsed; id++)
+        {
+            ref var p = ref _proxies[id];
+            if (p.Placement == Placement.Cells) _grid.Insert(id, p.Cells, finite: true);
+        }
     }
 
     private void SetContact(int layer, int other, bool on)

@@ -98,8 +98,9 @@ public class BroadphaseAgreementTests
         }
         var results = new Collider[16];
         var found = 0;
-        // A lap of a small circle round a home each: its cells, pairs and queries, then the same round new homes.
-        void Lap(Vector3[] homes)
+        // A lap of a small circle round a home each: its cells, pairs and queries, then the same round new
+        // homes while one volume heads off far out of the crowd.
+        void Lap(Vector3[] homes, float drift)
         {
             for (var frame = 0; frame < 120; frame++)
             {
@@ -108,6 +109,7 @@ public class BroadphaseAgreementTests
                     var angle = i + frame * MathF.Tau / 120f;
                     bodies[i].Position = homes[i] + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 3f;
                 }
+                bodies[0].Position += new Vector3(0f, 0f, drift * frame);
                 engine.Step(Frame);
                 var at = bodies[frame % bodies.Count].Position;
                 if (Moorush.Runtime.Physics.Raycast(at + Vector3.UnitY * 8f, -Vector3.UnitY, out _, 20f)) found++;
@@ -117,10 +119,10 @@ public class BroadphaseAgreementTests
         Vector3[] Homes() => bodies.Select(_ => RandomPoint(random, 40f)).ToArray();
         var first = Homes();
         var second = Homes();
-        Lap(first);
+        Lap(first, 0f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Lap(second);
+        Lap(second, 20f);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(found > 0);
@@ -131,8 +133,7 @@ public class BroadphaseAgreementTests
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
         var near = Volumes.Sphere("near", Vector3.Zero, 1f);
-        // One far along an axis, which the grid's block grows to take in; one so far out on two axes
-        // that the block would be too big, which the grid lists with the volumes every query reads.
+        // Cells that far out share buckets with the crowd's own: they must still be told apart.
         var along = Volumes.Sphere("along", new Vector3(5000f, 0f, 0f), 1f);
         var corner = Volumes.Sphere("corner", new Vector3(1e6f, 0f, 1e6f), 1f);
         var visitor = Volumes.Sphere("visitor", new Vector3(0f, 0f, 20f), 0.5f, trigger: true);
