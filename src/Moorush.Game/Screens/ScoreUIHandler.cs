@@ -10,7 +10,7 @@ namespace Moorush.Game.Screens;
 public sealed class ScoreUIHandler : Component
 {
     /// <summary>Scores a row's text is made in advance for: a match rarely passes it, and one that does writes fresh texts.</summary>
-    public const int TabledScores = 256;
+    private const int TabledScores = 256;
     /// <summary>Per rank, the row texts "rank. score" for scores up to <see cref="TabledScores"/>.</summary>
     private static readonly TextTable[] RowTexts = Enumerable.Range(1, MatchRules.FieldSize)
         .Select(rank => new TextTable(TabledScores, score => RowText(rank, score))).ToArray();

@@ -22,7 +22,5 @@ public sealed class TextTable
         for (var i = 0; i < _texts.Length; i++) _texts[i] = format(i);
     }
 
-    public int Count => _texts.Length;
-
     public string this[int number] => (uint)number < (uint)_texts.Length ? _texts[number] : _format(number);
 }

@@ -18,14 +18,14 @@ public sealed class OccluderFade : Component
     private const float SilhouetteAlpha = 0.55f;
     /// <summary>Parts a cow gains later (a hat, horns by level) get the silhouette within this many frames.</summary>
     private const int SilhouetteRefreshFrames = 30;
+    /// <summary>Items in the way at once, room made for up front: a walk past a farmyard must not grow the sets.</summary>
+    private const int Room = 16;
     /// <summary>Made once: building the mask from a span each frame allocates in an unoptimised build.</summary>
     private static readonly int ItemsMask = Layers.Mask(GameLayers.Items);
 
     public Transform? Target;
 
     private readonly Collider[] _nearby = new Collider[64];
-    /// <summary>Items in the way at once, room made for up front: a walk past a farmyard must not grow the sets.</summary>
-    private const int Room = 16;
     private readonly HashSet<ItemData> _blocking = new(Room);
     private readonly Dictionary<ItemData, Faded> _faded = new(Room);
     private readonly List<ItemData> _done = new(Room);

@@ -8,9 +8,9 @@ namespace Moorush.Runtime;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly PhysicsWorld _world;
     /// <summary>Room made for the pairs that begin in one frame before the list has to grow.</summary>
     private const int BeganCapacity = 64;
+    private readonly PhysicsWorld _world;
     private readonly HashSet<ulong> _pairKeys = new();
     private readonly List<(int A, int B, Collider ColliderA, Collider ColliderB)> _began = new(BeganCapacity);
     private readonly IdListPool _partners = new(512);

@@ -44,13 +44,17 @@ internal struct GridRayWalk
         _boundaryStep = new Vector3(sx, sy, sz);
     }
 
-    /// <summary>The first list entry of the next cell on the ray (<see cref="IdListPool.Empty"/> when it holds nothing) and the distance at which the ray leaves it.</summary>
-    public bool Next(out int firstEntry, out float exitDistance)
+    /// <summary>
+    /// The first entry of the next cell's bucket on the ray (<see cref="IdListPool.Empty"/> when it holds
+    /// nothing), the key the cell's own entries carry, and the distance at which the ray leaves it.
+    /// </summary>
+    public bool Next(out int firstEntry, out int key, out float exitDistance)
     {
         firstEntry = IdListPool.Empty;
+        key = 0;
         exitDistance = 0f;
         if (_done) return false;
-        firstEntry = _grid.FirstEntry(_x, _y, _z);
+        firstEntry = _grid.FirstEntry(_x, _y, _z, out key);
         var b = _nextBoundary;
         exitDistance = MathF.Min(b.X, MathF.Min(b.Y, b.Z));
         if (exitDistance >= _end)

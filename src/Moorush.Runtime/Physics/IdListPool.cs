@@ -1,31 +1,29 @@
 namespace Moorush.Runtime;
 
 /// <summary>
-/// Many short lists of ids in two shared arrays. A list is the index of its first entry
+/// Many short lists of ids in one shared array. A list is the index of its first entry
 /// (<see cref="Empty"/> when it holds nothing) kept by its owner, and freed entries are used again,
 /// so lists that fill and empty as volumes move allocate nothing once the pool has grown to the
-/// busiest moment it has seen. Order within a list is not kept.
+/// busiest moment it has seen. Each entry carries a key its owner may use to tell entries of one
+/// list apart. Order within a list is not kept.
 /// </summary>
 internal sealed class IdListPool(int capacity)
 {
     public const int Empty = -1;
 
-    private int[] _ids = new int[Math.Max(1, capacity)];
-    private int[] _next = new int[Math.Max(1, capacity)];
+    private Entry[] _entries = new Entry[Math.Max(1, capacity)];
     private int _free = Empty;
     private int _used;
 
-    public int Capacity => _ids.Length;
+    public int Id(int entry) => _entries[entry].Id;
 
-    public int Id(int entry) => _ids[entry];
+    public int Key(int entry) => _entries[entry].Key;
 
-    public int Next(int entry) => _next[entry];
+    public int Next(int entry) => _entries[entry].Next;
 
     public void EnsureCapacity(int entries)
     {
-        if (entries <= _ids.Length) return;
-        Array.Resize(ref _ids, entries);
-        Array.Resize(ref _next, entries);
+        if (entries > _entries.Length) Array.Resize(ref _entries, entries);
     }
 
     /// <summary>Empties every list at once; their owners forget their first entries.</summary>
@@ -35,31 +33,30 @@ internal sealed class IdListPool(int capacity)
         _used = 0;
     }
 
-    public void Add(ref int list, int id)
+    public void Add(ref int list, int id, int key = 0)
     {
         int entry;
         if (_free != Empty)
         {
             entry = _free;
-            _free = _next[entry];
+            _free = _entries[entry].Next;
         }
         else
         {
-            if (_used == _ids.Length) EnsureCapacity(_ids.Length * 2);
+            if (_used == _entries.Length) EnsureCapacity(_entries.Length * 2);
             entry = _used++;
         }
-        _ids[entry] = id;
-        _next[entry] = list;
+        _entries[entry] = new Entry(id, key, list);
         list = entry;
     }
 
-    /// <summary>Takes out one occurrence of <paramref name="id"/>; false when the list has none.</summary>
-    public bool Remove(ref int list, int id)
+    /// <summary>Takes out one entry of <paramref name="id"/> with <paramref name="key"/>; false when the list has none.</summary>
+    public bool Remove(ref int list, int id, int key = 0)
     {
         var previous = Empty;
-        for (var entry = list; entry != Empty; previous = entry, entry = _next[entry])
+        for (var entry = list; entry != Empty; previous = entry, entry = _entries[entry].Next)
         {
-            if (_ids[entry] != id) continue;
+            if (_entries[entry].Id != id || _entries[entry].Key != key) continue;
             Unlink(ref list, previous, entry);
             return true;
         }
@@ -72,9 +69,9 @@ internal sealed class IdListPool(int capacity)
     /// </summary>
     public void Unlink(ref int list, int previous, int entry)
     {
-        if (previous == Empty) list = _next[entry];
-        else _next[previous] = _next[entry];
-        _next[entry] = _free;
+        if (previous == Empty) list = _entries[entry].Next;
+        else _entries[previous].Next = _entries[entry].Next;
+        _entries[entry].Next = _free;
         _free = entry;
     }
 
@@ -83,9 +80,16 @@ internal sealed class IdListPool(int capacity)
         while (list != Empty)
         {
             var entry = list;
-            list = _next[entry];
-            _next[entry] = _free;
+            list = _entries[entry].Next;
+            _entries[entry].Next = _free;
             _free = entry;
         }
+    }
+
+    private struct Entry(int id, int key, int next)
+    {
+        public readonly int Id = id;
+        public readonly int Key = key;
+        public int Next = next;
     }
 }

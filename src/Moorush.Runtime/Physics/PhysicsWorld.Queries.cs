@@ -31,12 +31,12 @@ public sealed partial class PhysicsWorld
 
         var entries = _grid.Entries;
         var walk = new GridRayWalk(_grid, origin, direction, maxDistance);
-        while (walk.Next(out var entry, out var exitDistance))
+        while (walk.Next(out var entry, out var key, out var exitDistance))
         {
             for (; entry != IdListPool.Empty; entry = entries.Next(entry))
             {
                 var id = entries.Id(entry);
-                if (_grid.FirstVisit(id)) TestRay(id, origin, direction, layerMask, includeTriggers, ignoreContaining, ref best);
+                if (entries.Key(entry) == key && _grid.FirstVisit(id)) TestRay(id, origin, direction, layerMask, includeTriggers, ignoreContaining, ref best);
             }
             // Cells further on can only hold hits beyond this one.
             if (best.Id >= 0 && best.Distance <= exitDistance) break;

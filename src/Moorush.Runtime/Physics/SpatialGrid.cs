@@ -13,9 +13,9 @@ internal enum Placement : byte
 }
 
 /// <summary>
-/// Uniform grid over world space, hashed into a fixed table of buckets. A volume is listed in the
-/// bucket of every cell its bounds touch; cells that share a bucket only add candidates, which every
-/// query tests anyway. The table is sized with the number of volumes and the lists share one pool of
+/// Uniform grid over world space, hashed into a table of buckets. A volume is listed in the bucket of
+/// every cell its bounds touch, each entry keyed with its cell so that cells sharing a bucket are told
+/// apart. The table is sized with the number of volumes and the lists share one pool of
 /// entries, so volumes moving anywhere, into cells never met before included, allocate nothing.
 /// </summary>
 internal sealed class SpatialGrid
@@ -37,6 +37,8 @@ internal sealed class SpatialGrid
     private readonly IdListPool _entries = new(FirstVolumes * EntriesPerVolume);
     private readonly List<int> _large = new();
     private int[] _buckets = Buckets(FirstVolumes * BucketsPerVolume);
+    /// <summary>32 less the table's size in bits.</summary>
+    private int _shift = ShiftFor(FirstVolumes * BucketsPerVolume);
     private int[] _visitStamps = new int[FirstVolumes];
     private int _stamp;
 
@@ -45,7 +47,7 @@ internal sealed class SpatialGrid
 
     public IReadOnlyList<int> Large => _large;
 
-    /// <summary>The lists' entries: a cell's list starts at <see cref="FirstEntry"/>.</summary>
+    /// <summary>The lists' entries: a cell's bucket starts at <see cref="FirstEntry"/>; its own entries carry its key.</summary>
     public IdListPool Entries => _entries;
 
     /// <summary>
@@ -60,6 +62,7 @@ internal sealed class SpatialGrid
         var size = _buckets.Length;
         while (size < volumes * BucketsPerVolume) size *= 2;
         _buckets = Buckets(size);
+        _shift = ShiftFor(size);
         _entries.Reset();
         return true;
     }
@@ -75,7 +78,10 @@ internal sealed class SpatialGrid
         for (var x = range.MinX; x <= range.MaxX; x++)
         for (var y = range.MinY; y <= range.MaxY; y++)
         for (var z = range.MinZ; z <= range.MaxZ; z++)
-            _entries.Add(ref _buckets[BucketOf(x, y, z)], id);
+        {
+            var key = KeyOf(x, y, z);
+            _entries.Add(ref _buckets[BucketOf(key)], id, key);
+        }
         Occupied = Occupied.IsEmpty ? range : Occupied.Union(range);
         return Placement.Cells;
     }
@@ -87,7 +93,10 @@ internal sealed class SpatialGrid
         for (var x = range.MinX; x <= range.MaxX; x++)
         for (var y = range.MinY; y <= range.MaxY; y++)
         for (var z = range.MinZ; z <= range.MaxZ; z++)
-            _entries.Remove(ref _buckets[BucketOf(x, y, z)], id);
+        {
+            var key = KeyOf(x, y, z);
+            _entries.Remove(ref _buckets[BucketOf(key)], id, key);
+        }
     }
 
     public static CellRange RangeOf(in Bounds bounds)
@@ -98,8 +107,12 @@ internal sealed class SpatialGrid
             CellRange.Cell(max.X), CellRange.Cell(max.Y), CellRange.Cell(max.Z));
     }
 
-    /// <summary>The first entry of the list a cell's volumes are in, with those of the cells sharing its bucket.</summary>
-    public int FirstEntry(int x, int y, int z) => _buckets[BucketOf(x, y, z)];
+    /// <summary>The first entry of the bucket a cell's volumes are in; those of the cell carry <paramref name="key"/>.</summary>
+    public int FirstEntry(int x, int y, int z, out int key)
+    {
+        key = KeyOf(x, y, z);
+        return _buckets[BucketOf(key)];
+    }
 
     /// <summary>Starts a query: from now on <see cref="FirstVisit"/> is true once per volume.</summary>
     public void BeginVisit()
@@ -128,27 +141,38 @@ internal sealed class SpatialGrid
         if (clipped.IsEmpty) return;
         if (clipped.CellCount > _buckets.Length)
         {
-            // A query wider than the table: walking every bucket once is cheaper.
-            for (var b = 0; b < _buckets.Length; b++) AddUnvisited(_buckets[b], into);
+            // A query wider than the table: walking every bucket once is cheaper, and what lies
+            // outside the range is only a candidate more.
+            for (var b = 0; b < _buckets.Length; b++)
+                for (var entry = _buckets[b]; entry != IdListPool.Empty; entry = _entries.Next(entry))
+                    Visit(_entries.Id(entry), into);
             return;
         }
         for (var x = clipped.MinX; x <= clipped.MaxX; x++)
         for (var y = clipped.MinY; y <= clipped.MaxY; y++)
         for (var z = clipped.MinZ; z <= clipped.MaxZ; z++)
-            AddUnvisited(_buckets[BucketOf(x, y, z)], into);
-    }
-
-    private void AddUnvisited(int entry, List<int> into)
-    {
-        for (; entry != IdListPool.Empty; entry = _entries.Next(entry))
         {
-            var id = _entries.Id(entry);
-            if (FirstVisit(id)) into.Add(id);
+            var key = KeyOf(x, y, z);
+            for (var entry = _buckets[BucketOf(key)]; entry != IdListPool.Empty; entry = _entries.Next(entry))
+                if (_entries.Key(entry) == key) Visit(_entries.Id(entry), into);
         }
     }
 
-    private int BucketOf(int x, int y, int z) =>
-        (int)(((uint)x * 73856093u ^ (uint)y * 19349663u ^ (uint)z * 83492791u) & (uint)(_buckets.Length - 1));
+    private void Visit(int id, List<int> into)
+    {
+        if (FirstVisit(id)) into.Add(id);
+    }
+
+    /// <summary>
+    /// A cell's coordinates packed into one number: distinct within 16 km across and 1 km up, and
+    /// cells further apart that share one only give a query a candidate more.
+    /// </summary>
+    private static int KeyOf(int x, int y, int z) => (int)(((uint)x & 0xFFF) << 20 | ((uint)y & 0xFF) << 12 | ((uint)z & 0xFFF));
+
+    /// <summary>The key's top bits after a Fibonacci multiply: neighbouring cells land far apart.</summary>
+    private int BucketOf(int key) => (int)(((uint)key * 2654435769u) >> _shift);
+
+    private static int ShiftFor(int count) => 32 - System.Numerics.BitOperations.Log2((uint)count);
 
     private static int[] Buckets(int count)
     {

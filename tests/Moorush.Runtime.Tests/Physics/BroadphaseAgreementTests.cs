@@ -129,6 +129,31 @@ public class BroadphaseAgreementTests
     }
 
     [Fact]
+    public void A_query_is_handed_the_volumes_of_its_cells_and_no_others()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var random = new Random(3);
+        for (var i = 0; i < 2000; i++) Volumes.Sphere($"v{i}", RandomPoint(random, 50f) with { Y = 0f }, 0.3f + random.NextSingle());
+        Volumes.Box("wide", Vector3.Zero, new Vector3(80f, 1f, 80f));
+        engine.Step(Frame);
+        var world = engine.System<PhysicsWorld>();
+
+        for (var q = 0; q < 100; q++)
+        {
+            var range = SpatialGrid.RangeOf(new Bounds(RandomPoint(random, 55f), new Vector3(1f + random.NextSingle() * 6f)));
+            world.Candidates.Clear();
+            world.Grid.Gather(range, world.Candidates);
+
+            var expected = Enumerable.Range(0, world.SlotsUsed).Where(id =>
+            {
+                ref var p = ref world.ProxyAt(id);
+                return p.Placement == Placement.Large || (p.Placement == Placement.Cells && !p.Cells.Intersect(range).IsEmpty);
+            });
+            Assert.Equal(expected.Order(), world.Candidates.Order());
+        }
+    }
+
+    [Fact]
     public void Volumes_far_out_from_the_crowd_are_found_and_touched_like_any_other()
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });
