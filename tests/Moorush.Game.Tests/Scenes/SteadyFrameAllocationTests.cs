@@ -6,6 +6,13 @@ using Xunit.Abstractions;
 
 namespace Moorush.Game.Tests.Scenes;
 
+/// <summary>Bytes per thread hold only in a collection that runs alone: another test's collection can cut short this thread's allocation block.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationCollection
+{
+    public const string Name = "Allocation";
+}
+
 /// <summary>
 /// A running match makes no garbage frame after frame, so the collector never pauses it. Walking,
 /// eating, growing, the broadphase meeting new cells and pairs, the HUD's changing numbers: none of
@@ -15,6 +22,7 @@ namespace Moorush.Game.Tests.Scenes;
 /// and a minute's total stays small. The same in an optimised and an unoptimised build. Measured in
 /// bytes, never in time.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
     private const float Frame = 1f / 60f;

@@ -2,10 +2,18 @@ using System.Numerics;
 
 namespace Moorush.Runtime.Tests.Physics;
 
+/// <summary>Bytes per thread hold only in a collection that runs alone: another test's collection can cut short this thread's allocation block.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class BroadphaseCollection
+{
+    public const string Name = "Broadphase";
+}
+
 /// <summary>
 /// The grid, the incremental contact set and the queries must agree with checking every volume
 /// against every other, in a crowded scene where things move, resize, turn and nest.
 /// </summary>
+[Collection(BroadphaseCollection.Name)]
 public class BroadphaseAgreementTests
 {
     private const float Frame = 1f / 60f;
