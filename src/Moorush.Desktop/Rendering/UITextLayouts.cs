@@ -1,43 +1,50 @@
-using System.Runtime.CompilerServices;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
-/// Each label's text cut into lines of colour runs, kept until the label's text changes, so a label
-/// that stays the same is not parsed and split again every frame.
+/// The laid-out text of every label being drawn. A label not drawn for a while hands its layout on
+/// to the next new label, so labels that come and go (banners, pop-ups, a new screen) reuse the
+/// same few layouts, and the set stays as big as the busiest interface shown.
 /// </summary>
 internal sealed class UITextLayouts
 {
-    private readonly ConditionalWeakTable<UIText, Layout> _layouts = new();
+    /// <summary>About two seconds at the game's frame rate: a label hidden for a moment keeps its layout.</summary>
+    public const int FramesKeptUndrawn = 60;
 
-    public IReadOnlyList<List<TextRun>> LinesOf(UIText label)
-    {
-        var text = label.Text;
-        if (_layouts.TryGetValue(label, out var layout) && ReferenceEquals(layout.Text, text) && layout.Rich == label.RichText)
-            return layout.Lines;
-        layout = new Layout(text, label.RichText, Split(label.Runs()));
-        _layouts.AddOrUpdate(label, layout);
-        return layout.Lines;
-    }
+    private readonly Dictionary<UIText, UITextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<UITextLayout> _spare = new();
+    private readonly List<UIText> _undrawn = new();
+    private readonly RichTextReader _reader = new();
+    private int _frame;
 
-    private static List<List<TextRun>> Split(IReadOnlyList<TextRun> runs)
+    /// <summary>Labels that have a layout now.</summary>
+    public int Count => _layouts.Count;
+
+    public UITextLayout Of(UIText label)
     {
-        var lines = new List<List<TextRun>>();
-        if (runs.Count == 0) return lines;
-        var current = new List<TextRun>();
-        lines.Add(current);
-        foreach (var run in runs)
+        if (!_layouts.TryGetValue(label, out var layout))
         {
-            var pieces = run.Text.Split('\n');
-            for (var i = 0; i < pieces.Length; i++)
-            {
-                if (i > 0) lines.Add(current = new List<TextRun>());
-                if (pieces[i].Length > 0) current.Add(new TextRun(pieces[i], run.Color));
-            }
+            layout = _spare.Count > 0 ? _spare.Pop() : new UITextLayout();
+            _layouts.Add(label, layout);
         }
-        return lines;
+        layout.LastDrawnFrame = _frame;
+        layout.Follow(label.Text, label.RichText, _reader);
+        return layout;
     }
 
-    private sealed record Layout(string Text, bool Rich, List<List<TextRun>> Lines);
+    /// <summary>Call once per frame, after drawing.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % FramesKeptUndrawn != 0) return;
+        foreach (var (label, layout) in _layouts)
+            if (_frame - layout.LastDrawnFrame > FramesKeptUndrawn) _undrawn.Add(label);
+        foreach (var label in _undrawn)
+        {
+            _layouts.Remove(label, out var layout);
+            _spare.Push(layout!);
+        }
+        _undrawn.Clear();
+    }
 }
