@@ -17,7 +17,7 @@ public sealed class UIRenderer : IFrameDrawer
     private const float LipHeight = 6f;
 
     private readonly UITree _tree = new();
-    private readonly UITextLayouts _layouts = new();
+    private readonly UITextLayout _layout = new();
     private readonly Utf8Text _fieldText = new();
     private Fonts? _fonts;
 
@@ -38,7 +38,6 @@ public sealed class UIRenderer : IFrameDrawer
             DrawNode(node, screenHeight, _fonts, engine.Time.UnscaledTime);
             if (selected is not null && node.GameObject == selected.GameObject) DrawSelection(node, screenHeight);
         }
-        _layouts.EndFrame();
     }
 
     public void Dispose()
@@ -75,7 +74,7 @@ public sealed class UIRenderer : IFrameDrawer
         {
             var style = new TextStyle(label.Bold ? fonts.Bold : fonts.Regular, label.FontSize * scale.Y, label.Color,
                 label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
-            UITextPainter.Draw(_layouts.Of(label), box, label.Align.Fraction(), style, label.ShrinkToFit);
+            UITextPainter.Draw(_layout.Lay(label.Text, label.RichText), box, label.Align.Fraction(), style, label.ShrinkToFit);
         }
     }
 

@@ -4,23 +4,20 @@ using Moorush.Runtime.UI;
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
-/// One label's text ready to draw: its colour runs cut into lines at each line break, every run's
-/// characters also as UTF-8 for raylib. Laid out again in place when the text changes, so a label
-/// that counts every frame allocates nothing once its buffers fit its longest text.
+/// A label's text ready to draw: its colour runs cut into lines at each line break, every run's
+/// characters also as UTF-8 for raylib. One layout is reused for every label, laid out afresh as
+/// each is drawn: reading a label's few characters costs less than remembering them would, and
+/// nothing is allocated once the buffers fit the longest text shown.
 /// </summary>
 internal sealed class UITextLayout
 {
-    private readonly List<char> _plain = new();
-    private readonly List<ColourRun> _colours = new();
-    private readonly List<UITextRun> _runs = new();
-    private readonly List<int> _lineEnds = new();
-    private string? _text;
-    private bool _rich;
+    private readonly RichTextReader _reader = new();
+    private readonly List<char> _plain = new(256);
+    private readonly List<ColourRun> _colours = new(16);
+    private readonly List<UITextRun> _runs = new(16);
+    private readonly List<int> _lineEnds = new(8);
 
     public Utf8Text Utf8 { get; } = new();
-
-    /// <summary>When the layout was last asked for, in <see cref="UITextLayouts"/>' frames.</summary>
-    public int LastDrawnFrame { get; set; }
 
     public int LineCount => _lineEnds.Count;
 
@@ -31,15 +28,13 @@ internal sealed class UITextLayout
         return CollectionsMarshal.AsSpan(_runs)[start.._lineEnds[index]];
     }
 
-    /// <summary>Lays out <paramref name="text"/> unless it is what is laid out already.</summary>
-    public void Follow(string text, bool rich, RichTextReader reader)
+    /// <summary>Lays out <paramref name="text"/>, colour tags read when <paramref name="rich"/>.</summary>
+    public UITextLayout Lay(string text, bool rich)
     {
-        if (rich == _rich && string.Equals(text, _text, StringComparison.Ordinal)) return;
-        _text = text;
-        _rich = rich;
-        if (rich) reader.Read(text, _plain, _colours);
+        if (rich) _reader.Read(text, _plain, _colours);
         else ReadPlain(text);
         Split();
+        return this;
     }
 
     private void ReadPlain(string text)

@@ -9,7 +9,7 @@ namespace Moorush.Desktop.Rendering;
 /// </summary>
 internal sealed class Utf8Text
 {
-    private byte[] _bytes = new byte[64];
+    private byte[] _bytes = new byte[256];
     private int _length;
 
     /// <summary>Every piece, back to back.</summary>
