@@ -15,7 +15,7 @@ internal sealed class UITextLayout
     private readonly List<char> _plain = new(256);
     private readonly List<ColourRun> _colours = new(16);
     private readonly List<UITextRun> _runs = new(16);
-    private readonly List<int> _lineEnds = new(8);
+    private readonly List<int> _lineEnds = new(16);
 
     public Utf8Text Utf8 { get; } = new();
 

@@ -19,10 +19,18 @@ internal sealed class WorldMeshBatches
     // Room for every group a full match shows at once (about fifty), so none grows mid-match.
     private readonly Dictionary<Key, int> _groupOf = new(128);
     private readonly List<Group> _groups = new(128);
-    private Matrix4x4[] _added = new Matrix4x4[256];
-    private int[] _addedGroup = new int[256];
-    private Matrix4x4[] _grouped = new Matrix4x4[256];
+    private Matrix4x4[] _added;
+    private int[] _addedGroup;
+    private Matrix4x4[] _grouped;
     private int _count;
+
+    /// <param name="instances">Instances a frame is expected to need at most, so the buffers never grow in the middle of a match.</param>
+    public WorldMeshBatches(int instances)
+    {
+        _added = new Matrix4x4[instances];
+        _addedGroup = new int[instances];
+        _grouped = new Matrix4x4[instances];
+    }
 
     public void Add(RMesh mesh, RTexture texture, bool lit, Color emission, Matrix4x4 columnMajor, Color color)
     {
