@@ -63,9 +63,11 @@ public sealed class FrameStats
     /// <summary>The frame's own work is done; what follows is waiting for its turn.</summary>
     public void EndWork() => Stop(FramePart.Busy);
 
-    /// <summary>The table printed on exit.</summary>
+    /// <summary>The table printed on exit; the frame under way ends here.</summary>
     public string Report()
     {
+        if (_recording) Stop(FramePart.Frame, Stopwatch.GetTimestamp());
+        _recording = false;
         var text = new StringBuilder();
         var culture = CultureInfo.InvariantCulture;
         text.AppendLine(culture, $"First frame shown {_firstFrameSeconds:0.000} s after the process started");

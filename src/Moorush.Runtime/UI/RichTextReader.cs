@@ -10,7 +10,8 @@ public sealed class RichTextReader
     private const string OpenPrefix = "<color=";
     private const string Close = "</color>";
 
-    private readonly List<Color> _colours = new();
+    // Nested colours rarely go deeper than this; the stack never grows for ordinary text.
+    private readonly List<Color> _colours = new(4);
 
     /// <summary>Replaces the contents of <paramref name="plain"/> and <paramref name="runs"/>; neighbouring runs never share a colour.</summary>
     public void Read(string? text, List<char> plain, List<ColourRun> runs)
