@@ -26,7 +26,10 @@ field() { awk -v part="$2" -v col="$3" '$1 == part { print $col }' "$1"; }
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-printf '%-12s %4s %7s %8s %8s %8s %8s %8s %8s %9s\n' scenario run fps frame50 frame99 busy50 busy99 world50 raster50 "B/frame"
+# Bytes per frame by part: "allocated per frame N B (update U, world W, interface I, raster R, host H)".
+bytes_of() { sed -n "s/^allocated per frame .*[(, ]$2 \(-\{0,1\}[0-9]*\).*/\1/p" "$1"; }
+
+printf '%-12s %4s %7s %8s %8s %8s %8s %8s %8s %9s %7s %7s %7s %7s\n' scenario run fps frame50 frame99 busy50 busy99 world50 raster50 "B/frame" "B/upd" "B/world" "B/ui" "B/host"
 for scenario in $scenarios; do
     for run in $(seq 1 "$runs"); do
         profile="$work/$scenario-$run"
@@ -38,9 +41,10 @@ for scenario in $scenarios; do
             $(options_for "$scenario") "${extra[@]}" >"$report" 2>&1 || { cat "$report"; exit 1; }
         fps=$(awk '/^fps/ { print $NF }' "$report")
         bytes=$(awk '/^allocated per frame/ { print $4 }' "$report")
-        printf '%-12s %4s %7s %8s %8s %8s %8s %8s %8s %9s\n' "$scenario" "$run" "$fps" \
+        printf '%-12s %4s %7s %8s %8s %8s %8s %8s %8s %9s %7s %7s %7s %7s\n' "$scenario" "$run" "$fps" \
             "$(field "$report" frame 2)" "$(field "$report" frame 4)" "$(field "$report" busy 2)" "$(field "$report" busy 4)" \
-            "$(field "$report" world 2)" "$(field "$report" raster 2)" "$bytes"
+            "$(field "$report" world 2)" "$(field "$report" raster 2)" "$bytes" \
+            "$(bytes_of "$report" update)" "$(bytes_of "$report" world)" "$(bytes_of "$report" interface)" "$(bytes_of "$report" host)"
         if [ -n "${KEEP:-}" ]; then mkdir -p "$KEEP"; cp "$report" "$KEEP/$scenario-$run.txt"; fi
     done
 done

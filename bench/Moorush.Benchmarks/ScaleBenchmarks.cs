@@ -23,13 +23,23 @@ public class ScaleBenchmarks
     [Params(16, 100)]
     public int Cows { get; set; }
 
-    [GlobalSetup(Target = nameof(MatchFrame))]
-    public void SetupFrame()
+    /// <summary>
+    /// Every iteration measures the same stretch of a fresh match, from a second after the count-down
+    /// on. Cows grow and eat the meadow bare as a match runs on, so one long-running match would time
+    /// a different meadow in each iteration, and more of them the more items it began with.
+    /// </summary>
+    private const int FramesPerIteration = 1200;
+
+    [IterationSetup(Target = nameof(MatchFrame))]
+    public void StartMatch()
     {
+        _engine?.Dispose();
+        _input.Release();
         _engine = CreateEngine();
         _engine.Scenes.LoadNow(ScaleMeadow.SceneName);
         // Past the count-down, finger down on the left half of the screen.
         for (var i = 0; i < 300; i++) _engine.Step(Frame);
+        _frame = 0;
         _input.Press(new Vector2(300, 250));
         for (var i = 0; i < 60; i++) MatchFrame();
     }
@@ -38,6 +48,7 @@ public class ScaleBenchmarks
     public void CleanupFrame() => _engine.Dispose();
 
     [Benchmark]
+    [InvocationCount(FramesPerIteration)]
     public void MatchFrame()
     {
         var angle = _frame++ * 0.01f;

@@ -111,7 +111,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Raylib.SetSoundPitch(slot.Sound, pitch);
         Raylib.PlaySound(slot.Sound);
         if (_paused) Raylib.PauseSound(slot.Sound);
-        return new SoundVoice(slot);
+        return slot;
     }
 
     /// <summary>The clip's sounds, loaded on first use; null (and remembered) if the device refused it.</summary>
@@ -167,28 +167,28 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public List<Slot> Slots { get; } = [source];
     }
 
-    /// <summary>One playable copy of a clip; <see cref="Handle"/> is the voice using it, 0 when free.</summary>
-    private sealed class Slot(Sound sound, bool isAlias)
+    /// <summary>
+    /// One playable copy of a clip, and the voice playing it while <see cref="Handle"/> is not 0: a
+    /// sound played costs no allocation.
+    /// </summary>
+    private sealed class Slot(Sound sound, bool isAlias) : IVoice
     {
         public Sound Sound { get; } = sound;
         public bool IsAlias { get; } = isAlias;
         public int Handle { get; set; }
-    }
 
-    private sealed class SoundVoice(Slot slot) : IVoice
-    {
-        public bool Refresh() => Raylib.IsSoundPlaying(slot.Sound);
+        public bool Refresh() => Raylib.IsSoundPlaying(Sound);
 
         public void Hold(bool paused)
         {
-            if (paused) Raylib.PauseSound(slot.Sound);
-            else Raylib.ResumeSound(slot.Sound);
+            if (paused) Raylib.PauseSound(Sound);
+            else Raylib.ResumeSound(Sound);
         }
 
         public void Stop()
         {
-            Raylib.StopSound(slot.Sound);
-            slot.Handle = 0;
+            Raylib.StopSound(Sound);
+            Handle = 0;
         }
     }
 }

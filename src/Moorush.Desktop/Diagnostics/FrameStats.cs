@@ -63,9 +63,11 @@ public sealed class FrameStats
     /// <summary>The frame's own work is done; what follows is waiting for its turn.</summary>
     public void EndWork() => Stop(FramePart.Busy);
 
-    /// <summary>The table printed on exit.</summary>
+    /// <summary>The table printed on exit; the frame under way ends here.</summary>
     public string Report()
     {
+        if (_recording) Stop(FramePart.Frame, Stopwatch.GetTimestamp());
+        _recording = false;
         var text = new StringBuilder();
         var culture = CultureInfo.InvariantCulture;
         text.AppendLine(culture, $"First frame shown {_firstFrameSeconds:0.000} s after the process started");
@@ -79,7 +81,13 @@ public sealed class FrameStats
         var frame = SortedCopy(FramePart.Frame);
         var median = Quantile(frame, 0.5);
         text.AppendLine(culture, $"fps (from median frame) {(median > 0 ? 1000 / median : 0):0.0}");
-        text.Append(culture, $"allocated per frame {PerFrame(FramePart.Busy):0} B (update {PerFrame(FramePart.Update):0}, world {PerFrame(FramePart.World):0}, interface {PerFrame(FramePart.Interface):0}), gen0 collections {GC.CollectionCount(0) - Math.Max(0, _collectionsAtStart)}");
+        // The whole frame, split by part; what no part covers is the window host's own (keys, focus, presenting).
+        var host = Allocated(FramePart.Frame) - Allocated(FramePart.Update) - Allocated(FramePart.World)
+            - Allocated(FramePart.Interface) - Allocated(FramePart.Raster);
+        text.Append(culture, $"allocated per frame {PerFrame(Allocated(FramePart.Frame)):0} B (update {PerFrame(Allocated(FramePart.Update)):0}, ");
+        text.Append(culture, $"world {PerFrame(Allocated(FramePart.World)):0}, interface {PerFrame(Allocated(FramePart.Interface)):0}, ");
+        text.Append(culture, $"raster {PerFrame(Allocated(FramePart.Raster)):0}, host {PerFrame(host):0}), ");
+        text.Append(culture, $"gen0 collections {GC.CollectionCount(0) - Math.Max(0, _collectionsAtStart)}");
         return text.ToString();
     }
 
@@ -96,7 +104,9 @@ public sealed class FrameStats
         _allocated[(int)part] += GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore[(int)part];
     }
 
-    private double PerFrame(FramePart part) => _frames == 0 ? 0 : _allocated[(int)part] / (double)_frames;
+    private long Allocated(FramePart part) => _allocated[(int)part];
+
+    private double PerFrame(long bytes) => _frames == 0 ? 0 : bytes / (double)_frames;
 
     private float[] SortedCopy(FramePart part)
     {

@@ -49,14 +49,18 @@ public sealed class RaylibInputSource : IInputSource
     {
         _held.Clear();
         _pressed.Clear();
-        foreach (var (key, physical) in KeyBindings.All)
-            if (Raylib.IsKeyDown(physical)) _held.Add(key);
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var keys = KeyBindings.All;
+        for (var i = 0; i < keys.Count; i++)
+            if (Raylib.IsKeyDown(keys[i].Physical)) _held.Add(keys[i].Key);
         // The press queue keeps a tap that went down and up between two polls, which the key state misses.
         for (var physical = Raylib.GetKeyPressed(); physical != 0; physical = Raylib.GetKeyPressed())
             if (KeyBindings.Of((KeyboardKey)physical) is { } key && !_pressed.Contains(key)) _pressed.Add(key);
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
-        foreach (var (key, button) in GamepadBindings.All)
+        var buttons = GamepadBindings.All;
+        for (var i = 0; i < buttons.Count; i++)
         {
+            var (key, button) = buttons[i];
             if (Raylib.IsGamepadButtonDown(Gamepad, button)) _held.Add(key);
             if (Raylib.IsGamepadButtonPressed(Gamepad, button) && !_pressed.Contains(key)) _pressed.Add(key);
         }

@@ -145,7 +145,8 @@ internal static class UIIcons
         var corner = f.P(0f, 0f) - new Vector2(f.L(0.17f), f.L(0.38f));
         RoundedOutline(new Rectangle(corner.X, corner.Y, f.L(0.34f), f.L(0.76f)), f.L(0.07f), f.L(0.07f), colour);
         Raylib.DrawCircleV(f.P(0f, 0.26f), f.L(0.04f), colour);
-        foreach (var side in new[] { -1f, 1f })
+        ReadOnlySpan<float> sides = [-1f, 1f];
+        foreach (var side in sides)
         {
             Capsule(f.P(0.3f * side, -0.16f), f.P(0.3f * side, 0.16f), f.L(0.07f), colour);
             Capsule(f.P(0.44f * side, -0.08f), f.P(0.44f * side, 0.08f), f.L(0.07f), colour);

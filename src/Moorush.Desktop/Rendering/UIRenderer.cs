@@ -17,8 +17,8 @@ public sealed class UIRenderer : IFrameDrawer
     private const float LipHeight = 6f;
 
     private readonly UITree _tree = new();
-    private readonly UITextPainter _text = new();
-    private readonly UITextLayouts _layouts = new();
+    private readonly UITextLayout _layout = new();
+    private readonly Utf8Text _fieldText = new();
     private Fonts? _fonts;
 
     public void Draw(Engine engine, int screenWidth, int screenHeight)
@@ -68,13 +68,13 @@ public sealed class UIRenderer : IFrameDrawer
         if (obj.GetComponent<UIInputField>() is { Enabled: true } field)
         {
             var radius = obj.GetComponent<UIImage>() is { Shape: ImageShape.Rounded } background ? background.CornerRadius * pixelScale : 0f;
-            UIWidgetPainter.InputField(field, box, pixelScale, fonts.Regular, node.Alpha, radius, now);
+            UIWidgetPainter.InputField(field, box, pixelScale, fonts.Regular, node.Alpha, radius, now, _fieldText);
         }
         if (obj.GetComponent<UIText>() is { Enabled: true } label && label.Text.Length > 0)
         {
             var style = new TextStyle(label.Bold ? fonts.Bold : fonts.Regular, label.FontSize * scale.Y, label.Color,
                 label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
-            _text.Draw(_layouts.LinesOf(label), box, label.Align.Fraction(), style, label.ShrinkToFit);
+            UITextPainter.Draw(_layout.Lay(label.Text, label.RichText), box, label.Align.Fraction(), style, label.ShrinkToFit);
         }
     }
 

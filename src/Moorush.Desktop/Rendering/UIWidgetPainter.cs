@@ -37,30 +37,39 @@ internal static class UIWidgetPainter
         Raylib.DrawCircleV(centre, radius, ToRaylib(RuntimeColor.White * tint, alpha));
     }
 
-    /// <summary>The text (or the placeholder) left-aligned with the caret blinking while focused; long text scrolls to keep the caret in view.</summary>
-    public static void InputField(UIInputField field, Rectangle box, float pixelScale, Font font, float alpha, float cornerRadius, float now)
+    /// <summary>
+    /// The text (or the placeholder) left-aligned with the caret blinking while focused; long text scrolls
+    /// to keep the caret in view. <paramref name="scratch"/> holds the UTF-8 drawn.
+    /// </summary>
+    public static unsafe void InputField(UIInputField field, Rectangle box, float pixelScale, Font font, float alpha, float cornerRadius, float now, Utf8Text scratch)
     {
         var size = field.FontSize * pixelScale;
         var padding = 14f * pixelScale;
         var inner = new Rectangle(box.X + padding, box.Y, MathF.Max(0f, box.Width - 2f * padding), box.Height);
         var showPlaceholder = field.Text.Length == 0;
         var text = showPlaceholder ? field.Placeholder : field.Text;
-        var caretX = UITextPainter.Width(font, field.Text[..field.Caret], size);
-        var scroll = field.IsFocused ? MathF.Max(0f, caretX - inner.Width) : 0f;
-        var top = box.Y + (box.Height - size) * 0.5f;
+        scratch.Clear();
+        var shown = scratch.Add(text);
+        var beforeCaret = scratch.Add(field.Text.AsSpan(0, field.Caret));
+        fixed (byte* bytes = scratch.Bytes)
+        {
+            var caretX = UITextPainter.Width(font, bytes + beforeCaret, size);
+            var scroll = field.IsFocused ? MathF.Max(0f, caretX - inner.Width) : 0f;
+            var top = box.Y + (box.Height - size) * 0.5f;
 
-        Raylib.BeginScissorMode((int)inner.X, (int)box.Y, (int)MathF.Ceiling(inner.Width) + 2, (int)box.Height);
-        if (text.Length > 0)
-        {
-            var colour = showPlaceholder ? field.PlaceholderColor : field.TextColor;
-            Raylib.DrawTextEx(font, text, new Vector2(inner.X - scroll, top), size, UITextPainter.Spacing(size), ToRaylib(colour, alpha));
+            Raylib.BeginScissorMode((int)inner.X, (int)box.Y, (int)MathF.Ceiling(inner.Width) + 2, (int)box.Height);
+            if (text.Length > 0)
+            {
+                var colour = showPlaceholder ? field.PlaceholderColor : field.TextColor;
+                Raylib.DrawTextEx(font, (sbyte*)bytes + shown, new Vector2(inner.X - scroll, top), size, UITextPainter.Spacing(size), ToRaylib(colour, alpha));
+            }
+            if (field.IsFocused && (now - field.LastActivityTime) % 1f < 0.55f)
+            {
+                var x = inner.X + (showPlaceholder ? 0f : caretX) - scroll + 1f;
+                Raylib.DrawRectangleRec(new Rectangle(x, top, MathF.Max(2f, 2.5f * pixelScale), size), ToRaylib(field.TextColor, alpha));
+            }
+            Raylib.EndScissorMode();
         }
-        if (field.IsFocused && (now - field.LastActivityTime) % 1f < 0.55f)
-        {
-            var x = inner.X + (showPlaceholder ? 0f : caretX) - scroll + 1f;
-            Raylib.DrawRectangleRec(new Rectangle(x, top, MathF.Max(2f, 2.5f * pixelScale), size), ToRaylib(field.TextColor, alpha));
-        }
-        Raylib.EndScissorMode();
 
         if (field.IsFocused) RoundedOutline(box, cornerRadius, MathF.Max(2f, 3f * pixelScale), ToRaylib(FocusColour, alpha));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Moorush.Runtime;
 using Raylib_cs;
 using Color = Moorush.Runtime.Color;
@@ -9,62 +10,95 @@ namespace Moorush.Desktop.Rendering;
 
 /// <summary>
 /// Mesh instances grouped by what they share (mesh, texture, lighting, emission), each group one
-/// instanced draw. Groups and their buffers live across frames, so a steady scene allocates nothing.
+/// instanced draw, groups in the order they first turn up in the frame. The groups are found afresh
+/// every frame and all share two instance buffers that only grow, so a cow seen for the first time
+/// or one that is gone for good costs no allocation and leaves nothing behind.
 /// </summary>
 internal sealed class WorldMeshBatches
 {
-    private readonly Dictionary<Key, Batch> _batches = new();
-    private readonly List<Batch> _used = new();
+    // Room for every group a full match shows at once (about fifty), so none grows mid-match.
+    private readonly Dictionary<Key, int> _groupOf = new(128);
+    private readonly List<Group> _groups = new(128);
+    private Matrix4x4[] _added;
+    private int[] _addedGroup;
+    private Matrix4x4[] _grouped;
+    private int _count;
+
+    /// <param name="instances">Instances a frame is expected to need at most, so the buffers never grow in the middle of a match.</param>
+    public WorldMeshBatches(int instances)
+    {
+        _added = new Matrix4x4[instances];
+        _addedGroup = new int[instances];
+        _grouped = new Matrix4x4[instances];
+    }
 
     public void Add(RMesh mesh, RTexture texture, bool lit, Color emission, Matrix4x4 columnMajor, Color color)
     {
         var key = new Key(mesh.VaoId, texture.Id, lit, emission);
-        if (!_batches.TryGetValue(key, out var batch))
+        if (!_groupOf.TryGetValue(key, out var group))
         {
-            batch = new Batch(mesh, texture, lit, emission);
-            _batches.Add(key, batch);
+            group = _groups.Count;
+            _groupOf.Add(key, group);
+            _groups.Add(new Group(mesh, texture, lit, emission));
         }
-        if (batch.Count == 0) _used.Add(batch);
+        CollectionsMarshal.AsSpan(_groups)[group].Count++;
+        if (_count == _added.Length) Grow();
         // The bottom row of a placement matrix is (0, 0, 0, 1); the shader reads the colour from it.
         columnMajor.M41 = color.R;
         columnMajor.M42 = color.G;
         columnMajor.M43 = color.B;
         columnMajor.M44 = color.A;
-        batch.Append(columnMajor);
+        _added[_count] = columnMajor;
+        _addedGroup[_count++] = group;
     }
 
     public unsafe void DrawAndClear(WorldShader shader, Raylib_cs.Material material)
     {
-        foreach (var batch in _used)
+        var groups = CollectionsMarshal.AsSpan(_groups);
+        var start = 0;
+        foreach (ref var group in groups)
         {
-            shader.SetSurface(batch.Lit, batch.Emission);
-            material.Maps[0].Texture = batch.Texture;
-            Raylib.DrawMeshInstanced(batch.Mesh, material, batch.Transforms, batch.Count);
-            batch.Count = 0;
+            group.Start = start;
+            start += group.Count;
+            group.Count = 0;
         }
-        _used.Clear();
+        // Each instance into its group's stretch, keeping the order they were added in.
+        for (var i = 0; i < _count; i++)
+        {
+            ref var group = ref groups[_addedGroup[i]];
+            _grouped[group.Start + group.Count++] = _added[i];
+        }
+        fixed (Matrix4x4* grouped = _grouped)
+        {
+            foreach (ref readonly var group in groups)
+            {
+                shader.SetSurface(group.Lit, group.Emission);
+                material.Maps[0].Texture = group.Texture;
+                Raylib.DrawMeshInstanced(group.Mesh, material, grouped + group.Start, group.Count);
+            }
+        }
+        _groups.Clear();
+        _groupOf.Clear();
+        _count = 0;
+    }
+
+    private void Grow()
+    {
+        var size = _added.Length * 2;
+        Array.Resize(ref _added, size);
+        Array.Resize(ref _addedGroup, size);
+        _grouped = new Matrix4x4[size];
     }
 
     private readonly record struct Key(uint Vao, uint Texture, bool Lit, Color Emission);
 
-    private sealed class Batch(RMesh mesh, RTexture texture, bool lit, Color emission)
+    private struct Group(RMesh mesh, RTexture texture, bool lit, Color emission)
     {
-        public RMesh Mesh { get; } = mesh;
-        public RTexture Texture { get; } = texture;
-        public bool Lit { get; } = lit;
-        public Color Emission { get; } = emission;
-        public Matrix4x4[] Transforms { get; private set; } = new Matrix4x4[16];
-        public int Count { get; set; }
-
-        public void Append(Matrix4x4 m)
-        {
-            if (Count == Transforms.Length)
-            {
-                var grown = new Matrix4x4[Count * 2];
-                Array.Copy(Transforms, grown, Count);
-                Transforms = grown;
-            }
-            Transforms[Count++] = m;
-        }
+        public readonly RMesh Mesh = mesh;
+        public readonly RTexture Texture = texture;
+        public readonly bool Lit = lit;
+        public readonly Color Emission = emission;
+        public int Start;
+        public int Count;
     }
 }

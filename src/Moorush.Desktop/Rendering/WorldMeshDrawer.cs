@@ -16,9 +16,10 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
     private readonly WorldPrimitiveMeshes _meshes = new();
     private readonly WorldShader _shader = new();
     private readonly WorldTextureCache _textures;
-    private readonly WorldMeshBatches _opaque = new();
-    private readonly WorldMeshBatches _seeThrough = new();
-    private readonly WorldMeshBatches _silhouettes = new();
+    // A late match shows about a thousand solid parts at once; few are see-through, fewer never lost.
+    private readonly WorldMeshBatches _opaque = new(2048);
+    private readonly WorldMeshBatches _seeThrough = new(256);
+    private readonly WorldMeshBatches _silhouettes = new(64);
     private readonly List<MeshRenderer> _neverLost = new();
     private RMaterial _material;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RTexture = Raylib_cs.Texture2D;
 using Texture2D = Moorush.Runtime.Texture2D;
@@ -12,8 +13,9 @@ internal sealed class WorldTextureCache : IDisposable
 {
     private const int FramesKeptUnused = 600;
 
-    private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture2D> _expired = new();
+    // Sized for a full meadow of skins, so cows coming into view never grow it mid-match.
+    private readonly Dictionary<Texture2D, Entry> _entries = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _expired = new(16);
     private int _frame;
 
     public WorldTextureCache()
@@ -27,10 +29,11 @@ internal sealed class WorldTextureCache : IDisposable
     public RTexture Get(Texture2D? texture)
     {
         if (texture is null) return White;
-        if (!_entries.TryGetValue(texture, out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_entries, texture, out var known);
+        if (!known)
         {
-            entry = new Entry { Gpu = Upload(texture), Version = texture.Version };
-            _entries.Add(texture, entry);
+            entry.Gpu = Upload(texture);
+            entry.Version = texture.Version;
         }
         else if (entry.Version != texture.Version)
         {
@@ -72,7 +75,7 @@ internal sealed class WorldTextureCache : IDisposable
         return gpu;
     }
 
-    private sealed class Entry
+    private struct Entry
     {
         public RTexture Gpu;
         public int Version;

@@ -47,6 +47,8 @@ public sealed class GameObject
 
     public Scene? Scene => Transform.Root.GameObject._scene;
     internal Scene? OwnScene { get => _scene; set => _scene = value; }
+    /// <summary>Where this root sits in its scene's list of roots.</summary>
+    internal int RootSlot { get; set; }
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => Tag == tag;

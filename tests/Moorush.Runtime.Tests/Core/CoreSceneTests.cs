@@ -58,6 +58,27 @@ public class CoreSceneTests
     }
 
     [Fact]
+    public void Roots_keep_their_creation_order_through_removals_and_reparenting()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var scene = engine.Scenes.ActiveScene;
+        var roots = Enumerable.Range(0, 40).Select(i => new GameObject(engine, i % 2 == 0 ? "Cow" : $"Item{i}")).ToList();
+        // Enough removals to close the holes mid-way, then a root that becomes a child and one that comes back.
+        for (var i = 0; i < 30; i++)
+            if (i % 3 != 0) roots[i].Destroy();
+        engine.Step(1f / 60f);
+        roots[30].Transform.SetParent(roots[31].Transform);
+        roots[0].Transform.SetParent(roots[33].Transform);
+        roots[0].Transform.SetParent(null);
+
+        var expected = roots.Where((_, i) => i >= 30 ? i != 30 : i % 3 == 0 && i != 0).Append(roots[0]);
+        Assert.Equal(expected, scene.Roots);
+        Assert.Same(roots[3], scene.FindIncludingInactive("Item3"));
+        // The first cow in creation order is found, not the one that moved to the end.
+        Assert.Same(roots[6], scene.FindIncludingInactive("Cow"));
+    }
+
+    [Fact]
     public void Additive_load_keeps_the_loaded_scenes()
     {
         using var engine = EngineWithScenes();
