@@ -16,7 +16,8 @@ options_for() {
     case "$1" in
         menu) echo "--seconds 10" ;;
         battle-10s) echo "--scene GamePlay_Battle --autoplay --seed 7 --seconds 15 --stats-from 10" ;;
-        battle-120s) echo "--scene GamePlay_Battle --autoplay --seed 7 --seconds 125 --stats-from 120" ;;
+        # The five seconds up to 120 s: the bot may win this Battle soon after, and an end screen is no steady frame.
+        battle-120s) echo "--scene GamePlay_Battle --autoplay --seed 7 --seconds 120 --stats-from 115" ;;
         *) echo "unknown scenario $1" >&2; exit 2 ;;
     esac
 }
