@@ -1,7 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Moorush.Runtime;
-using Moorush.Runtime.Input;
 
 namespace Moorush.Benchmarks;
 
@@ -12,34 +10,22 @@ namespace Moorush.Benchmarks;
 [MemoryDiagnoser]
 public class MatchBenchmarks
 {
-    private const float Frame = 1f / 60f;
-    private readonly ScriptedInput _input = new();
+    private readonly CirclingFinger _finger = new();
     private Engine _engine = null!;
-    private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(new EngineOptions { Seed = 1 }) { InputSource = _input };
+        _engine = new Engine(new EngineOptions { Seed = 1 }) { InputSource = _finger.Input };
         GameScenes.RegisterAll(_engine);
         _engine.Scenes.LoadNow(GameScenes.Classic);
         EndlessMatch.Hold(_engine);
-        // Past the count-down, finger down on the left half of the screen.
-        for (var i = 0; i < 300; i++) _engine.Step(Frame);
-        _input.Press(new Vector2(300, 250));
-        for (var i = 0; i < 60; i++) Step();
+        _finger.StartWalking(_engine);
     }
 
     [GlobalCleanup]
     public void Cleanup() => _engine.Dispose();
 
     [Benchmark]
-    public void MatchFrame() => Step();
-
-    private void Step()
-    {
-        var angle = _frame++ * 0.01f;
-        _input.MoveTo(new Vector2(300f + 80f * MathF.Cos(angle), 250f + 80f * MathF.Sin(angle)));
-        _engine.Step(Frame);
-    }
+    public void MatchFrame() => _finger.Step(_engine);
 }

@@ -1,7 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Moorush.Runtime;
-using Moorush.Runtime.Input;
 
 namespace Moorush.Benchmarks;
 
@@ -13,9 +11,8 @@ namespace Moorush.Benchmarks;
 public class ScaleBenchmarks
 {
     private const float Frame = 1f / 60f;
-    private readonly ScriptedInput _input = new();
+    private readonly CirclingFinger _finger = new();
     private Engine _engine = null!;
-    private int _frame;
 
     [Params(2000, 5000, 10000, 20000)]
     public int Items { get; set; }
@@ -34,14 +31,9 @@ public class ScaleBenchmarks
     public void StartMatch()
     {
         _engine?.Dispose();
-        _input.Release();
         _engine = CreateEngine();
         _engine.Scenes.LoadNow(ScaleMeadow.SceneName);
-        // Past the count-down, finger down on the left half of the screen.
-        for (var i = 0; i < 300; i++) _engine.Step(Frame);
-        _frame = 0;
-        _input.Press(new Vector2(300, 250));
-        for (var i = 0; i < 60; i++) MatchFrame();
+        _finger.StartWalking(_engine);
     }
 
     [GlobalCleanup(Target = nameof(MatchFrame))]
@@ -49,12 +41,7 @@ public class ScaleBenchmarks
 
     [Benchmark]
     [InvocationCount(FramesPerIteration)]
-    public void MatchFrame()
-    {
-        var angle = _frame++ * 0.01f;
-        _input.MoveTo(new Vector2(300f + 80f * MathF.Cos(angle), 250f + 80f * MathF.Sin(angle)));
-        _engine.Step(Frame);
-    }
+    public void MatchFrame() => _finger.Step(_engine);
 
     [IterationSetup(Target = nameof(BuildScene))]
     public void SetupBuild() => _engine = CreateEngine();
@@ -73,7 +60,7 @@ public class ScaleBenchmarks
 
     private Engine CreateEngine()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1 }) { InputSource = _input };
+        var engine = new Engine(new EngineOptions { Seed = 1 }) { InputSource = _finger.Input };
         ScaleMeadow.Register(engine, Items, Cows);
         return engine;
     }
