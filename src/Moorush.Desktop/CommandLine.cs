@@ -4,11 +4,12 @@ using Moorush.Desktop.Hosting;
 
 namespace Moorush.Desktop;
 
-/// <summary>The outcome of reading the command line: options, a request for help, or an error.</summary>
-public sealed record CommandLineResult(LaunchOptions? Options, bool HelpRequested, string? Error)
+/// <summary>The outcome of reading the command line: options, a request for help or the version, or an error.</summary>
+public sealed record CommandLineResult(LaunchOptions? Options, bool HelpRequested, string? Error, bool VersionRequested = false)
 {
     public static CommandLineResult Ok(LaunchOptions options) => new(options, false, null);
     public static CommandLineResult Help() => new(null, true, null);
+    public static CommandLineResult Version() => new(null, false, null, VersionRequested: true);
     public static CommandLineResult Fail(string error) => new(null, false, error);
 }
 
@@ -39,7 +40,10 @@ public static class CommandLine
           --stats            print the window's frame times on exit
           --stats-from S     measure frames from S seconds on (default 1)
           --verbose          also log debug lines (vibrations, preference writes)
-          --help             show this text
+          --version          print the game's version
+          -h, --help         show this text
+
+        An option's value may also follow an equals sign: --seed=7.
         """;
 
     public const int MaxFrameRateCap = 1000;
@@ -50,24 +54,26 @@ public static class CommandLine
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
-            var name = args[i];
-            if (!name.StartsWith("--", StringComparison.Ordinal))
-                return CommandLineResult.Fail($"Unexpected argument \"{name}\".");
+            if (args[i] == "-h") return CommandLineResult.Help();
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
+                return CommandLineResult.Fail($"Unexpected argument \"{args[i]}\".");
+            var (name, value) = SplitAtEquals(args[i]);
             if (!seen.Add(name))
                 return CommandLineResult.Fail($"{name} is given more than once.");
 
-            string? value = null;
             if (TakesValue(name))
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
-                    return CommandLineResult.Fail($"{name} needs a value.");
-                value = args[++i];
+                if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                if (string.IsNullOrEmpty(value)) return CommandLineResult.Fail($"{name} needs a value.");
             }
+            else if (value is not null && IsFlag(name))
+                return CommandLineResult.Fail($"{name} takes no value.");
 
             string? error = null;
             switch (name)
             {
                 case "--help": return CommandLineResult.Help();
+                case "--version": return CommandLineResult.Version();
                 case "--profile": options = options with { ProfileFolder = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
                 case "--screenshot": options = options with { ScreenshotFile = value }; break;
@@ -136,6 +142,16 @@ public static class CommandLine
             return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
     }
+
+    /// <summary>"--seed=7" is "--seed" with "7"; an argument without "=" has no value of its own.</summary>
+    private static (string Name, string? Value) SplitAtEquals(string argument)
+    {
+        var equals = argument.IndexOf('=', StringComparison.Ordinal);
+        return equals < 0 ? (argument, null) : (argument[..equals], argument[(equals + 1)..]);
+    }
+
+    private static bool IsFlag(string name) =>
+        name is "--help" or "--version" or "--headless" or "--autoplay" or "--no-ads" or "--no-sound" or "--stats" or "--verbose";
 
     private static bool TakesValue(string name) =>
         name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale";

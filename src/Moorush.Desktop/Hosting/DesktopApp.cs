@@ -3,31 +3,44 @@ namespace Moorush.Desktop.Hosting;
 /// <summary>From command line to exit code: parse, open the profile, pick a host, run, report.</summary>
 public static class DesktopApp
 {
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+    public const string HelpHint = "run with --help for the options";
 
+    public static int Run(string[] args)
+    {
+        StandardStreams.Guard();
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    /// <summary>Runs with these writers for standard output and error; output they fail to take is dropped.</summary>
     internal static int Run(string[] args, TextWriter output, TextWriter errorOutput)
     {
+        output = DroppingWriter.Around(output);
+        errorOutput = DroppingWriter.Around(errorOutput);
         var parsed = CommandLine.Parse(args);
         if (parsed.HelpRequested)
         {
             output.WriteLine(CommandLine.Usage);
             return ExitCodes.Ok;
         }
+        if (parsed.VersionRequested)
+        {
+            output.WriteLine(GameVersion.Line);
+            return ExitCodes.Ok;
+        }
         if (parsed.Options is not { } options)
         {
-            errorOutput.WriteLine(parsed.Error);
-            errorOutput.WriteLine();
-            errorOutput.WriteLine(CommandLine.Usage);
+            WriteError(errorOutput, $"{parsed.Error?.TrimEnd('.')}: {HelpHint}");
             return ExitCodes.Usage;
         }
         if (options.ScreenshotFile is { } file && ScreenshotTarget.Prepare(file) is { } screenshotProblem)
         {
-            errorOutput.WriteLine(screenshotProblem);
+            WriteError(errorOutput, screenshotProblem);
             return ExitCodes.Usage;
         }
-        if (!options.Headless && !DisplayProbe.CanOpenWindow())
+        DisplayConnection? display = null;
+        if (!options.Headless && (display = DisplayProbe.Connect(out var displayProblem)) is null)
         {
-            errorOutput.WriteLine(DisplayProbe.NoDisplayMessage);
+            WriteError(errorOutput, displayProblem);
             return ExitCodes.NoDisplay;
         }
 
@@ -36,15 +49,22 @@ public static class DesktopApp
         {
             session = GameSession.Open(options, output, errorOutput);
         }
+        catch (ProfileInUseException e)
+        {
+            display?.Dispose();
+            WriteError(errorOutput, e.Message);
+            return ExitCodes.ProfileInUse;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errorOutput.WriteLine($"Couldn't open the profile folder: {e.Message}");
+            display?.Dispose();
+            WriteError(errorOutput, $"Couldn't open the profile folder: {e.Message}");
             return ExitCodes.Failed;
         }
 
         using (session)
         using (new StopSignals(session))
-            return RunSession(session, errorOutput);
+            return RunSession(session, options.Headless ? new HeadlessHost(session) : new WindowHost(session, display), errorOutput);
     }
 
     public static int RunSession(GameSession session) => RunSession(session, Console.Error);
@@ -58,25 +78,26 @@ public static class DesktopApp
     /// </summary>
     internal static int RunSession(GameSession session, GameHost host, TextWriter errorOutput)
     {
+        errorOutput = DroppingWriter.Around(errorOutput);
         var log = session.Engine.Log;
         try
         {
             if (!session.TryLoadStartScene(out var error))
             {
-                errorOutput.WriteLine(error);
+                WriteError(errorOutput, error!);
                 return ExitCodes.Usage;
             }
             var code = host.Run();
             if (code == ExitCodes.NoDisplay)
             {
-                errorOutput.WriteLine(DisplayProbe.NoDisplayMessage);
+                WriteError(errorOutput, host.Failure ?? DisplayProbe.NoDisplayMessage);
                 return code;
             }
             if (session.StopRequestedBy is { } signal) log.Info($"Stopping: {signal} received.");
             session.SaveOnExit();
             log.Info($"Moorush stopped after {host.FramesRun} frames.");
             if (host.Failure is not { } failure) return code;
-            errorOutput.WriteLine(failure);
+            WriteError(errorOutput, failure);
             return ExitCodes.Failed;
         }
         catch (Exception e)
@@ -85,10 +106,13 @@ public static class DesktopApp
             SaveAfterCrash(session);
             log.Error($"Unhandled exception, stopping: {e.GetType().Name}: {e.Message}", e);
             var details = session.LogFile is { } file ? $" (details in {file})" : "";
-            errorOutput.WriteLine($"Moorush stopped on an unexpected error: {e.Message}{details}".ReplaceLineEndings(" "));
+            WriteError(errorOutput, $"Moorush stopped on an unexpected error: {e.Message}{details}".ReplaceLineEndings(" "));
             return ExitCodes.Failed;
         }
     }
+
+    /// <summary>Every failure the process reports is one line.</summary>
+    private static void WriteError(TextWriter errorOutput, string message) => errorOutput.WriteLine(OneLine.Of(message));
 
     private static void SaveAfterCrash(GameSession session)
     {

@@ -5,50 +5,59 @@ namespace Moorush.Desktop.Hosting;
 /// <summary>
 /// Tells, before any window is tried, whether there is a screen to open one on. The window
 /// library does not survive a failed start, so on Linux this connects to the X server and asks
-/// for OpenGL support itself rather than finding out by crashing.
+/// for the OpenGL the window needs itself rather than finding out by crashing, and hands the
+/// connection on to be held until the window has its own (see <see cref="DisplayConnection"/>).
 /// </summary>
 public static class DisplayProbe
 {
     public const string NoDisplayMessage = "No display found: run with --headless, or under xvfb-run";
+    public const string NoOpenGlMessage = "The display has no OpenGL 3.3 for the window: run with --headless";
 
-    /// <summary>True when a window can be opened here.</summary>
-    public static bool CanOpenWindow() =>
-        !OperatingSystem.IsLinux() || (NamesADisplay(Environment.GetEnvironmentVariable) && X11HasOpenGl());
+    private const string CreateContext = "GLX_ARB_create_context";
+    private const string ContextProfile = "GLX_ARB_create_context_profile";
+
+    /// <summary>An open connection to the display when a window can be opened here; null, with the one-line reason, when not.</summary>
+    public static DisplayConnection? Connect(out string problem)
+    {
+        problem = "";
+        if (!OperatingSystem.IsLinux()) return DisplayConnection.None;
+        if (!NamesADisplay(Environment.GetEnvironmentVariable) || DisplayConnection.OpenX11() is not { } connection)
+        {
+            problem = NoDisplayMessage;
+            return null;
+        }
+        if (HasWindowGl(connection)) return connection;
+        connection.Dispose();
+        problem = NoOpenGlMessage;
+        return null;
+    }
 
     /// <summary>True when the environment names an X or Wayland display.</summary>
     public static bool NamesADisplay(Func<string, string?> environment) =>
         !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
-    private static unsafe bool X11HasOpenGl()
+    /// <summary>True when the GLX extensions list names both the extensions a core-profile context is made with.</summary>
+    private static bool NamesCoreContextExtensions(string extensions)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return false;
-        try
-        {
-            var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var display = open(0);
-            if (display == 0) return false;
-            try
-            {
-                return HasGlx(display);
-            }
-            finally
-            {
-                close(display);
-            }
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        var names = extensions.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return names.Contains(CreateContext) && names.Contains(ContextProfile);
     }
 
-    private static unsafe bool HasGlx(nint display)
+    /// <summary>GLX 1.3 or later with core-profile contexts: what the window library asks for, and fails without.</summary>
+    private static unsafe bool HasWindowGl(DisplayConnection connection)
     {
+        var display = connection.Display;
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return false;
         // libGL stays loaded: the window library is about to use it anyway.
-        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query)) return false;
-        int errorBase, eventBase;
-        return ((delegate* unmanaged<nint, int*, int*, int>)query)(display, &errorBase, &eventBase) != 0;
+        if (!NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryVersion", out var version)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions))
+            return false;
+        int errorBase, eventBase, major, minor;
+        if (((delegate* unmanaged<nint, int*, int*, int>)query)(display, &errorBase, &eventBase) == 0) return false;
+        if (((delegate* unmanaged<nint, int*, int*, int>)version)(display, &major, &minor) == 0) return false;
+        if (major < 1 || (major == 1 && minor < 3)) return false;
+        var list = ((delegate* unmanaged<nint, int, byte*>)extensions)(display, connection.DefaultScreen);
+        return list is not null && NamesCoreContextExtensions(Marshal.PtrToStringUTF8((nint)list) ?? "");
     }
 }

@@ -9,5 +9,8 @@ public static class ExitCodes
     public const int Failed = 1;
     /// <summary>Bad command line (including a screenshot name that can't be written), or an unknown scene.</summary>
     public const int Usage = 2;
+    /// <summary>No window can be opened here: no display, or none with the OpenGL the window needs.</summary>
     public const int NoDisplay = 3;
+    /// <summary>Another running game holds the profile folder.</summary>
+    public const int ProfileInUse = 4;
 }

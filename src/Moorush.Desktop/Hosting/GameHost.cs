@@ -16,7 +16,7 @@ public abstract class GameHost
     public RunLimit Limit { get; }
     public int FramesRun { get; private set; }
 
-    /// <summary>Why the host's own job failed (a screenshot not written), in one line; null when it didn't.</summary>
+    /// <summary>Why the host's own job failed (no window, a screenshot not written), in one line; null when it didn't.</summary>
     public string? Failure { get; protected set; }
 
     /// <summary>Runs the game until it stops; returns the process exit code.</summary>
@@ -44,7 +44,7 @@ public abstract class GameHost
         }
     }
 
-    /// <summary>Prepares the host; false when it cannot run here (no display).</summary>
+    /// <summary>Prepares the host; false, with the <see cref="Failure"/>, when it cannot run here (no display).</summary>
     protected virtual bool Open() => true;
 
     /// <summary>Releases what <see cref="Open"/> made, also when it failed half way.</summary>

@@ -16,9 +16,11 @@ namespace Moorush.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     private volatile string? _stopRequestedBy;
+    private readonly ProfileLock _lock;
 
-    private GameSession(LaunchOptions options, string profileFolder, string? logFile, Engine engine, DesktopShell shell)
+    private GameSession(LaunchOptions options, string profileFolder, string? logFile, Engine engine, DesktopShell shell, ProfileLock profileLock)
     {
+        _lock = profileLock;
         Options = options;
         ProfileFolder = profileFolder;
         LogFile = logFile;
@@ -39,7 +41,10 @@ public sealed class GameSession : IDisposable
     /// <summary>What asked the run to stop from outside ("SIGTERM"); null until something did.</summary>
     public string? StopRequestedBy => _stopRequestedBy;
 
-    /// <summary>Opens the profile folder and builds the engine; throws IOException when the folder is unusable.</summary>
+    /// <summary>
+    /// Opens the profile folder and builds the engine; throws <see cref="ProfileInUseException"/> when
+    /// another running game holds the folder, IOException when it is unusable.
+    /// </summary>
     public static GameSession Open(LaunchOptions options, Func<string, string?>? environment = null) =>
         Open(options, Console.Out, Console.Error, environment);
 
@@ -48,7 +53,9 @@ public sealed class GameSession : IDisposable
     {
         var folder = Runtime.Storage.ProfileFolder.Resolve(options.ProfileFolder, environment);
         Directory.CreateDirectory(folder);
+        var profileLock = ProfileLock.TryTake(folder) ?? throw new ProfileInUseException(folder);
         var log = SessionLog.Open(folder, options.Verbose ? LogLevel.Debug : LogLevel.Info, output, errorOutput, out var logFile);
+        if (profileLock.Problem is { } lockProblem) log.Info($"The profile folder can't be locked ({lockProblem}); a second game could use it at the same time.");
         var preferences = PreferenceStore.Open(folder, log);
         var services = new ServiceSet();
         var engine = new Engine(new EngineOptions
@@ -70,7 +77,7 @@ public sealed class GameSession : IDisposable
         GameScenes.RegisterAll(engine);
         SaveFailureNotice.ShowOnFirstFailure(engine);
         log.Info($"Moorush starting: profile {folder}{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.Headless ? ", headless" : "")}");
-        return new GameSession(options, folder, logFile, engine, shell);
+        return new GameSession(options, folder, logFile, engine, shell, profileLock);
     }
 
     /// <summary>Loads the start scene; false with a message naming the known scenes when it is not registered.</summary>
@@ -94,5 +101,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Saves the preferences at the end of a run, however it ended.</summary>
     public void SaveOnExit() => Engine.Preferences.Flush();
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Engine.Dispose();
+        _lock.Dispose();
+    }
 }

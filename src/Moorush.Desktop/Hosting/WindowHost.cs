@@ -24,10 +24,14 @@ public sealed class WindowHost : GameHost
     private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
+    private DisplayConnection? _display;
     private bool _windowOpen;
 
-    public WindowHost(GameSession session) : base(session)
+    /// <param name="session">The run.</param>
+    /// <param name="display">The connection the display check left open, held until the window is up; null to check here.</param>
+    public WindowHost(GameSession session, DisplayConnection? display = null) : base(session)
     {
+        _display = display;
         if (session.Options.ScreenshotFile is { } file)
             _screenshot = new Screenshot(Path.GetFullPath(file), session.Options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt);
         if (session.Options.Stats) _stats = new FrameStats(session.Options.StatsFrom ?? LaunchOptions.DefaultStatsFrom);
@@ -35,14 +39,26 @@ public sealed class WindowHost : GameHost
 
     protected override bool Open()
     {
+        var problem = "";
+        _display ??= DisplayProbe.Connect(out problem);
+        if (_display is not { } display)
+        {
+            Failure = problem;
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A software rasteriser pays for every sample as for a pixel: ask for multisampling only elsewhere.
         var preferences = Session.Engine.Preferences;
-        var multisampled = !GlDriver.IsSoftware(KnownRenderer.Expected(preferences));
+        var multisampled = !GlDriver.IsSoftware(KnownRenderer.Expected(preferences, () => GlRendererProbe.RendererName(display)));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(StartWidth, StartHeight, Title);
-        if (!Raylib.IsWindowReady()) return false;
+        if (!Raylib.IsWindowReady())
+        {
+            Failure = DisplayProbe.NoDisplayMessage;
+            return false;
+        }
         _windowOpen = true;
+        ReleaseDisplay();
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -68,6 +84,14 @@ public sealed class WindowHost : GameHost
         _drawers = [];
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;
+        ReleaseDisplay();
+    }
+
+    /// <summary>Once the window holds its own connection, or none will be made, the game's is not needed.</summary>
+    private void ReleaseDisplay()
+    {
+        _display?.Dispose();
+        _display = null;
     }
 
     protected override bool CloseRequested => Raylib.WindowShouldClose();

@@ -1,11 +1,12 @@
 using System.Runtime.InteropServices;
+using Moorush.Desktop.Hosting;
 
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
 /// Names the OpenGL renderer before any window exists, so the window can be asked for multisampling
-/// only where it is cheap. On X11 it makes a throwaway 1×1 off-screen context and reads its renderer
-/// string; elsewhere, or when that fails, the name is empty (unknown).
+/// only where it is cheap. On X11 it makes a throwaway 1×1 off-screen context on the game's held
+/// connection and reads its renderer string; elsewhere, or when that fails, the name is empty (unknown).
 /// </summary>
 internal static unsafe class GlRendererProbe
 {
@@ -13,12 +14,12 @@ internal static unsafe class GlRendererProbe
     private const int GlxRgbaType = 0x8014, GlxPbufferWidth = 0x8041, GlxPbufferHeight = 0x8040;
     private const uint GlRenderer = 0x1F01;
 
-    public static string RendererName()
+    public static string RendererName(DisplayConnection connection)
     {
-        if (!OperatingSystem.IsLinux()) return "";
+        if (!OperatingSystem.IsLinux() || connection.Display == 0) return "";
         try
         {
-            return ProbeX11();
+            return ProbeX11(connection.Display, connection.DefaultScreen);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -26,13 +27,10 @@ internal static unsafe class GlRendererProbe
         }
     }
 
-    private static string ProbeX11()
+    private static string ProbeX11(nint display, int screen)
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "";
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "";
-        var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-        var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
         var free = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFree");
         var setErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
         var sync = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
@@ -44,8 +42,6 @@ internal static unsafe class GlRendererProbe
         var makeCurrent = (delegate* unmanaged<nint, nint, nint, nint, int>)NativeLibrary.GetExport(gl, "glXMakeContextCurrent");
         var getString = (delegate* unmanaged<uint, byte*>)NativeLibrary.GetExport(gl, "glGetString");
 
-        var display = open(0);
-        if (display == 0) return "";
         // An X error here must not end the game: the default handler exits the process.
         var previousHandler = setErrorHandler(&IgnoreXError);
         nint pbuffer = 0, context = 0;
@@ -53,7 +49,7 @@ internal static unsafe class GlRendererProbe
         {
             var configAttributes = stackalloc int[] { GlxDrawableType, GlxPbufferBit, GlxRenderType, GlxRgbaBit, 0 };
             int count;
-            var configs = chooseConfig(display, defaultScreen(display), configAttributes, &count);
+            var configs = chooseConfig(display, screen, configAttributes, &count);
             if (configs is null || count == 0) return "";
             var config = configs[0];
             free((nint)configs);
@@ -72,7 +68,6 @@ internal static unsafe class GlRendererProbe
             if (pbuffer != 0) destroyPbuffer(display, pbuffer);
             sync(display, 0);
             setErrorHandler((delegate* unmanaged<nint, nint, int>)previousHandler);
-            close(display);
         }
     }
 

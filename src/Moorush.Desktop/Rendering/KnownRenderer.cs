@@ -11,10 +11,12 @@ internal static class KnownRenderer
 {
     public const string Key = "RendererName";
 
-    public static string Expected(PreferenceStore preferences)
+    /// <param name="preferences">The profile's preferences.</param>
+    /// <param name="probe">Names the renderer when no window of this profile has.</param>
+    public static string Expected(PreferenceStore preferences, Func<string> probe)
     {
         var known = preferences.GetString(Key);
-        return known.Length > 0 ? known : GlRendererProbe.RendererName();
+        return known.Length > 0 ? known : probe();
     }
 
     public static void Remember(PreferenceStore preferences, string actual)

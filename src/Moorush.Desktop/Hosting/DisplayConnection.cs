@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace Moorush.Desktop.Hosting;
+
+/// <summary>
+/// The game's own connection to the X server, held from the display check until the window has
+/// its own. An X server that resets when its last client leaves (Xvfb, xvfb-run) would otherwise
+/// be resetting just as the window connects, and the window library does not survive that.
+/// Elsewhere there is nothing to hold.
+/// </summary>
+public sealed unsafe class DisplayConnection : IDisposable
+{
+    public static readonly DisplayConnection None = new(0, 0);
+
+    private readonly nint _x11;
+    private nint _display;
+
+    private DisplayConnection(nint x11, nint display)
+    {
+        _x11 = x11;
+        _display = display;
+    }
+
+    /// <summary>The X display; 0 when none is held.</summary>
+    public nint Display => _display;
+
+    /// <summary>The display's default screen number.</summary>
+    public int DefaultScreen => _display == 0 ? 0 : ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XDefaultScreen"))(_display);
+
+    /// <summary>Connects to the X display the environment names; null when there is none to connect to.</summary>
+    internal static DisplayConnection? OpenX11()
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
+        var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var display = open(0);
+        if (display != 0) return new DisplayConnection(x11, display);
+        NativeLibrary.Free(x11);
+        return null;
+    }
+
+    /// <summary>Closes the connection; the window keeps the server busy from here on.</summary>
+    public void Dispose()
+    {
+        if (_display == 0) return;
+        var close = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XCloseDisplay");
+        close(_display);
+        _display = 0;
+        NativeLibrary.Free(_x11);
+    }
+}
