@@ -14,6 +14,8 @@ public class CommandLineTests
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
         { "--world-scale 0.75", new LaunchOptions { WorldScale = 0.75f } },
         { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
+        { "--seed=-3 --profile=/tmp/p --headless", new LaunchOptions { Seed = -3, ProfileFolder = "/tmp/p", Headless = true } },
+        { "--scene=a=b --frames=5", new LaunchOptions { Scene = "a=b", Frames = 5 } },
     };
 
     [Theory]
@@ -53,6 +55,13 @@ public class CommandLineTests
     [InlineData("--stats-from 5", "--stats-from only applies")]
     [InlineData("--screenshot shot", "ending in .png")]
     [InlineData("--screenshot shot.png/", "ending in .png")]
+    [InlineData("--seed=", "--seed needs a value")]
+    [InlineData("--seed= 3", "--seed needs a value")]
+    [InlineData("--seed=x", "--seed wants")]
+    [InlineData("--headless=1", "--headless takes no value")]
+    [InlineData("--bogus=1", "Unknown option --bogus.")]
+    [InlineData("--seed=3 --seed 4", "--seed is given more than once")]
+    [InlineData("-x", "Unexpected argument \"-x\"")]
     public void Rejects_bad_lines_with_a_message(string line, string messagePart)
     {
         var result = CommandLine.Parse(Split(line));
@@ -63,21 +72,26 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--help")]
-    [InlineData("--headless --help --bogus")]
-    public void Help_wins_over_what_follows(string line)
+    [InlineData("--help", true)]
+    [InlineData("-h", true)]
+    [InlineData("--headless --help --bogus", true)]
+    [InlineData("--version", false)]
+    [InlineData("--seed 3 --version --bogus", false)]
+    public void Help_and_version_win_over_what_follows(string line, bool help)
     {
         var result = CommandLine.Parse(Split(line));
 
-        Assert.True(result.HelpRequested);
+        Assert.Equal(help, result.HelpRequested);
+        Assert.Equal(!help, result.VersionRequested);
         Assert.Null(result.Error);
+        Assert.Null(result.Options);
     }
 
     [Fact]
     public void Usage_names_every_option()
     {
         foreach (var option in new[] { "--profile", "--seed", "--scene", "--headless", "--frames", "--seconds",
-                     "--autoplay", "--screenshot", "--at", "--no-ads", "--no-sound", "--verbose", "--help" })
+                     "--autoplay", "--screenshot", "--at", "--no-ads", "--no-sound", "--verbose", "--version", "--help", "-h," })
             Assert.Contains(option + " ", CommandLine.Usage);
     }
 

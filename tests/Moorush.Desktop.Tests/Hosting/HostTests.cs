@@ -112,13 +112,17 @@ public class HostTests
 
     /// <summary>The line, with {tmp} for a fresh folder holding a file "file" and a folder "shot.png"; the code; a part of what standard error says.</summary>
     [Theory]
-    [InlineData("--bogus", ExitCodes.Usage, "Unknown option --bogus")]
+    [InlineData("--bogus", ExitCodes.Usage, "Unknown option --bogus: run with --help for the options")]
+    [InlineData("--frames=0", ExitCodes.Usage, "--frames wants a whole number above 0, not \"0\": run with --help for the options")]
     [InlineData("--help", ExitCodes.Ok, "")]
+    [InlineData("-h", ExitCodes.Ok, "")]
+    [InlineData("--version", ExitCodes.Ok, "")]
     [InlineData("--screenshot {tmp}/shot.jpg", ExitCodes.Usage, "ending in .png")]
     [InlineData("--screenshot {tmp}/shot.png", ExitCodes.Usage, "is a folder")]
     [InlineData("--screenshot {tmp}/file/shot.png", ExitCodes.Usage, "can't be written in {tmp}/file")]
     [InlineData("--screenshot /proc/shot.png", ExitCodes.Usage, "can't be written in /proc")]
     [InlineData("--headless --profile {tmp}/p --scene nowhere", ExitCodes.Usage, "Unknown scene \"nowhere\"")]
+    [InlineData("--headless --profile {tmp}/p --scene new\nUi", ExitCodes.Usage, "Unknown scene \"new\\nUi\"")]
     [InlineData("--headless --profile {tmp}/p --frames 5", ExitCodes.Ok, "")]
     public void Exit_codes_tell_what_happened(string line, int expected, string errorPart)
     {
@@ -131,7 +135,18 @@ public class HostTests
 
         Assert.Equal(expected, code);
         if (errorPart.Length == 0) Assert.Empty(errors.ToString());
-        else Assert.Contains(errorPart.Replace("{tmp}", folder.Path), errors.ToString());
+        else Assert.Contains(errorPart.Replace("{tmp}", folder.Path), Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void Version_prints_the_stamped_version_on_one_line()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(ExitCodes.Ok, DesktopApp.Run(["--version"], output, TextWriter.Null));
+
+        Assert.Equal($"Moorush {GameVersion.Text}{Environment.NewLine}", output.ToString());
+        Assert.Matches(@"^\d+\.\d+\.\d+", GameVersion.Text);
     }
 
     [Fact]

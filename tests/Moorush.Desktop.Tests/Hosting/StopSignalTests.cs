@@ -23,10 +23,10 @@ public sealed class StopSignalTests
     {
         using var folder = new TempFolder();
         var log = folder.File(FileLogSink.FileName);
-        using var game = Start("--headless", "--frames", "100000000", "--profile", folder.Path);
+        using var game = GameProcess.Start("--headless", "--frames", "100000000", "--profile", folder.Path);
         try
         {
-            while (!File.Exists(log) || !ReadShared(log).Contains("Scene loaded"))
+            while (!File.Exists(log) || !GameProcess.ReadShared(log).Contains("Scene loaded"))
             {
                 Assert.False(game.HasExited, "the game ended before it was signalled");
                 await Task.Delay(50);
@@ -41,31 +41,11 @@ public sealed class StopSignalTests
         }
 
         Assert.Equal(ExitCodes.Ok, game.ExitCode);
-        var lines = ReadShared(log);
+        var lines = GameProcess.ReadShared(log);
         Assert.Contains($"[info] Stopping: {name} received.", lines);
         Assert.Contains("[info] Moorush stopped after ", lines);
         Assert.DoesNotContain("[error]", lines);
         // The start screen writes nothing, so the profile on disk is the exit save's.
         Assert.True(File.Exists(folder.File(PreferenceStore.FileName)));
-    }
-
-    private static Process Start(params string[] args)
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(host) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(typeof(DesktopApp).Assembly.Location);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        return new StreamReader(stream).ReadToEnd();
     }
 }

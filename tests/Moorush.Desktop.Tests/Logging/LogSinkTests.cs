@@ -39,6 +39,66 @@ public class LogSinkTests
     }
 
     [Fact]
+    public void A_full_file_becomes_the_one_older_file_and_a_new_one_starts()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(FileLogSink.FileName);
+        // An earlier run left a file already past the cap.
+        File.WriteAllText(path, new string('x', 300) + "\n");
+        File.WriteAllText(path + FileLogSink.OlderSuffix, "oldest run\n");
+        using var sink = new FileLogSink(path, capBytes: 200);
+        var log = new Log([sink]);
+
+        for (var i = 0; i < 12; i++) log.Info($"Entry {i:D2}");
+
+        Assert.False(File.Exists(path + ".2"));
+        var older = ReadShared(path + FileLogSink.OlderSuffix);
+        var current = ReadShared(path);
+        Assert.All([older, current], lines => Assert.InRange(string.Join('\n', lines).Length + 1, 1, 200));
+        // Nothing between the two files is lost, and the oldest run's file has made way.
+        var entries = older.Concat(current).Select(line => line[^8..]).ToArray();
+        Assert.Equal(Enumerable.Range(12 - entries.Length, entries.Length).Select(i => $"Entry {i:D2}"), entries);
+        Assert.EndsWith("Entry 11", current[^1]);
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void A_log_deleted_under_the_game_is_made_again_at_the_next_entry(string deleted)
+    {
+        using var folder = new TempFolder();
+        var profile = folder.File("profile");
+        Directory.CreateDirectory(profile);
+        using var sink = FileLogSink.InFolder(profile);
+        var log = new Log([sink]);
+        log.Info("Before");
+
+        if (deleted == "file") File.Delete(sink.Path);
+        else Directory.Delete(profile, recursive: true);
+        log.Info("After");
+
+        Assert.EndsWith("[info] After", Assert.Single(ReadShared(sink.Path)));
+    }
+
+    [Fact]
+    public void An_entry_that_cannot_be_written_is_dropped_and_the_next_one_tries_again()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(FileLogSink.FileName);
+        using var sink = new FileLogSink(path);
+        var log = new Log([sink]);
+
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        log.Error("Lost: the log is a folder now");
+        Directory.Delete(path);
+        log.Info("Found again");
+
+        Assert.EndsWith("[info] Found again", Assert.Single(ReadShared(path)));
+        Assert.Equal(2, log.Entries.Count);
+    }
+
+    [Fact]
     public void Console_sink_writes_tagged_lines()
     {
         var output = new StringWriter();
