@@ -1,3 +1,5 @@
+using Moorush.Desktop.Logging;
+
 namespace Moorush.Desktop.Hosting;
 
 /// <summary>From command line to exit code: parse, open the profile, pick a host, run, report.</summary>

@@ -18,7 +18,8 @@ public static class LogLine
             _ => "[info] ",
         };
         var text = withDetail && entry.Detail is { } detail ? entry.Message + Joint + detail : entry.Message;
-        // One entry, one line: an exception's stack stays readable but cannot split the entry.
-        return tag + text.ReplaceLineEndings(Joint);
+        // One entry, one line: an exception's stack stays readable but cannot split the entry,
+        // and no other control character (an escape sequence in a folder name) reaches a terminal raw.
+        return tag + OneLine.Of(text.ReplaceLineEndings(Joint));
     }
 }

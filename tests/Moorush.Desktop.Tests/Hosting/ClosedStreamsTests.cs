@@ -44,13 +44,6 @@ public class ClosedStreamsTests
         Assert.Same(dropping, DroppingWriter.Around(dropping));
     }
 
-    [Theory]
-    [InlineData("plain", "plain")]
-    [InlineData("a\nb", @"a\nb")]
-    [InlineData("tab\there\r\n", @"tab\there\r\n")]
-    [InlineData("nul\0 bell\a line\u2028end", @"nul\u0000 bell\u0007 line\u2028end")]
-    public void Errors_stay_on_one_line(string message, string shown) => Assert.Equal(shown, OneLine.Of(message));
-
     /// <summary>A closed stream as .NET reports it: every write and flush throws.</summary>
     private sealed class ClosedWriter : TextWriter
     {

@@ -105,8 +105,10 @@ public class LogSinkTests
         var log = new Log([new ConsoleLogSink(output)]);
         log.Info("Haptic: Selection");
         log.Error("Couldn't save preferences");
+        log.Info("Profile /tmp/\u001b[2Jodd\nname");
 
-        Assert.Equal($"[info] Haptic: Selection{Environment.NewLine}[error] Couldn't save preferences{Environment.NewLine}", output.ToString());
+        Assert.Equal($"[info] Haptic: Selection{Environment.NewLine}[error] Couldn't save preferences{Environment.NewLine}" +
+            $"[info] Profile /tmp/\\u001B[2Jodd | name{Environment.NewLine}", output.ToString());
     }
 
     [Fact]
@@ -129,6 +131,13 @@ public class LogSinkTests
         Assert.Equal(2, ReadShared(folder.File("chatty.log")).Length);
         Assert.Equal(2, log.Entries.Count);
     }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("a\nb", @"a\nb")]
+    [InlineData("tab\there\r\n", @"tab\there\r\n")]
+    [InlineData("nul\0 bell\a line\u2028end", @"nul\u0000 bell\u0007 line\u2028end")]
+    public void Errors_stay_on_one_line(string message, string shown) => Assert.Equal(shown, OneLine.Of(message));
 
     public static TheoryData<string> UnopenableLogFiles => new() { "folder", "pipe" };
 

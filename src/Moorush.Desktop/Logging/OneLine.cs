@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
 
-namespace Moorush.Desktop.Hosting;
+namespace Moorush.Desktop.Logging;
 
 /// <summary>
-/// A message for standard error kept to one line: a control character in it (a newline typed into
-/// a scene name, a tab in a folder name) is shown escaped rather than breaking the line.
+/// Text kept to one line for the console and the log: a control character in it (a newline typed
+/// into a scene name, a tab in a folder name) is shown escaped rather than breaking the line.
 /// </summary>
 public static class OneLine
 {
