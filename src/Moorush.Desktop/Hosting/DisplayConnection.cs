@@ -27,16 +27,27 @@ public sealed unsafe class DisplayConnection : IDisposable
     /// <summary>The display's default screen number.</summary>
     public int DefaultScreen => _display == 0 ? 0 : ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XDefaultScreen"))(_display);
 
-    /// <summary>Connects to the X display the environment names; null when there is none to connect to.</summary>
+    /// <summary>
+    /// Connects to the X display the environment names; null when there is none to connect to. A
+    /// server caught resetting (its last client just left) refuses for a moment, so a refusal is
+    /// tried again for about a second.
+    /// </summary>
     internal static DisplayConnection? OpenX11()
     {
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
         var open = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var display = open(0);
-        if (display != 0) return new DisplayConnection(x11, display);
+        for (var attempt = 0; attempt < ConnectAttempts; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(ConnectRetryMilliseconds);
+            var display = open(0);
+            if (display != 0) return new DisplayConnection(x11, display);
+        }
         NativeLibrary.Free(x11);
         return null;
     }
+
+    private const int ConnectAttempts = 10;
+    private const int ConnectRetryMilliseconds = 100;
 
     /// <summary>Closes the connection; the window keeps the server busy from here on.</summary>
     public void Dispose()
