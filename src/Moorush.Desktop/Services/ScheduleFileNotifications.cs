@@ -55,12 +55,19 @@ public sealed class ScheduleFileNotifications : INotificationService
         Save();
     }
 
-    /// <summary>Removes and returns the reminders due at <paramref name="utcNow"/>, earliest first.</summary>
+    /// <summary>
+    /// Removes and returns the reminders due at <paramref name="utcNow"/>, earliest first. A schedule
+    /// whose last save failed is saved again here, so it heals without waiting for a change.
+    /// </summary>
     public IReadOnlyList<ScheduledNotification> TakeDue(DateTime utcNow)
     {
         var now = new DateTimeOffset(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc));
         var due = _scheduled.FindAll(n => n.FireTime <= now);
-        if (due.Count == 0) return due;
+        if (due.Count == 0)
+        {
+            if (SaveProblem is not null) Save();
+            return due;
+        }
         _scheduled.RemoveAll(n => n.FireTime <= now);
         Save();
         due.Sort(static (a, b) => a.FireTime.CompareTo(b.FireTime));
