@@ -3,17 +3,26 @@
 
 Each run gets a fresh profile folder holding a realistic prefs.json that was damaged one or more
 ways (truncation, byte flips, values of the wrong kind, huge and non-finite numbers, deep
-nesting, a byte-order mark, invalid UTF-8, duplicate keys) or replaced by something that is no
-file at all (a named pipe, a folder, links to devices, an oversized file); a few damage the
-folder instead (moorush.log or the save's temp file taken by a folder or a pipe). The game runs
-60 headless frames. An independent reading of the damaged file (Python's json module) says which
-values were readable; after the run each of them must still be in prefs.json, unchanged unless
-the game itself wrote that key (the --verbose log names each key written), and the log must hold
-one error line per value the store had to drop.
+nesting, a byte-order mark, invalid UTF-8, duplicate keys, unknown top-level keys, hostile names)
+or replaced by something that is no file at all (a named pipe, a folder or a link to one, links
+to devices, an oversized file); a few damage the folder instead (moorush.log taken by a folder or a
+pipe). The game runs 60 headless frames. An independent reading of the damaged file (Python's json
+module) says which values were readable; after the run each of them must still be in prefs.json,
+unchanged unless the game itself wrote that key (the --verbose log names each key written), every
+unknown top-level key must be there as it was, and the log must hold one error line per value the
+store had to drop.
+
+A quarter of the runs damage notifications.json instead (entries that are null, of the wrong kind,
+missing a member, huge, with bad dates; duplicate channels; byte damage; odd files): the start-up
+must reach the menu, every good channel must be kept, structured damage must give one error line
+per bad entry, and a file that is no JSON must be set aside as it was. Some runs leave a pipe, a
+folder or a link where a save's temp file used to go (prefs.json.tmp, notifications.json.tmp):
+no save may hang, fail or write through the link. Runs with a hostile name (NUL, line breaks, 40
+to 10,000 characters, right-to-left text, emoji) play into a match with --autoplay.
 
     python3 tests/Robustness/profile_fuzz.py --runs 2000 --jobs 6
 
-Exit status 0 when no run crashed, hung or lost a readable value.
+Exit status 0 when no run crashed, hung, stayed in the start-up or lost a readable value.
 """
 import argparse
 import collections
