@@ -58,28 +58,32 @@ public sealed class NotificationScheduleFile
     {
         using var writer = new Utf8JsonWriter(stream, WriterOptions);
         writer.WriteStartObject();
-        writer.WriteStartArray(NotificationScheduleReader.ChannelsSection);
-        foreach (var channel in channels)
+        WriteList(writer, NotificationScheduleReader.ChannelsSection, channels, static (w, channel) =>
         {
-            writer.WriteStartObject();
-            writer.WriteString("id", channel.Id);
-            writer.WriteString("name", channel.Name);
-            writer.WriteNumber("importance", channel.Importance);
-            writer.WriteString("description", channel.Description);
-            writer.WriteEndObject();
-        }
-        writer.WriteEndArray();
-        writer.WriteStartArray(NotificationScheduleReader.ScheduledSection);
-        foreach (var notification in scheduled)
+            w.WriteString("id", channel.Id);
+            w.WriteString("name", channel.Name);
+            w.WriteNumber("importance", channel.Importance);
+            w.WriteString("description", channel.Description);
+        });
+        WriteList(writer, NotificationScheduleReader.ScheduledSection, scheduled, static (w, notification) =>
         {
-            writer.WriteStartObject();
-            writer.WriteString("channel", notification.Channel);
-            writer.WriteString("title", notification.Title);
-            writer.WriteString("text", notification.Text);
-            writer.WriteString("fireTime", notification.FireTime);
-            writer.WriteEndObject();
-        }
-        writer.WriteEndArray();
+            w.WriteString("channel", notification.Channel);
+            w.WriteString("title", notification.Title);
+            w.WriteString("text", notification.Text);
+            w.WriteString("fireTime", notification.FireTime);
+        });
         writer.WriteEndObject();
+    }
+
+    private static void WriteList<T>(Utf8JsonWriter writer, string name, IReadOnlyList<T> entries, Action<Utf8JsonWriter, T> writeMembers)
+    {
+        writer.WriteStartArray(name);
+        foreach (var entry in entries)
+        {
+            writer.WriteStartObject();
+            writeMembers(writer, entry);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
     }
 }
