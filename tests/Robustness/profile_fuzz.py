@@ -47,7 +47,7 @@ HANG_SECONDS = 60
 # Error lines the store writes while reading; any other error line comes from the game.
 # With --verbose the store says which keys the game writes.
 WRITTEN = "[debug] Preference written: "
-STORE_READ_ERROR = re.compile(r'^(Preference "|"(ints|floats|texts)" holds|a key in "|Preferences unreadable)')
+STORE_READ_ERROR = re.compile(r'^(Preference "|"(ints|floats|texts)" holds|a (top-level )?key (in "|is not)|Preferences unreadable)')
 # Error lines the schedule file's reading writes.
 SCHEDULE_READ_ERROR = re.compile(r'^Notification')
 SAVE_FAILED = "Couldn't save"
@@ -466,6 +466,8 @@ def expected_reading(data):
     convert = {"ints": as_int, "floats": as_float, "texts": as_text}
     for name, section in root:
         if name not in SECTIONS:
+            # A key the store does not know is kept, unless its name is no readable text.
+            errors += not readable(name)
             continue
         if not isinstance(section, Pairs):
             errors += 1
@@ -491,7 +493,7 @@ def unknown_members(data):
     reading = parse_pairs(data)
     if reading is None:
         return None
-    return [(name, plain(value)) for name, value in reading if name not in SECTIONS]
+    return [(name, plain(value)) for name, value in reading if name not in SECTIONS and readable(name)]
 
 
 def parse_pairs(data):
