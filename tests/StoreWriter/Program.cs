@@ -1,6 +1,8 @@
-// Saves preferences in a tight loop so a test can kill it at a random instant and check that
-// the file on disk is always whole. Prints each counter value once its flush has returned.
+// Saves preferences and the reminder schedule in a tight loop so a test can kill it at a random
+// instant and check that the files on disk are always whole. Prints each counter value once both
+// saves of it have returned.
 using Moorush.Runtime;
+using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;
 
 if (args.Length != 1)
@@ -11,12 +13,21 @@ if (args.Length != 1)
 
 using var log = new Log();
 var store = PreferenceStore.Open(args[0], log);
+var schedule = new NotificationScheduleFile(Path.Combine(args[0], "notifications.json"), log);
+var channels = new[] { new NotificationChannel("default_channel", "Moorush", 4, "Moorush notifications") };
 var padding = new string('m', 32 * 1024);
+var firstFire = new DateTimeOffset(2030, 1, 1, 0, 0, 0, TimeSpan.Zero);
 for (var i = store.GetInt("Counter") + 1; ; i++)
 {
     store.SetInt("Counter", i);
     store.SetString("Blob", $"{i}:{padding}:{i}");
     store.Flush();
+    schedule.Save(channels, [new ScheduledNotification("default_channel", "Moorush", $"{i}", firstFire.AddMinutes(i))]);
+    if ((store.SaveProblem ?? schedule.SaveProblem) is { } problem)
+    {
+        Console.Error.WriteLine($"save failed: {problem}");
+        return 1;
+    }
     Console.Out.WriteLine(i);
     Console.Out.Flush();
 }

@@ -6,14 +6,14 @@ namespace Moorush.Game.Menu;
 public sealed partial class MainMenuUI
 {
     /// <summary>Longest name, in UTF-16 code units.</summary>
-    public const int NameLimit = 20;
+    public const int NameLimit = PlayerNames.MaxUnits;
 
-    /// <summary>The name field's edit callback: cut to the limit (never through an emoji) and stored.</summary>
+    /// <summary>The name field's edit callback: cleaned, cut to the limit (never through an emoji) and stored.</summary>
     public void OnPlayerNameChanged(string txt)
     {
         try
         {
-            var cut = TextUnits.Cut(txt, NameLimit);
+            var cut = PlayerNames.Tidy(txt);
             var field = Named("NameInput")?.GetComponent<UIInputField>();
             if (field is not null && field.Text != cut) field.Text = cut;
             StoredData.SetName(field?.Text ?? cut);

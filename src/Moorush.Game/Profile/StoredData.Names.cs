@@ -10,7 +10,8 @@ public static partial class StoredData
 
     /// <summary>
     /// Names for <paramref name="count"/> opponents from the "names" resource, shuffled, with now
-    /// and then a guest name in place of one. No resource line is used twice.
+    /// and then a guest name in place of one. No resource line is used twice; each is tidied like
+    /// the player's name.
     /// </summary>
     public static List<string> GetRandomNames(int count) =>
         PickRandomNames(TextResources.Load(typeof(StoredData).Assembly, NamesResource), count);
@@ -18,7 +19,7 @@ public static partial class StoredData
     internal static List<string> PickRandomNames(string namesText, int count)
     {
         var names = namesText.Replace("\r\n", "\n").Replace('\r', '\n')
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+            .Split('\n').Select(PlayerNames.Tidy).Where(name => name.Length > 0).ToList();
         Shuffle(names);
         if (count > names.Count)
             Engine.Current.Log.Error($"Only {names.Count} opponent names for {count} opponents; the rest are guests.");

@@ -18,10 +18,13 @@ public static partial class StoredData
     public static int GetPlayerLogins() => Store.GetInt(PlayerLogins, 0);
     public static void AddPlayerLogin() => WriteInt(PlayerLogins, GetPlayerLogins() + 1);
 
-    /// <summary>The player's name; a player who has none is given a guest name, stored at once.</summary>
+    /// <summary>
+    /// The player's name, fit to show (see <see cref="PlayerNames"/>: a longer or hand-edited one is
+    /// tidied as it is read); a player who has none is given a guest name, stored at once.
+    /// </summary>
     public static string GetName()
     {
-        var name = Store.GetString(PLAYERNAME, "");
+        var name = PlayerNames.Tidy(Store.GetString(PLAYERNAME, ""));
         if (name.Length > 0) return name;
         name = NewGuestName();
         SetName(name);

@@ -22,14 +22,14 @@ public static class NotificationHandler
     private const int SoonestMilkHours = 6;
     private static readonly TimeSpan MilkDay = TimeSpan.FromHours(24);
 
-    public static void ResetNotifications() => Service.CancelAll();
+    public static void ResetNotifications() => Guarded(() => Service.CancelAll());
 
-    public static void SetFirstRunMessage()
+    public static void SetFirstRunMessage() => Guarded(() =>
     {
         var logins = StoredData.GetPlayerLogins();
         Service.RegisterChannel(Channel);
         Send(ComeBackText, logins >= LoginsBeforeRegular ? RegularHours : FirstDaysHours);
-    }
+    });
 
     /// <summary>Reminds about the milk when the day since the last sale is up, but never sooner than 6 hours.</summary>
     public static void SetMilkNotification()
@@ -44,13 +44,26 @@ public static class NotificationHandler
         SetMilkNotification(hours <= 2 ? SoonestMilkHours : hours);
     }
 
-    public static void SetMilkNotification(int hours)
+    public static void SetMilkNotification(int hours) => Guarded(() =>
     {
         Service.RegisterChannel(Channel);
         Send(MilkText, hours);
-    }
+    });
 
     private static INotificationService Service => Engine.Current.Services.Notifications;
+
+    /// <summary>A reminder that can't be set is logged and skipped: it never holds up the start-up or a sale.</summary>
+    private static void Guarded(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            GameLog.Error("Couldn't schedule notifications: " + e.Message);
+        }
+    }
 
     private static void Send(string text, int hours)
     {

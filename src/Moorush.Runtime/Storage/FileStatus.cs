@@ -11,6 +11,7 @@ internal static partial class FileStatus
 {
     private const int CurrentFolder = -100;
     private const int EmptyPath = 0x1000;
+    private const int LinkItself = 0x100;
     private const uint TypeAndSize = 0x1 | 0x200;
     private const int ModeOffset = 28;
     private const int SizeOffset = 40;
@@ -44,6 +45,9 @@ internal static partial class FileStatus
 
     /// <summary>Type bits and size of what <paramref name="path"/> leads to (links followed); the error number on failure.</summary>
     public static int OfPath(string path, out int type, out long size) => Query(CurrentFolder, path, 0, out type, out size);
+
+    /// <summary>Type bits and size of the entry <paramref name="path"/> names itself: a link is a link.</summary>
+    public static int OfEntry(string path, out int type, out long size) => Query(CurrentFolder, path, LinkItself, out type, out size);
 
     /// <summary>Type bits and size of an open file.</summary>
     public static int OfOpenFile(int fd, out int type, out long size) => Query(fd, "", EmptyPath, out type, out size);

@@ -7,15 +7,14 @@ namespace Moorush.Runtime.Storage;
 /// Reads the preference file value by value: {"ints":{…},"floats":{…},"texts":{…}}. A value of
 /// the wrong kind or out of range for its kind is dropped with a note naming its key and the rest
 /// is kept; integral numbers such as 1.0 are integers; non-finite floats are dropped; a leading
-/// byte-order mark is skipped. Only text that is not JSON, or not an object, is refused whole.
+/// byte-order mark is skipped; other top-level members are kept as raw JSON. Only text that is not
+/// JSON, or not an object, is refused whole.
 /// </summary>
 internal static class PreferenceFileReader
 {
     public const string IntsSection = "ints";
     public const string FloatsSection = "floats";
     public const string TextsSection = "texts";
-
-    private const int QuotedKeyLength = 60;
 
     // Nesting costs the reader no stack, so a deeply nested value is just a value of the wrong kind.
     private static readonly JsonReaderOptions Options = new() { MaxDepth = int.MaxValue };
@@ -26,7 +25,8 @@ internal static class PreferenceFileReader
     public static PreferenceValues Read(ReadOnlySpan<byte> bytes)
     {
         var values = new PreferenceValues();
-        var reader = new Utf8JsonReader(WithoutByteOrderMark(bytes), Options);
+        var json = WithoutByteOrderMark(bytes);
+        var reader = new Utf8JsonReader(json, Options);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException("the file is not a JSON object");
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -38,12 +38,21 @@ internal static class PreferenceFileReader
                 case IntsSection: ReadSection(ref reader, values, section, ReadInt); break;
                 case FloatsSection: ReadSection(ref reader, values, section, ReadFloat); break;
                 case TextsSection: ReadSection(ref reader, values, section, ReadText); break;
-                default: reader.Skip(); break;
+                default: KeepUnknown(ref reader, json, values, section); break;
             }
         }
         // Anything after the object but white space is not JSON; the reader throws on it.
         while (reader.Read()) { }
         return values;
+    }
+
+    /// <summary>Keeps a top-level member this game does not know as its raw JSON, to write it back unchanged.</summary>
+    private static void KeepUnknown(ref Utf8JsonReader reader, ReadOnlySpan<byte> json, PreferenceValues values, string? name)
+    {
+        var start = (int)reader.TokenStartIndex;
+        reader.Skip();
+        if (name is null) values.Dropped.Add("a top-level key is not readable text; its value is dropped");
+        else values.Unknown.Add(new(name, json[start..(int)reader.BytesConsumed].ToArray()));
     }
 
     private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
@@ -70,11 +79,11 @@ internal static class PreferenceFileReader
             }
             if (!readValue(ref reader, values, key, out var why))
             {
-                values.Dropped.Add($"Preference {Quote(key)} in \"{section}\" dropped: {why}");
+                values.Dropped.Add($"Preference {LogText.Quote(key)} in \"{section}\" dropped: {why}");
                 reader.Skip();
                 continue;
             }
-            if (!seen.Add(key)) values.Dropped.Add($"Preference {Quote(key)} in \"{section}\" is given more than once; the last is kept");
+            if (!seen.Add(key)) values.Dropped.Add($"Preference {LogText.Quote(key)} in \"{section}\" is given more than once; the last is kept");
         }
     }
 
@@ -126,11 +135,4 @@ internal static class PreferenceFileReader
         JsonTokenType.StartArray => "a list",
         _ => "an object",
     };
-
-    /// <summary>A key from the file as it may appear in a log line: quoted, short, no control characters.</summary>
-    private static string Quote(string key)
-    {
-        var shown = key.Length > QuotedKeyLength ? key[..QuotedKeyLength] + "…" : key;
-        return "\"" + string.Concat(shown.Select(c => char.IsControl(c) ? '?' : c)) + "\"";
-    }
 }

@@ -20,8 +20,10 @@ public sealed class PreferenceStore : IDisposable
     private readonly Dictionary<string, int> _ints;
     private readonly Dictionary<string, float> _floats;
     private readonly Dictionary<string, string> _texts;
+    private readonly List<KeyValuePair<string, byte[]>> _unknown;
     private readonly string? _path;
     private readonly Log _log;
+    private readonly SaveTrouble _trouble;
 
     private PreferenceStore(string? path, Log log, PreferenceValues values)
     {
@@ -30,16 +32,21 @@ public sealed class PreferenceStore : IDisposable
         _ints = values.Ints;
         _floats = values.Floats;
         _texts = values.Texts;
+        _unknown = values.Unknown;
+        _trouble = new SaveTrouble(log, "preferences", "Preferences saved again.");
     }
 
     public string? FilePath => _path;
     public int FlushCount { get; private set; }
 
     /// <summary>Why the last flush failed, in words a player can read; null while saving works.</summary>
-    public string? SaveProblem { get; private set; }
+    public string? SaveProblem => _trouble.Problem;
 
     /// <summary>Raised after every flush that failed, with <see cref="SaveProblem"/>.</summary>
     public event Action<string>? SaveFailed;
+
+    /// <summary>Raised by the first flush that works after failed ones.</summary>
+    public event Action? SaveRecovered;
 
     /// <summary>A store that never touches the disk (tests, benchmarks).</summary>
     public static PreferenceStore InMemory(Log log) => new(null, log, new PreferenceValues());
@@ -49,6 +56,7 @@ public sealed class PreferenceStore : IDisposable
     {
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
+        AtomicFile.RemoveLeftovers(path);
         return new PreferenceStore(path, log, PreferenceFileLoader.Load(path, log));
     }
 
@@ -78,52 +86,20 @@ public sealed class PreferenceStore : IDisposable
     {
         FlushCount++;
         if (_path is null) return;
-        var temp = _path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream))
-                    WriteDocument(writer);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-            DurableFolder.Sync(Path.GetDirectoryName(_path)!);
+            if (AtomicFile.Replace(_path, WriteDocument)) _trouble.FolderRemade(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RemoveQuietly(temp);
-            ReportFailure(e, temp);
+            _trouble.Failed(e, _path);
+            SaveFailed?.Invoke(_trouble.Problem!);
             return;
         }
-        if (SaveProblem is null) return;
-        SaveProblem = null;
-        _log.Info("Preferences saved again.");
+        if (_trouble.Saved()) SaveRecovered?.Invoke();
     }
 
     public void Dispose() { }
-
-    private void ReportFailure(Exception e, string temp)
-    {
-        // A run that cannot save tries again on every save; the log says so once, not every time.
-        var problem = SaveProblemText.Describe(e, _path!, temp);
-        if (SaveProblem is null) _log.Error("Couldn't save preferences: " + e.Message);
-        else _log.Debug("Still couldn't save preferences: " + e.Message);
-        SaveProblem = problem;
-        SaveFailed?.Invoke(problem);
-    }
-
-    private static void RemoveQuietly(string temp)
-    {
-        try
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The next flush writes the same temp name over it, so none pile up.
-        }
-    }
 
     /// <summary>Clears the key of every kind before it is written or deleted, leaving a debug line of which.</summary>
     private void Replace(string key)
@@ -134,8 +110,9 @@ public sealed class PreferenceStore : IDisposable
         _texts.Remove(key);
     }
 
-    private void WriteDocument(Utf8JsonWriter writer)
+    private void WriteDocument(Stream stream)
     {
+        using var writer = new Utf8JsonWriter(stream);
         writer.WriteStartObject();
         writer.WriteStartObject(PreferenceFileReader.IntsSection);
         foreach (var (k, v) in _ints) writer.WriteNumber(k, v);
@@ -150,6 +127,12 @@ public sealed class PreferenceStore : IDisposable
         writer.WriteStartObject(PreferenceFileReader.TextsSection);
         foreach (var (k, v) in _texts) writer.WriteString(k, v);
         writer.WriteEndObject();
+        // Keys of a newer or older game, or of a hand edit, go back as they came.
+        foreach (var (k, raw) in _unknown)
+        {
+            writer.WritePropertyName(k);
+            writer.WriteRawValue(raw, skipInputValidation: true);
+        }
         writer.WriteEndObject();
     }
 }

@@ -40,6 +40,14 @@ public static class RegularFile
         return Check(FileStatus.OfPath(path, out var type, out _), path, type, 0, long.MaxValue);
     }
 
+    /// <summary>True when <paramref name="path"/> itself is a regular file: not a link, folder, pipe or device.</summary>
+    internal static bool IsRegularEntry(string path)
+    {
+        if (FileStatus.Available) return FileStatus.OfEntry(path, out var type, out _) == 0 && type == FileStatus.Regular;
+        var info = new FileInfo(path);
+        return info.Exists && info.LinkTarget is null;
+    }
+
     /// <summary>Null when the file may be read, or when nothing is there (then <paramref name="type"/> is 0).</summary>
     private static string? Check(int error, string path, int type, long size, long maxBytes)
     {

@@ -19,7 +19,8 @@ internal static class SideFile
             try
             {
                 if (copy) File.Copy(path, target, overwrite: false);
-                else if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null) Directory.Move(path, target);
+                // A folder, or a link to one, is renamed as it is; File.Move would not find a file there.
+                else if (Directory.Exists(path)) Directory.Move(path, target);
                 else File.Move(path, target);
                 return target;
             }

@@ -62,4 +62,22 @@ public class NotificationScheduleTests
         Assert.Equal(["first", "second"], due.Select(n => n.Text));
         Assert.Equal(["later"], ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled.Select(n => n.Text));
     }
+
+    [Fact]
+    public void A_schedule_that_could_not_be_saved_is_saved_once_it_can_be_without_waiting_for_a_change()
+    {
+        using var folder = new TempFolder();
+        var log = new Log();
+        var schedule = ScheduleFileNotifications.InFolder(folder.Path, log);
+        Directory.CreateDirectory(folder.File(ScheduleFileNotifications.FileName));
+        schedule.Schedule(new ScheduledNotification("daily", "Moorush", "later", Tomorrow));
+        Assert.NotNull(schedule.SaveProblem);
+
+        Directory.Delete(folder.File(ScheduleFileNotifications.FileName));
+        schedule.TakeDue(Tomorrow.UtcDateTime.AddDays(-1));
+
+        Assert.Null(schedule.SaveProblem);
+        Assert.Equal(["later"], ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled.Select(n => n.Text));
+        Assert.Single(log.Errors);
+    }
 }

@@ -67,6 +67,19 @@ public sealed class StartUpTests : IDisposable
         Assert.Contains("nowhere", Assert.Single(_game.Errors));
     }
 
+    [Fact]
+    public void A_notification_service_that_fails_never_holds_up_the_start_up()
+    {
+        _game.Engine.Services.Notifications = new FailingNotifications();
+        _game.Engine.Scenes.LoadNow("Start");
+
+        Step(40);
+
+        Assert.True(_game.Engine.Scenes.IsLoaded(GameScenes.MainMenu));
+        Assert.Equal(1, StoredData.GetPlayerLogins());
+        Assert.All(_game.Errors, e => Assert.StartsWith("Couldn't schedule notifications: ", e));
+    }
+
     private void Step(int frames)
     {
         for (var i = 0; i < frames; i++) _game.Engine.Step(Frame);
@@ -91,5 +104,12 @@ public sealed class StartUpTests : IDisposable
             Calls.Add($"{notification.Text}, {StoredData.GetPlayerLogins()} logins");
             Scheduled.Add(notification);
         }
+    }
+
+    private sealed class FailingNotifications : INotificationService
+    {
+        public void RegisterChannel(NotificationChannel channel) => throw new InvalidOperationException("no channels here");
+        public void CancelAll() => throw new InvalidOperationException("nothing to cancel");
+        public void Schedule(ScheduledNotification notification) => throw new InvalidOperationException("no room");
     }
 }

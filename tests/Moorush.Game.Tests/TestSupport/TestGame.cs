@@ -18,7 +18,8 @@ public sealed class TestGame : IDisposable
         Analytics = new RecordingAnalytics();
         Haptics = new RecordingHaptics();
         Clock = new ManualClock(DefaultNow);
-        var storeLog = new Log();
+        StoreLog = new Log();
+        var storeLog = StoreLog;
         Engine = new Engine(new EngineOptions
         {
             Seed = seed,
@@ -33,6 +34,9 @@ public sealed class TestGame : IDisposable
     public RecordingHaptics Haptics { get; }
     public ManualClock Clock { get; }
     public PreferenceStore Prefs => Engine.Preferences;
+
+    /// <summary>The store's own log, apart from the game's, so tests of the game see only the game's errors.</summary>
+    public Log StoreLog { get; }
 
     public List<string> Errors => Engine.Log.Errors.Select(e => e.Message).ToList();
 

@@ -153,27 +153,66 @@ public sealed class StoragePreferenceStoreTests : IDisposable
     {
         var store = Reopen();
         var reported = new List<string>();
+        var recovered = 0;
         store.SaveFailed += reported.Add;
-        // Nothing can be written where the temp file goes.
-        Directory.CreateDirectory(StorePath + ".tmp");
+        store.SaveRecovered += () => recovered++;
+        // A file where the profile folder was: the folder can't be made again.
+        Directory.Delete(_folder, recursive: true);
+        File.WriteAllText(_folder, "in the way");
 
         store.SetInt("Coins", 30);
         store.Flush();
         store.SetInt("Coins", 31);
         store.Flush();
 
-        Assert.Equal(["prefs.json.tmp is a folder", "prefs.json.tmp is a folder"], reported);
+        Assert.Equal([SaveProblemText.FolderGone, SaveProblemText.FolderGone], reported);
         Assert.Equal(store.SaveProblem, reported[^1]);
-        Assert.StartsWith("Couldn't save preferences: ", Assert.Single(_log.Errors).Message);
-        Assert.False(File.Exists(StorePath));
+        Assert.StartsWith("Couldn't save preferences: the profile folder is gone", Assert.Single(_log.Errors).Message);
+        Assert.Equal(0, recovered);
 
-        Directory.Delete(StorePath + ".tmp");
+        File.Delete(_folder);
         store.Flush();
 
         Assert.Null(store.SaveProblem);
         Assert.Equal(31, Reopen().GetInt("Coins"));
         Assert.Contains(_log.Entries, e => e.Message == "Preferences saved again.");
         Assert.Equal(2, reported.Count);
+        Assert.Equal(1, recovered);
+    }
+
+    public static TheoryData<Exception, string> Failures => new()
+    {
+        { new UnauthorizedAccessException("Access to the path '/p/prefs.json.1f2e.tmp' is denied."), "the profile folder is read-only" },
+        { new IOException("No space left on device : '/p/prefs.json.1f2e.tmp'", 28), "the disk is full" },
+        { new IOException("Disk quota exceeded", 122), "the disk is full" },
+        { new IOException("Read-only file system", 30), "the disk is read-only" },
+        { new IOException("Input/output error : '/p/prefs.json.1f2e.tmp'", 5), "the profile folder can't be written to" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_save_is_told_in_plain_words_never_the_system_message(Exception failure, string said)
+    {
+        Directory.CreateDirectory(_folder);
+        Assert.Equal(said, SaveProblemText.Describe(failure, StorePath));
+        Assert.Equal(SaveProblemText.FolderGone, SaveProblemText.Describe(failure, Path.Combine(_folder, "gone", PreferenceStore.FileName)));
+    }
+
+    [Fact]
+    public void Top_level_keys_the_store_does_not_know_are_written_back_as_they_were()
+    {
+        const string unknown = "\"version\":3,\"backup\":{\"ints\":{\"Coins\":9},\"at\":[1,2.50,\"x\"]},\"note\":\"h\\u00e9\"";
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(StorePath, "{\"ints\":{\"Coins\":4}," + unknown + "}");
+
+        var store = Reopen();
+        store.SetInt("Coins", 5);
+        store.Flush();
+
+        var saved = File.ReadAllText(StorePath);
+        Assert.EndsWith("}," + unknown + "}", saved);
+        Assert.Equal(5, Reopen().GetInt("Coins"));
+        Assert.Empty(_log.Errors);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Moorush.Runtime.Storage;
 
 namespace Moorush.Runtime.Tests.Storage;
@@ -23,7 +24,29 @@ public class StorageProfileFolderTests
             ["HOME"] = home,
         };
 
-        Assert.Equal(expected, ProfileFolder.Resolve(commandLine, key => environment.GetValueOrDefault(key)));
+        Assert.Equal(expected, ProfileFolder.Resolve(commandLine, key => environment.GetValueOrDefault(key), OSPlatform.Linux));
+    }
+
+    public static TheoryData<string, string?, string> Platforms => new()
+    {
+        // The platform, its data folder variable (LOCALAPPDATA on Windows, XDG_DATA_HOME elsewhere), the profile folder.
+        { "WINDOWS", "/c/Users/u/AppData/Local", "/c/Users/u/AppData/Local/moorush" },
+        { "OSX", null, "/home/u/Library/Application Support/moorush" },
+        { "OSX", "/xdg", "/home/u/Library/Application Support/moorush" },
+        { "LINUX", "/xdg", "/xdg/moorush" },
+        { "LINUX", null, "/home/u/.local/share/moorush" },
+        { "FREEBSD", null, "/home/u/.local/share/moorush" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Platforms))]
+    public void Each_platform_keeps_the_profile_in_its_own_data_folder(string platform, string? dataFolder, string expected)
+    {
+        var variable = platform == "WINDOWS" ? "LOCALAPPDATA" : "XDG_DATA_HOME";
+        var environment = new Dictionary<string, string?> { [variable] = dataFolder, ["HOME"] = "/home/u" };
+
+        Assert.Equal(expected, ProfileFolder.Resolve(null, key => environment.GetValueOrDefault(key), OSPlatform.Create(platform)));
+        Assert.Equal("/cli", ProfileFolder.Resolve("/cli", key => environment.GetValueOrDefault(key), OSPlatform.Create(platform)));
     }
 
     [Fact]
@@ -32,7 +55,7 @@ public class StorageProfileFolderTests
         var env = new Dictionary<string, string?> { ["HOME"] = "" };
 
         Assert.Equal(Path.GetFullPath("my-profile"), ProfileFolder.Resolve("my-profile", env.GetValueOrDefault));
-        var fallback = ProfileFolder.Resolve(null, env.GetValueOrDefault);
+        var fallback = ProfileFolder.Resolve(null, env.GetValueOrDefault, OSPlatform.Linux);
         Assert.True(Path.IsPathRooted(fallback), fallback);
         Assert.EndsWith(Path.Combine(".local", "share", "moorush"), fallback);
     }
