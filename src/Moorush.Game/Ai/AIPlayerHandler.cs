@@ -54,7 +54,7 @@ public sealed class AIPlayerHandler : Component, IItemEater
     {
         _playerData = GetComponent<PlayerData>()!;
         _playerData.Color = PlayerColors.Colors.Count > 0 ? PlayerColors.Colors[Rng.Range(0, PlayerColors.Colors.Count)] : Color.White;
-        _playerData.PlayerId = AIPlayerIds.Next(Engine);
+        _playerData.PlayerId = RunState.Of(Engine).NextRivalId();
         _gameMode = StoredData.GetGameMode();
     }
 

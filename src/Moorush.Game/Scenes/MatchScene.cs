@@ -8,7 +8,7 @@ internal static class MatchScene
 {
     public static void Build(Scene scene, bool battle)
     {
-        var engine = Engine.Current;
+        var engine = scene.Engine;
         var assets = GameAssets.Of(engine);
         // Every rule reads the stored mode: a match opened by name (a test, --scene) plays the mode it is.
         var mode = battle ? GameModes.Battle : GameModes.Classic;

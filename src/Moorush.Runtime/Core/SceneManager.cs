@@ -18,10 +18,14 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly List<LoadRequest> _requests = new();
-    private readonly Scene _persistent = new("DontDestroyOnLoad");
+    private readonly Scene _persistent;
     private Scene? _building;
 
-    internal SceneManager(Engine engine) => _engine = engine;
+    internal SceneManager(Engine engine)
+    {
+        _engine = engine;
+        _persistent = new Scene("DontDestroyOnLoad", engine);
+    }
 
     /// <summary>The scene new root objects go to: the one being built, else the first loaded.</summary>
     public Scene ActiveScene => _building ?? (_loaded.Count > 0 ? _loaded[0] : EnsureDefault());
@@ -56,7 +60,7 @@ public sealed class SceneManager
             UnloadAll();
             _engine.FlushDestroys();
         }
-        var scene = new Scene(name);
+        var scene = new Scene(name, _engine);
         _loaded.Add(scene);
         var outer = _building;
         _building = scene;
@@ -152,7 +156,7 @@ public sealed class SceneManager
 
     private Scene EnsureDefault()
     {
-        var scene = new Scene("Untitled");
+        var scene = new Scene("Untitled", _engine);
         _loaded.Add(scene);
         return scene;
     }
