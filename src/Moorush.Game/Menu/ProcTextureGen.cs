@@ -50,8 +50,8 @@ public sealed class ProcTextureGen : Component
         Scale1 = Rng.Range(ScaleMin, ScaleMax),
         Scale2 = Rng.Range(Scale2Min, Scale2Max),
         Threshold = Rng.Range(ThresholdMin, ThresholdMax),
-        XOrg = Rng.Range(0, 100),
-        YOrg = Rng.Range(0, 100),
+        XOrg = Rng.Range(0, 99),
+        YOrg = Rng.Range(0, 99),
     };
 
     public Texture2D GetTexture(CowTextureData data)

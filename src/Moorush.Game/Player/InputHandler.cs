@@ -36,7 +36,9 @@ public sealed class InputHandler : Component
         var input = Engine.Input;
         // The phone's back key leaves at once; Escape belongs to the pause menu, whose exit asks first.
         if (input.GetKeyDown(Key.GamepadBack)) Engine.Scenes.Load(GameScenes.MainMenu);
-        if (_playerData.IsDown || _playerData.IsDead)
+        // Knocked down, the walk flag keeps its value: the fall plays over it and the stride picks up where it was.
+        if (_playerData.IsDown) return;
+        if (_playerData.IsDead)
         {
             SetWalk(false);
             return;

@@ -33,7 +33,7 @@ internal static class MatchScene
         rig.Transform.Position = player.Transform.Position - Tunables.CameraStartOffset;
 
         engine.Instantiate(GrowCircleTemplate.ForPlayer(player, camShake));
-        RivalsBuilder.StartPositions(engine, startPoints, player);
+        RivalsBuilder.StartPositions(engine, startPoints, player).CowPlaced += rig.OnCowPlaced;
         // In Battle the director reads the ring from the arena's own object.
         var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
         RivalsBuilder.Director(directorHost, assets);

@@ -38,6 +38,31 @@ public sealed class CameraAndRingTests
     }
 
     [Fact]
+    public void The_rig_jumps_only_to_a_cow_put_on_its_start_point()
+    {
+        using var game = new TestGame();
+        var target = new GameObject(game.Engine, "Target");
+        var rig = new GameObject(game.Engine, "FollowCam").AddComponent<FollowCam>();
+        rig.Target = target;
+        rig.GrowOffset = new FloatValScriptable();
+        game.Engine.Step(1f / 60f);
+
+        target.Transform.Position = new Vector3(20f, 0f, 0f);
+        rig.OnCowPlaced(new GameObject(game.Engine, "Other"));
+        game.Engine.Step(1f / 60f);
+        Assert.InRange(rig.Transform.Position.X, 0.01f, 1f);
+
+        target.Transform.Position = new Vector3(-30f, 0f, 0f);
+        rig.OnCowPlaced(target);
+        game.Engine.Step(1f / 60f);
+        Assert.Equal(new Vector3(-30f, 0f, 0f), rig.Transform.Position);
+
+        target.Transform.Position = new Vector3(-10f, 0f, 0f);
+        game.Engine.Step(1f / 60f);
+        Assert.InRange(rig.Transform.Position.X, -29.99f, -29f);
+    }
+
+    [Fact]
     public void Without_a_target_the_rig_stays_put()
     {
         using var game = new TestGame();
