@@ -4,15 +4,17 @@
 # storm deaths and knock-downs the log names. Two builds give the same lines when they play alike,
 # so `diff` of two outputs shows what a change did to the game.
 #
-#   tests/Robustness/seeded_matches.sh [BINARY] [SECONDS] > after.txt
+#   tests/Robustness/seeded_matches.sh [BINARY] [SECONDS] [PREFS] > after.txt
 #
 # BINARY defaults to this tree's Release build (built first); the Battle runs start from the menu,
 # the Classic runs on the waiting screen with Classic stored (unlocked by the experience of level 2).
+# PREFS adds integer preferences to every profile, e.g. '"Color":3' for a stored colour.
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/../.." && pwd)"
 bin="${1:-}"
 seconds="${2:-300}"
+extra="${3:+,$3}"
 if [[ -z "$bin" ]]; then
     dotnet build -c Release "$root/src/Moorush.Desktop" -warnaserror -v q -nologo >/dev/null
     bin="$root/src/Moorush.Desktop/bin/Release/net10.0/Moorush"
@@ -24,10 +26,10 @@ run() { # mode seed
     local mode=$1 seed=$2 dir="$work/$1-$2"
     mkdir -p "$dir"
     if [[ $mode == battle ]]; then
-        echo '{"ints":{"FirstTime":0}}' > "$dir/prefs.json"
+        echo "{\"ints\":{\"FirstTime\":0$extra}}" > "$dir/prefs.json"
         "$bin" --headless --autoplay --seconds "$seconds" --seed "$seed" --profile "$dir" >/dev/null 2>&1
     else
-        echo '{"ints":{"FirstTime":0,"GameMode":1,"Experience":40}}' > "$dir/prefs.json"
+        echo "{\"ints\":{\"FirstTime\":0,\"GameMode\":1,\"Experience\":40$extra}}" > "$dir/prefs.json"
         "$bin" --headless --autoplay --seconds "$seconds" --seed "$seed" --profile "$dir" --scene waitScreen >/dev/null 2>&1
     fi
 }

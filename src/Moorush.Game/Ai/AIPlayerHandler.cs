@@ -61,6 +61,8 @@ public sealed class AIPlayerHandler : Component, IItemEater
     protected override void Start()
     {
         _ai = GetComponent<AIPlayer>();
+        // The level first: the ring takes its radius from it.
+        _playerData.GrowthLevel = _gameMode == GameModes.Classic ? 1 : 2;
         _growCircle = Engine.Instantiate(GrowCircleTemplate).GetComponent<GrowCircleAI>();
         _growCircle?.SetTarget(GameObject);
         _playerName = Transform.Root.GameObject.Name;
@@ -73,7 +75,6 @@ public sealed class AIPlayerHandler : Component, IItemEater
             label.OutlineColor = UITheme.OutlineFor(_playerData.Color);
         }
         _body.Start(_playerData, ModelPath, KnockDownPath);
-        _playerData.GrowthLevel = _gameMode == GameModes.Classic ? 1 : 2;
 
         var level = PlayerLevelHelper.CalculateLevel(StoredData.GetExperience());
         _aiLevel = Math.Clamp(Rng.Range(level - 2, level + 1), 1, 6);
@@ -147,11 +148,11 @@ public sealed class AIPlayerHandler : Component, IItemEater
         EatItemEvent?.Invoke(item);
     }
 
-    /// <summary>A rival's growth also redraws its ring.</summary>
+    /// <summary>A rival's growth also redraws its ring at the new level.</summary>
     private void GrowPlayer()
     {
         if (!_body.ReadyToGrow(GrowThreshold.Value)) return;
-        _growCircle?.OnPlayerGrowthEvent(_playerData.GrowthLevel, GameObject.Name);
         _body.Grow(PlayerGrowthEvent, GrowRate.Value, PlayerGrowSpeed.Value);
+        _growCircle?.OnPlayerGrowthEvent(_playerData.GrowthLevel, GameObject.Name);
     }
 }

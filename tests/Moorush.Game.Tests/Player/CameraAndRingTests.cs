@@ -84,7 +84,6 @@ public sealed class CameraAndRingTests
             shake.Controller = UIAnimation.ShakeController;
             ring = new GameObject(engine, "GrowCircle").AddComponent<GrowCircle>();
             ring.GrowThreshold = assets.GrowThreshold;
-            ring.PlayerColors = assets.PlayerColors;
             ring.CamShake = shake;
         });
         // The ring answers after the cow, as the scene wires it.
@@ -118,7 +117,6 @@ public sealed class CameraAndRingTests
             var assets = GameAssets.Of(engine);
             ring = new GameObject(engine, "GrowCircle").AddComponent<GrowCircle>();
             ring.GrowThreshold = assets.GrowThreshold;
-            ring.PlayerColors = assets.PlayerColors;
         });
         var item = f.Item(1f, new Vector3(30f, 0f, 0f));
         item.GetComponent<ItemData>()!.AttachedPlayer = "Cow3";
@@ -126,6 +124,30 @@ public sealed class CameraAndRingTests
         ring.OnEatItemEvent(null);
         ring.OnPlayerGrowthEvent(4, "Cow3");
         Assert.Equal(0.001f, ring.Degree, 4);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void With_no_stored_colour_the_ring_takes_its_cows_drawn_colour(int seed)
+    {
+        using var game = new TestGame(seed);
+        GameObject player = null!;
+        GrowCircle ring = null!;
+        game.Engine.Scenes.Register("Ring", _ =>
+        {
+            player = game.Engine.Instantiate(PlayerCowTemplate.Create(PlayerCowTemplate.Partners.None));
+            ring = game.Engine.Instantiate(GrowCircleTemplate.ForPlayer(player, null)).GetComponent<GrowCircle>()!;
+        });
+        game.Engine.Scenes.LoadNow("Ring");
+        game.Engine.Step(1f / 60f);
+
+        var colour = player.GetComponent<PlayerData>()!.Color;
+        Assert.Equal(colour.WithAlpha(1f).ToColor32(), ring.GrowArc.Color);
+        Assert.Equal(colour.WithAlpha(0.2f).ToColor32(), ring.CircleArc.Color);
     }
 
     [Theory]
