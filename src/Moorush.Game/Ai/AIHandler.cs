@@ -44,7 +44,8 @@ public sealed class AIHandler : Component
 
     protected override void Awake()
     {
-        var skins = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        MatchScope.Of(Engine).Director = this;
+        var skins = RunState.Of(Engine).SkinGenerator;
         _positionHandler = Engine.FindObjectOfType<RandomStartPositions>();
         var names = StoredData.GetRandomNames(AIPlayersCount);
         AIPlayers = new List<GameObject>();

@@ -66,7 +66,8 @@ public sealed class AIPlayerHandler : Component, IItemEater
         _growCircle = Engine.Instantiate(GrowCircleTemplate).GetComponent<GrowCircleAI>();
         _growCircle?.SetTarget(GameObject);
         _playerName = Transform.Root.GameObject.Name;
-        _areaShrinkHandler = Engine.FindObjectOfType<AreaShrinkHandler>();
+        var scope = MatchScope.Of(Engine);
+        _areaShrinkHandler = scope.Arena;
 
         if (GameObject.Find(NameTextPath)?.GetComponent<TextMesh>() is { } label)
         {
@@ -81,7 +82,7 @@ public sealed class AIPlayerHandler : Component, IItemEater
         GameObject.Find(ModelPath)?.GetComponent<CowLevelHandler>()?.SetHorns(_aiLevel);
         _body.Haste = GameObject.Find(HastePath)?.GetComponent<ParticleSystem>();
 
-        if (Engine.FindObjectOfType<CustomizationHandler>() is { } wardrobe && GameObject.Find(ModelPath) is { } model)
+        if (scope.Wardrobe is { } wardrobe && GameObject.Find(ModelPath) is { } model)
         {
             wardrobe.ResetPlayer(model);
             wardrobe.SetPlayerChain(Rng.Range(-5, wardrobe.Chains.Count));

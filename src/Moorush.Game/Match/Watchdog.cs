@@ -21,8 +21,9 @@ public sealed class Watchdog : Component
     protected override void Start()
     {
         _player = Engine.Find(ObjectNames.Player);
-        _director = Engine.FindObjectOfType<AIHandler>();
-        _outcome = MatchOutcome.Of(Engine);
+        var scope = MatchScope.Of(Engine);
+        _director = scope.Director;
+        _outcome = scope.Outcome;
     }
 
     /// <summary>The computer cows still in the match.</summary>

@@ -36,6 +36,7 @@ public sealed class PlayerHandler : Component, IItemEater
     private float _distanceToCenter;
     public List<AudioClip> eatAudioClips = new();
     private AreaShrinkHandler? _areaShrinkHandler;
+    private ClipPlayer? _levelUpText;
     private string _playerName = "";
     private int _gameMode;
     private float _lastDeathZoneHaptic = DeathZoneHapticInterval;
@@ -58,11 +59,11 @@ public sealed class PlayerHandler : Component, IItemEater
         Audio.Paused = !StoredData.SoundsOn();
 
         var body = GameObject.Find(BodyPath);
-        var skinGenerator = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        var skinGenerator = RunState.Of(Engine).SkinGenerator;
         if (skinGenerator is not null && body?.GetComponent<MeshRenderer>() is { } bodyRenderer)
             bodyRenderer.Material.MainTexture = skinGenerator.GetTexture(StoredData.GetCowTexture());
 
-        var dresser = Engine.FindObjectOfType<CustomizationHandler>(includeInactive: true);
+        var dresser = MatchScope.Of(Engine).Wardrobe;
         if (dresser is not null && GameObject.Find(ModelPath) is { } model)
         {
             dresser.ResetPlayer(model);
@@ -90,7 +91,9 @@ public sealed class PlayerHandler : Component, IItemEater
             GoToSafeAreaAnim.Enabled = false;
         }
 
-        _areaShrinkHandler = Engine.FindObjectOfType<AreaShrinkHandler>();
+        var scope = MatchScope.Of(Engine);
+        _areaShrinkHandler = scope.Arena;
+        _levelUpText = scope.LevelUpText;
         _playerData = GetComponent<PlayerData>()!;
         _playerData.Name = StoredData.GetName();
         _playerData.Color = PlayerColors.ColorFor(StoredData.GetColor());
@@ -214,7 +217,10 @@ public sealed class PlayerHandler : Component, IItemEater
         Haptics.OnPlayerGrow();
     }
 
-    private void ShowLevelUpText() => Engine.Find(ObjectNames.LevelUpText)?.GetComponent<ClipPlayer>()?.Play();
+    private void ShowLevelUpText()
+    {
+        if (_levelUpText is { Exists: true } text) text.Play();
+    }
 
     private void SetWarningOpacity(float alpha)
     {

@@ -17,7 +17,7 @@ internal static class MatchScene
         assets.GrowThreshold.ResetRunTimeValue();
 
         SkinGeneratorTemplate.Ensure(engine);
-        engine.Instantiate(WardrobeTemplates.Wardrobe);
+        MatchScope.Of(engine).Wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>();
         MeadowBuilder.Build(engine);
         var startPoints = StartPoints.Create();
         MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f, startPoints);

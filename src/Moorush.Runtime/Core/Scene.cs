@@ -36,6 +36,7 @@ public sealed class Scene
             if (root.Name == name) return root;
             if (root.Transform.FindDescendant(name) is { } found) return found.GameObject;
         }
+        Engine.Scenes.ReportMissing(name);
         return null;
     }
 

@@ -100,13 +100,26 @@ public sealed class SceneManager
 
     internal void AdoptRoot(GameObject obj) => ActiveScene.AddRoot(obj);
 
+    /// <summary>
+    /// Told every name a find by name looked for and did not find. Callers skip a missing partner
+    /// silently, so this is where a misspelt or forgotten name shows.
+    /// </summary>
+    public event Action<string>? NameMissing;
+
     internal GameObject? FindByName(string name)
     {
         // Indexed: a foreach over a scene's read-only root list would box its enumerator at every find.
         for (var i = 0; i < _loaded.Count; i++)
             if (FindAmong(_loaded[i].Roots, name) is { } found) return found;
-        return FindAmong(_persistent.Roots, name);
+        var kept = FindAmong(_persistent.Roots, name);
+        if (kept is null) ReportMissing(name);
+        return kept;
     }
+
+    internal void ReportMissing(string name) => NameMissing?.Invoke(name);
+
+    // The path is joined only for a listener: a miss costs nothing in play.
+    internal void ReportMissing(GameObject parent, string path) => NameMissing?.Invoke(parent.Name + "/" + path);
 
     private static GameObject? FindAmong(IReadOnlyList<GameObject> roots, string name)
     {
