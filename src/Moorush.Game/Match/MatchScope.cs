@@ -36,7 +36,5 @@ public sealed class MatchScope : IEngineSystem
 
     void IEngineSystem.Attach(Engine engine) { }
 
-    void IEngineSystem.OnPhase(FramePhase phase) { }
-
     private static T? Live<T>(T? partner) where T : Component => partner is { Exists: true } ? partner : null;
 }

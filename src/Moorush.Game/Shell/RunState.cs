@@ -30,6 +30,4 @@ public sealed class RunState : IEngineSystem
     public void ReadHaptics() => _hapticsOn = StoredData.HapticsOn();
 
     void IEngineSystem.Attach(Engine engine) { }
-
-    void IEngineSystem.OnPhase(FramePhase phase) { }
 }
