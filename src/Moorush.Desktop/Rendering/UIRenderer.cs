@@ -8,15 +8,15 @@ using RuntimeColor = Moorush.Runtime.Color;
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
-/// Draws every active canvas over the frame, in the interface's draw order, laid out for the
-/// window's size. Buttons get a darker lip under them and sink into it while pressed.
+/// Draws the interface the event system published for this frame, in its draw order, laid out for
+/// the window's size; it reads the engine and writes nothing to it. Buttons get a darker lip under
+/// them and sink into it while pressed.
 /// </summary>
 public sealed class UIRenderer : IFrameDrawer
 {
     /// <summary>Height of a button's lip, in reference pixels.</summary>
     private const float LipHeight = 6f;
 
-    private readonly UITree _tree = new();
     private readonly UITextLayout _layout = new();
     private readonly Utf8Text _fieldText = new();
     private Fonts? _fonts;
@@ -24,13 +24,10 @@ public sealed class UIRenderer : IFrameDrawer
     public void Draw(Engine engine, int screenWidth, int screenHeight)
     {
         _fonts ??= Fonts.Load(engine.Log);
-        // The window is the truth about the screen: layout and hit tests use the same size.
-        engine.ScreenWidth = screenWidth;
-        engine.ScreenHeight = screenHeight;
-        _tree.Rebuild(engine);
-        var selected = engine.TryGetSystem<UIEventSystem>(out var events) && events.ShowsSelection ? events.Selected : null;
+        if (!engine.TryGetSystem<UIEventSystem>(out var events)) return;
+        var selected = events.ShowsSelection ? events.Selected : null;
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
-        var nodes = _tree.Nodes;
+        var nodes = events.Nodes;
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];

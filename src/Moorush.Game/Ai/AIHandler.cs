@@ -26,8 +26,6 @@ public sealed class AIHandler : Component
     private int _gameMode;
     private AreaShrinkHandler? _arena;
     private readonly List<Rival> _rivals = new();
-    private int _walkId;
-    private int _runSpeedId;
 
     /// <summary>The parts of one computer cow the director touches every frame, looked up once.</summary>
     private sealed record Rival(GameObject Root, PlayerData Data, AIPlayer Ai, AIPlayerHandler Body, Animator? Animator,
@@ -46,9 +44,8 @@ public sealed class AIHandler : Component
 
     protected override void Awake()
     {
-        _walkId = Animator.StringToHash("Walk");
-        _runSpeedId = Animator.StringToHash("RunSpeed");
-        var skins = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        MatchScope.Of(Engine).Director = this;
+        var skins = RunState.Of(Engine).SkinGenerator;
         _positionHandler = Engine.FindObjectOfType<RandomStartPositions>();
         var names = StoredData.GetRandomNames(AIPlayersCount);
         AIPlayers = new List<GameObject>();
@@ -114,7 +111,7 @@ public sealed class AIHandler : Component
             CommandAI(cow);
         }
         if (ai.TargetLock > 0f) ai.TargetLock -= dt;
-        cow.Animator?.SetBool(_walkId, ai.Moving);
+        cow.Animator?.SetBool(CowLife.WalkId, ai.Moving);
         if (cow.Data.IsDown) return;
 
         var transform = cow.Root.Transform;
@@ -136,7 +133,7 @@ public sealed class AIHandler : Component
         var factor = 1f;
         if (cow.Data.BoostActivated)
         {
-            cow.Animator?.SetFloat(_runSpeedId, (1f - 0.02f * cow.Data.GrowthLevel) * 2f);
+            cow.Animator?.SetFloat(CowLife.RunSpeedId, CowLife.RunSpeed(cow.Data.GrowthLevel, boosted: true));
             factor = 2f;
         }
         // Along the sideways axis, so a change of heading makes the cow curve.

@@ -13,9 +13,9 @@ public sealed class AIPlayerHandler : Component, IItemEater
     public const string HastePath = BodyPath + "/HasteParticles";
     public const string KnockDownPath = ModelPath + "/mixamorig:Head/KnockDown";
     public const string NameTextPath = "PlayerModel/NameText";
-    private const int PickupLayer = 2;
     private const float StormDeathSeconds = 3f;
 
+    private readonly CowLife _body;
     private PlayerData _playerData = null!;
     public GameObject? ItemPickupTarget;
     public PlayerColorsScriptable PlayerColors = null!;
@@ -27,29 +27,25 @@ public sealed class AIPlayerHandler : Component, IItemEater
     public FloatValScriptable GrowRate = null!;
     public GameEventIntString? PlayerGrowthEvent;
     public GameEventGameObject? EatItemEvent;
-    public Animator? _playerAnimator;
     public ParticleSystem? CrunchParticles;
     /// <summary>Horizontal distance from the arena centre, kept fresh every frame for the director.</summary>
     public float DistanceToCenter;
     private AreaShrinkHandler? _areaShrinkHandler;
-    private Vector3 _originalSize;
-    private int _pickUpAnimId;
-    private int _growAnimId;
-    private int _runSpeedId;
     private string _playerName = "";
     private int _aiLevel;
     private int _gameMode;
-    private ParticleSystem? _hasteParticles;
     private GrowCircleAI? _growCircle;
     private AIPlayer? _ai;
-    private readonly RoutinePool<ItemPull> _pulls = new(ItemPull.ReservePerCow);
-    private readonly RoutinePool<GrowthTween> _growths = new(GrowthTween.ReservePerCow);
     private readonly Action _endBoost;
 
     public int AILevel => _aiLevel;
 
-    // Made once: a boost every few seconds must not allocate its delayed call.
-    public AIPlayerHandler() => _endBoost = EndBoost;
+    public AIPlayerHandler()
+    {
+        _body = new CowLife(this);
+        // Made once: a boost every few seconds must not allocate its delayed call.
+        _endBoost = _body.EndBoost;
+    }
 
     GameObject? IItemEater.Mouth => ItemPickupTarget;
     float IItemEater.PullSmoothTime => PickupMoveSpeed.Value;
@@ -58,18 +54,20 @@ public sealed class AIPlayerHandler : Component, IItemEater
     {
         _playerData = GetComponent<PlayerData>()!;
         _playerData.Color = PlayerColors.Colors.Count > 0 ? PlayerColors.Colors[Rng.Range(0, PlayerColors.Colors.Count)] : Color.White;
-        _playerData.PlayerId = AIPlayerIds.Next(Engine);
+        _playerData.PlayerId = RunState.Of(Engine).NextRivalId();
         _gameMode = StoredData.GetGameMode();
     }
 
     protected override void Start()
     {
-        _playerAnimator ??= GameObject.Find(ModelPath)?.GetComponent<Animator>();
         _ai = GetComponent<AIPlayer>();
+        // The level first: the ring takes its radius from it.
+        _playerData.GrowthLevel = _gameMode == GameModes.Classic ? 1 : 2;
         _growCircle = Engine.Instantiate(GrowCircleTemplate).GetComponent<GrowCircleAI>();
         _growCircle?.SetTarget(GameObject);
         _playerName = Transform.Root.GameObject.Name;
-        _areaShrinkHandler = Engine.FindObjectOfType<AreaShrinkHandler>();
+        var scope = MatchScope.Of(Engine);
+        _areaShrinkHandler = scope.Arena;
 
         if (GameObject.Find(NameTextPath)?.GetComponent<TextMesh>() is { } label)
         {
@@ -77,26 +75,14 @@ public sealed class AIPlayerHandler : Component, IItemEater
             label.Color = _playerData.Color;
             label.OutlineColor = UITheme.OutlineFor(_playerData.Color);
         }
-        if (GameObject.Find(KnockDownPath) is { } marker)
-        {
-            var sprites = new List<SpriteRenderer>();
-            marker.GetComponentsInChildren(sprites);
-            foreach (var sprite in sprites) sprite.Color = _playerData.Color;
-            marker.SetActive(false);
-        }
-
-        _playerData.GrowthLevel = _gameMode == GameModes.Classic ? 1 : 2;
-        _originalSize = Transform.LocalScale;
-        _pickUpAnimId = Animator.StringToHash("Pickup");
-        _growAnimId = Animator.StringToHash("Grow");
-        _runSpeedId = Animator.StringToHash("RunSpeed");
+        _body.Start(_playerData, ModelPath, KnockDownPath);
 
         var level = PlayerLevelHelper.CalculateLevel(StoredData.GetExperience());
         _aiLevel = Math.Clamp(Rng.Range(level - 2, level + 1), 1, 6);
         GameObject.Find(ModelPath)?.GetComponent<CowLevelHandler>()?.SetHorns(_aiLevel);
-        _hasteParticles = GameObject.Find(HastePath)?.GetComponent<ParticleSystem>();
+        _body.Haste = GameObject.Find(HastePath)?.GetComponent<ParticleSystem>();
 
-        if (Engine.FindObjectOfType<CustomizationHandler>() is { } wardrobe && GameObject.Find(ModelPath) is { } model)
+        if (scope.Wardrobe is { } wardrobe && GameObject.Find(ModelPath) is { } model)
         {
             wardrobe.ResetPlayer(model);
             wardrobe.SetPlayerChain(Rng.Range(-5, wardrobe.Chains.Count));
@@ -117,21 +103,13 @@ public sealed class AIPlayerHandler : Component, IItemEater
     public void CheckPlayerPosition()
     {
         if (_areaShrinkHandler is null) return;
-        var radius = _areaShrinkHandler.GetCurrentLevel().ShrinkIndicatorRadius;
-        if (!(DistanceToCenter - 0.1f > radius))
-        {
-            _playerData.TimeInDeathZone = 0f;
-            return;
-        }
-        if (!_areaShrinkHandler.DeathZoneEnabled) return;
-        _playerData.TimeInDeathZone += Time.DeltaTime;
-        if (_playerData.TimeInDeathZone > StormDeathSeconds)
-            GameObject.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>()?.DieInDeathZone();
+        if (!CowLife.IsOutside(_areaShrinkHandler, DistanceToCenter)) _body.LeaveStorm();
+        else if (_areaShrinkHandler.DeathZoneEnabled) _body.StayInStorm(StormDeathSeconds);
     }
 
     public void StartBoost()
     {
-        _hasteParticles?.Play();
+        _body.Haste?.Play();
         _playerData.BoostActivated = true;
         Invoke(_endBoost, 2f * (0.1f * _aiLevel) - 0.2f);
     }
@@ -139,7 +117,7 @@ public sealed class AIPlayerHandler : Component, IItemEater
     public void OnPickUpEvent(GameObject? item)
     {
         if (item is null || item.GetComponent<ItemData>()?.AttachedPlayer != _playerName) return;
-        RunRoutine(_pulls.Rent().Of(this, item));
+        _body.Pull(this, item);
     }
 
     public void OnEatItemEvent(GameObject? item)
@@ -151,24 +129,14 @@ public sealed class AIPlayerHandler : Component, IItemEater
         itemData.RemoveEaten();
     }
 
-    public void PlayPickupItemAnim() => _playerAnimator?.SetTrigger(_pickUpAnimId);
+    public void PlayPickupItemAnim() => _body.PlayPickupAnim();
 
-    public void PlayGrowAnim() => _playerAnimator?.SetTrigger(_growAnimId);
+    public void PlayGrowAnim() => _body.PlayGrowAnim();
 
-    private void EndBoost()
-    {
-        _playerData.BoostActivated = false;
-        if (_hasteParticles is null) return;
-        _hasteParticles.Stop();
-        _playerAnimator?.SetFloat(_runSpeedId, 1f - 0.02f * _playerData.GrowthLevel);
-    }
-
+    // The nod comes first: it plays even for an item already gone.
     bool IItemEater.BeginPull(GameObject item)
     {
-        var layer = _playerAnimator is { } animator && animator.LayerCount > PickupLayer
-            ? animator.GetCurrentAnimatorStateInfo(PickupLayer)
-            : default;
-        if (!layer.IsName("Pickup")) PlayPickupItemAnim();
+        _body.NodForPickup();
         return item.Exists && ItemPickupTarget is not null;
     }
 
@@ -181,20 +149,11 @@ public sealed class AIPlayerHandler : Component, IItemEater
         EatItemEvent?.Invoke(item);
     }
 
+    /// <summary>A rival's growth also redraws its ring at the new level.</summary>
     private void GrowPlayer()
     {
-        var level = _playerData.GrowthLevel;
-        if (GrowThreshold.Value + level > _playerData.RunningLevel) return;
-
-        PlayGrowAnim();
-        _growCircle?.OnPlayerGrowthEvent(level, GameObject.Name);
-        _playerData.RunningLevel = 0;
-        _playerData.GrowthLevel += 1;
-        PlayerGrowthEvent?.Invoke(_playerData.GrowthLevel, GameObject.Name);
-        var newSize = _originalSize + _originalSize * _playerData.GrowthLevel * GrowRate.Value;
-        RunRoutine(_growths.Rent().Of(Transform, newSize, PlayerGrowSpeed.Value));
-        _playerData.Speed += 0.1f;
-        var runSpeed = 1f - 0.018f * _playerData.GrowthLevel;
-        _playerAnimator?.SetFloat(_runSpeedId, _playerData.BoostActivated ? runSpeed * 2f : runSpeed);
+        if (!_body.ReadyToGrow(GrowThreshold.Value)) return;
+        _body.Grow(PlayerGrowthEvent, GrowRate.Value, PlayerGrowSpeed.Value);
+        _growCircle?.OnPlayerGrowthEvent(_playerData.GrowthLevel, GameObject.Name);
     }
 }

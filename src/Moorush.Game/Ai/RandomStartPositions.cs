@@ -12,6 +12,9 @@ public sealed class RandomStartPositions : Component
 
     public IReadOnlyList<GameObject> StartPoints => _startPositions;
 
+    /// <summary>Told each cow as it is put on its start point.</summary>
+    public event Action<GameObject>? CowPlaced;
+
     protected override void Start()
     {
         if (Engine.Find(PointsName) is { } points)
@@ -41,6 +44,7 @@ public sealed class RandomStartPositions : Component
             var point = _startPositions[i].Transform;
             Players[i].Transform.Position = point.Position with { Y = 0f };
             Players[i].Transform.Rotation = point.Rotation;
+            CowPlaced?.Invoke(Players[i]);
         }
     }
 }

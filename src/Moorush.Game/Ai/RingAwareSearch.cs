@@ -8,11 +8,9 @@ public abstract class RingAwareSearch : Component
 
     protected int GameMode => _gameMode;
 
-    protected override void Awake()
-    {
-        _gameMode = StoredData.GetGameMode();
-        _areaShrinkage = Engine.FindObjectOfType<AreaShrinkHandler>();
-    }
+    protected override void Awake() => _gameMode = StoredData.GetGameMode();
+
+    protected override void Start() => _areaShrinkage = MatchScope.Of(Engine).Arena;
 
     /// <summary>The current safe radius in Battle, or null when no ring applies.</summary>
     protected float? SafeRadius() =>

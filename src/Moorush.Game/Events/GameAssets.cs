@@ -61,8 +61,6 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         Load();
     }
 
-    void IEngineSystem.OnPhase(FramePhase phase) { }
-
     /// <summary>The shared minimum-eat-level value for one item size.</summary>
     public FloatValScriptable EatLevel(float level)
     {

@@ -30,6 +30,8 @@ public sealed class AreaShrinkHandler : Component
     // Made once: the bell rings several times a match.
     public AreaShrinkHandler() => _hideCowbell = HideCowbell;
 
+    protected override void Awake() => MatchScope.Of(Engine).Arena = this;
+
     protected override void Start()
     {
         if (AreaShrinkLevels.Count == 0)

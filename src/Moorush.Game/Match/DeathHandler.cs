@@ -21,7 +21,7 @@ public sealed class DeathHandler : Component
     private ParticleSystem? _deathParticles;
     private UIText? _deathText;
     private List<string> _verbs = new();
-    public GameObject? deathSoundsContainer;
+    private CowDeathSounds? _deathSounds;
     public GameEventInt? PlayerCountChanged;
     private int _gameMode;
     public Animator? _camShake;
@@ -31,6 +31,7 @@ public sealed class DeathHandler : Component
     private readonly Action _getUp;
     private string? _knockedDownLine;
     private string? _knockedDownName;
+    private MatchScope? _scope;
 
     // Made once: a cow is knocked down and gets up many times a match.
     public DeathHandler() => _getUp = GetUp;
@@ -39,14 +40,15 @@ public sealed class DeathHandler : Component
     {
         if (Transform.Root.GameObject.GetComponent<PlayerData>() is { } me) KnockedDownLine(me);
         _camShake ??= Camera.Main?.GetComponent<Animator>();
-        deathSoundsContainer = Engine.Find(DeathSoundsName);
+        _scope = MatchScope.Of(Engine);
+        _deathSounds = _scope.DeathSounds;
         _gameMode = StoredData.GetGameMode();
         if (_gameMode != GameModes.Battle) return;
 
-        _deathText = Engine.Find(DeathTextName)?.GetComponent<UIText>();
+        _deathText = _scope.DeathText;
         SetBannerOpacity(0f);
         _verbs = ["Chewed", "Devoured", "Swallowed", "Ate", "Digested", "Munched", "Gulped", "Gobbled", "Hogged", "Wolfed", "Consumed"];
-        _deathParticles = Engine.Find(DeathParticlesName)?.GetComponent<ParticleSystem>();
+        _deathParticles = _scope.DeathParticles;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -105,7 +107,7 @@ public sealed class DeathHandler : Component
     }
 
     /// <summary>The cows still in the match, the human's counted as one whatever its state.</summary>
-    public int GetPlayersLeft() => 1 + (Engine.FindObjectOfType<AIHandler>()?.RivalsLeft ?? 0);
+    public int GetPlayersLeft() => 1 + (_scope?.Director?.RivalsLeft ?? 0);
 
     private void BattleModeCollision(Collider other, PlayerData myData, PlayerData otherData)
     {
@@ -240,5 +242,5 @@ public sealed class DeathHandler : Component
         if (_deathText?.Transform.Parent?.GameObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = alpha;
     }
 
-    private void PlayDeathSound() => deathSoundsContainer?.GetComponent<CowDeathSounds>()?.RandomDeathSound();
+    private void PlayDeathSound() => _deathSounds?.RandomDeathSound();
 }

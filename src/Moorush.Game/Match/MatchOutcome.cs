@@ -17,7 +17,7 @@ public sealed class MatchOutcome : Component
     public int Place => _place;
 
     /// <summary>The scene's outcome; null outside a match.</summary>
-    public static MatchOutcome? Of(Engine engine) => engine.FindObjectOfType<MatchOutcome>();
+    public static MatchOutcome? Of(Engine engine) => MatchScope.Of(engine).Outcome;
 
     protected override void Awake() => _startedAt = Engine.Time.Time;
 

@@ -44,7 +44,7 @@ public sealed class WaitingAreaUI : Component
 
     protected override void Start()
     {
-        _txtGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        _txtGen = RunState.Of(Engine).SkinGenerator;
         _txtGen?.ClearData();
     }
 

@@ -3,6 +3,8 @@ namespace Moorush.Game.Match;
 /// <summary>
 /// Ends a match the rules failed to end: the human's cow gone or alone at two checks in a row,
 /// 4 s apart, or the match past 600 s. A match already decided is left to its own end screen.
+/// The human's place is one behind every rival still in: last of those left when it has vanished,
+/// first when none is.
 /// </summary>
 public sealed class Watchdog : Component
 {
@@ -19,8 +21,9 @@ public sealed class Watchdog : Component
     protected override void Start()
     {
         _player = Engine.Find(ObjectNames.Player);
-        _director = Engine.FindObjectOfType<AIHandler>();
-        _outcome = MatchOutcome.Of(Engine);
+        var scope = MatchScope.Of(Engine);
+        _director = scope.Director;
+        _outcome = scope.Outcome;
     }
 
     /// <summary>The computer cows still in the match.</summary>
@@ -37,12 +40,14 @@ public sealed class Watchdog : Component
         if (_director is not null && _watchDogTimer > CheckEvery)
         {
             _watchDogTimer = 0f;
-            if (_player is null || !_player.Exists) Suspect(GetPlayersLeft());
+            if (_player is null || !_player.Exists) Suspect(HumanPlace());
             else if (GetPlayersLeft() > 0) _maybeInErrorState = false;
-            else Suspect(1);
+            else Suspect(HumanPlace());
         }
-        if (_playTime > LongestMatch) End(GetPlayersLeft());
+        if (_playTime > LongestMatch) End(HumanPlace());
     }
+
+    private int HumanPlace() => 1 + GetPlayersLeft();
 
     private void Suspect(int place)
     {

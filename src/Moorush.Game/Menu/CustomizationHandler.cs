@@ -22,16 +22,20 @@ public sealed partial class CustomizationHandler : Component
     }
 
     /// <summary>An index outside the list wears no hat.</summary>
-    public void SetPlayerHat(int index) => Dress(_playerHeadObject, Hats, index, "Error setting hat: ");
+    public void SetPlayerHat(int index) => Dress(_playerHeadObject, HatPath, Hats, index, "Error setting hat: ");
 
     /// <summary>An index outside the list wears no chain.</summary>
-    public void SetPlayerChain(int index) => Dress(_playerChainObject, Chains, index, "Error setting chain: ");
+    public void SetPlayerChain(int index) => Dress(_playerChainObject, ChainPath, Chains, index, "Error setting chain: ");
 
-    private void Dress(GameObject? point, List<Template> items, int index, string errorPrefix)
+    private void Dress(GameObject? point, string pointPath, List<Template> items, int index, string errorPrefix)
     {
         try
         {
-            if (point is null) return;
+            if (point is null)
+            {
+                Engine.Log.Error($"{errorPrefix}the cow has no \"{pointPath}\" to wear it on");
+                return;
+            }
             if (index < 0 || index >= items.Count)
             {
                 point.SetActive(false);

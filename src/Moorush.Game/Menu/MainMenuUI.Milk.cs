@@ -34,7 +34,7 @@ public sealed partial class MainMenuUI
         {
             _sellMilkText.SetActive(true);
             if (_sellMilkText.GetComponent<UIText>() is { } text)
-                text.Text = string.Create(CultureInfo.InvariantCulture, $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}");
+                text.Text = string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}");
         }
         // The sixth bottle comes with the sell button: exactly a day is not yet ready.
         SetMilkBottles(Math.Min(Bottles - 1, (int)Math.Floor(elapsed.TotalHours * BottlesPerHour)));

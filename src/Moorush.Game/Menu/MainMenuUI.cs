@@ -87,13 +87,7 @@ public sealed partial class MainMenuUI : Component
     /// <summary>The play button: to the waiting screen, which opens the stored mode's match.</summary>
     public void OnStart()
     {
-        var mode = StoredData.GetGameMode();
-        var levelName = mode switch { GameModes.Battle => "Battle", GameModes.Classic => "Classic", _ => "" };
-        Engine.Services.Analytics.Send(new AnalyticsEvent(AnalyticsEventKind.LevelStart, new Dictionary<string, object>
-        {
-            ["levelName"] = levelName,
-            ["levelIndex"] = mode,
-        }));
+        LevelStart.Send(Engine);
         Engine.Scenes.Load(GameScenes.WaitScreen);
     }
 

@@ -32,18 +32,17 @@ public sealed class ProcTextureGen : Component
     private float[] _coarseRow = [];
     private float[] _fineRow = [];
 
-    // Per engine, so every test and run starts with no generator.
-    private static readonly ConditionalWeakTable<Engine, object> Created = new();
-
+    // One per run: a second one made later steps aside for the first.
     protected override void Awake()
     {
-        if (Created.TryGetValue(Engine, out _))
+        var run = RunState.Of(Engine);
+        if (run.SkinGenerator is not null)
         {
             GameObject.Destroy();
             return;
         }
         Engine.Scenes.DontDestroyOnLoad(GameObject);
-        Created.Add(Engine, this);
+        run.SkinGenerator = this;
     }
 
     public CowTextureData RandomTextureParams() => new()
@@ -51,8 +50,8 @@ public sealed class ProcTextureGen : Component
         Scale1 = Rng.Range(ScaleMin, ScaleMax),
         Scale2 = Rng.Range(Scale2Min, Scale2Max),
         Threshold = Rng.Range(ThresholdMin, ThresholdMax),
-        XOrg = Rng.Range(0, 100),
-        YOrg = Rng.Range(0, 100),
+        XOrg = Rng.Range(0, 99),
+        YOrg = Rng.Range(0, 99),
     };
 
     public Texture2D GetTexture(CowTextureData data)

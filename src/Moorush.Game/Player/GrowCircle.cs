@@ -17,7 +17,6 @@ public sealed class GrowCircle : Component
     public Animator? CamShake;
     public Line GrowArc = null!;
     public Line CircleArc = null!;
-    public PlayerColorsScriptable PlayerColors = null!;
     private PlayerData? _playerData;
     private float _degree = 0.001f;
     private bool _growthHappened;
@@ -30,9 +29,10 @@ public sealed class GrowCircle : Component
     protected override void Start()
     {
         _mainCam = Camera.Main;
-        _playerData = Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>();
+        _playerData = Target?.GetComponent<PlayerData>();
         if (_mainCam is not null) Lines.SetCamera3D(_mainCam);
-        var colour = PlayerColors.ColorFor(StoredData.GetColor());
+        // The cow is built before its ring and so has taken its colour, stored or drawn, by now.
+        var colour = _playerData?.Color ?? Color.White;
 
         CircleArc = Lines.Create("PlayerCircle", 64, 10f);
         CircleArc.MakeRelativeTo(Transform);

@@ -29,7 +29,7 @@ public sealed class GrowCircleAI : Component
     {
         _playerData = obj.GetComponent<PlayerData>();
         _target = obj;
-        _targetRenderer = obj.Find("CowArmature/Cow_Final.004")?.GetComponent<MeshRenderer>();
+        _targetRenderer = obj.Find(AIPlayerHandler.BodyPath)?.GetComponent<MeshRenderer>();
         CircleArc = Lines.Create((_playerData?.Name ?? obj.Name) + "Circle", 64, 10f);
         CircleArc.MakeRelativeTo(Transform);
         CircleArc.Joins = LineJoins.Weld;

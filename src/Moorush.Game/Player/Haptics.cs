@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
@@ -11,12 +10,9 @@ namespace Moorush.Game.Player;
 /// </summary>
 public static class Haptics
 {
-    // One flag per engine rather than one per process: tests and tools run several engines side
-    // by side, each with its own profile, and a flag read from one must not leak into another.
-    // The first use under an engine reads it, as the first use of the class does in a single run.
-    private static readonly ConditionalWeakTable<Engine, StrongBox<bool>> _isOn = new();
-
-    public static void Init() => Flag(Engine.Current).Value = StoredData.HapticsOn();
+    // The flag lives with the engine's run state, so engines side by side, each with its own
+    // profile, never share it; the first use under an engine reads it.
+    public static void Init() => RunState.Of(Engine.Current).ReadHaptics();
 
     /// <summary>Growth, boost start, and the sample when vibration is switched on.</summary>
     public static void OnPlayerGrow() => Play(HapticKind.Selection);
@@ -39,9 +35,6 @@ public static class Haptics
     private static void Play(HapticKind kind)
     {
         var engine = Engine.Current;
-        if (Flag(engine).Value) engine.Services.Haptics.Play(kind);
+        if (RunState.Of(engine).HapticsOn) engine.Services.Haptics.Play(kind);
     }
-
-    private static StrongBox<bool> Flag(Engine engine) =>
-        _isOn.GetValue(engine, static _ => new StrongBox<bool>(StoredData.HapticsOn()));
 }

@@ -17,8 +17,6 @@ public sealed class InputHandler : Component
     private TouchControl? _touchControl;
     private bool _gameStarted;
     private Camera? _cam;
-    private int _walkId;
-    private int _runSpeedId;
 
     public bool GameStarted => _gameStarted;
 
@@ -28,8 +26,6 @@ public sealed class InputHandler : Component
         _playerData = GetComponent<PlayerData>()!;
         _touchControl = Engine.FindObjectOfType<TouchControl>();
         _playerAnimator ??= GameObject.Find(PlayerHandler.ModelPath)?.GetComponent<Animator>();
-        _walkId = Animator.StringToHash("Walk");
-        _runSpeedId = Animator.StringToHash("RunSpeed");
     }
 
     public void OnGameStarted() => _gameStarted = true;
@@ -40,7 +36,9 @@ public sealed class InputHandler : Component
         var input = Engine.Input;
         // The phone's back key leaves at once; Escape belongs to the pause menu, whose exit asks first.
         if (input.GetKeyDown(Key.GamepadBack)) Engine.Scenes.Load(GameScenes.MainMenu);
-        if (_playerData.IsDown || _playerData.IsDead)
+        // Knocked down, the walk flag keeps its value: the fall plays over it and the stride picks up where it was.
+        if (_playerData.IsDown) return;
+        if (_playerData.IsDead)
         {
             SetWalk(false);
             return;
@@ -82,7 +80,7 @@ public sealed class InputHandler : Component
         var speed = _playerData.Speed;
         if (_playerData.BoostActivated)
         {
-            _playerAnimator?.SetFloat(_runSpeedId, (1f - 0.02f * _playerData.GrowthLevel) * 2f);
+            _playerAnimator?.SetFloat(CowLife.RunSpeedId, CowLife.RunSpeed(_playerData.GrowthLevel, boosted: true));
             speed *= 2f;
         }
         Transform.Translate(MathX.Normalize(move) * speed * Time.DeltaTime);
@@ -103,5 +101,5 @@ public sealed class InputHandler : Component
             ? _cam.ScreenToViewportPoint(new Vector3(screenPosition, 0f)).X
             : screenPosition.X / Math.Max(1, Engine.ScreenWidth);
 
-    private void SetWalk(bool walking) => _playerAnimator?.SetBool(_walkId, walking);
+    private void SetWalk(bool walking) => _playerAnimator?.SetBool(CowLife.WalkId, walking);
 }

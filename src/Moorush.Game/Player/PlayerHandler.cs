@@ -15,10 +15,10 @@ public sealed class PlayerHandler : Component, IItemEater
     public const string BodyPath = ModelPath + "/Cow_Final.004";
     public const string HastePath = BodyPath + "/HasteParticles";
     public const string KnockDownPath = ModelPath + "/mixamorig:Head/KnockDown";
-    private const int PickupLayer = 2;
     private const float DeathZoneHapticInterval = 0.8f;
     private const float StormDeathSeconds = 4f;
 
+    private readonly CowLife _body;
     private PlayerData _playerData = null!;
     public GameObject? ItemPickupTarget;
     public AudioSource? audioSource;
@@ -29,7 +29,6 @@ public sealed class PlayerHandler : Component, IItemEater
     public FloatValScriptable GrowRate = null!;
     public GameEventIntString? PlayerGrowthEvent;
     public GameEventGameObject? EatItemEvent;
-    public Animator? _playerAnimator;
     public Animator? GoToSafeAreaAnim;
     public GameObject? SafeAreaIndicator;
     public ParticleSystem? CrunchParticles;
@@ -37,22 +36,20 @@ public sealed class PlayerHandler : Component, IItemEater
     private float _distanceToCenter;
     public List<AudioClip> eatAudioClips = new();
     private AreaShrinkHandler? _areaShrinkHandler;
-    private Vector3 _originalSize;
-    private int _pickUpAnimId;
-    private int _growAnimId;
-    private int _runSpeedId;
+    private ClipPlayer? _levelUpText;
     private string _playerName = "";
     private int _gameMode;
-    private ParticleSystem? _hasteParticles;
     private float _lastDeathZoneHaptic = DeathZoneHapticInterval;
-    private readonly RoutinePool<ItemPull> _pulls = new(ItemPull.ReservePerCow);
-    private readonly RoutinePool<GrowthTween> _growths = new(GrowthTween.ReservePerCow);
     private readonly Action _endBoost;
 
     public PlayerData Data => _playerData;
 
-    // Made once: a boost every few seconds must not allocate its delayed call.
-    public PlayerHandler() => _endBoost = EndBoost;
+    public PlayerHandler()
+    {
+        _body = new CowLife(this);
+        // Made once: a boost every few seconds must not allocate its delayed call.
+        _endBoost = _body.EndBoost;
+    }
 
     GameObject? IItemEater.Mouth => ItemPickupTarget;
     float IItemEater.PullSmoothTime => PickupMoveSpeed.Value;
@@ -62,11 +59,11 @@ public sealed class PlayerHandler : Component, IItemEater
         Audio.Paused = !StoredData.SoundsOn();
 
         var body = GameObject.Find(BodyPath);
-        var skinGenerator = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
+        var skinGenerator = RunState.Of(Engine).SkinGenerator;
         if (skinGenerator is not null && body?.GetComponent<MeshRenderer>() is { } bodyRenderer)
             bodyRenderer.Material.MainTexture = skinGenerator.GetTexture(StoredData.GetCowTexture());
 
-        var dresser = Engine.FindObjectOfType<CustomizationHandler>(includeInactive: true);
+        var dresser = MatchScope.Of(Engine).Wardrobe;
         if (dresser is not null && GameObject.Find(ModelPath) is { } model)
         {
             dresser.ResetPlayer(model);
@@ -75,7 +72,7 @@ public sealed class PlayerHandler : Component, IItemEater
         }
 
         _gameMode = StoredData.GetGameMode();
-        _hasteParticles = GameObject.Find(HastePath)?.GetComponent<ParticleSystem>();
+        _body.Haste = GameObject.Find(HastePath)?.GetComponent<ParticleSystem>();
 
         if (ItemPickupTarget is null) Engine.Log.Error("PlayerHandler: ItemPickupTarget is not set; items cannot reach the mouth.");
         if (CrunchParticles is null) Engine.Log.Error("PlayerHandler: CrunchParticles is not set; claimed items cannot be eaten.");
@@ -83,7 +80,6 @@ public sealed class PlayerHandler : Component, IItemEater
 
     protected override void Start()
     {
-        _playerAnimator ??= GameObject.Find(ModelPath)?.GetComponent<Animator>();
         audioSource = GetComponent<AudioSource>();
         SafeAreaIndicator?.SetActive(false);
         Haptics.Init();
@@ -95,23 +91,13 @@ public sealed class PlayerHandler : Component, IItemEater
             GoToSafeAreaAnim.Enabled = false;
         }
 
-        _areaShrinkHandler = Engine.FindObjectOfType<AreaShrinkHandler>();
+        var scope = MatchScope.Of(Engine);
+        _areaShrinkHandler = scope.Arena;
+        _levelUpText = scope.LevelUpText;
         _playerData = GetComponent<PlayerData>()!;
         _playerData.Name = StoredData.GetName();
         _playerData.Color = PlayerColors.ColorFor(StoredData.GetColor());
-
-        if (GameObject.Find(KnockDownPath) is { } marker)
-        {
-            var sprites = new List<SpriteRenderer>();
-            marker.GetComponentsInChildren(sprites);
-            foreach (var sprite in sprites) sprite.Color = _playerData.Color;
-            marker.SetActive(false);
-        }
-
-        _originalSize = Transform.LocalScale;
-        _pickUpAnimId = Animator.StringToHash("Pickup");
-        _growAnimId = Animator.StringToHash("Grow");
-        _runSpeedId = Animator.StringToHash("RunSpeed");
+        _body.Start(_playerData, ModelPath, KnockDownPath);
 
         GameObject.Find(ModelPath)?.GetComponent<CowLevelHandler>()
             ?.SetHorns(PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()));
@@ -128,7 +114,7 @@ public sealed class PlayerHandler : Component, IItemEater
     public void OnPickUpEvent(GameObject? item)
     {
         if (item is null || item.GetComponent<ItemData>()?.AttachedPlayer != _playerName) return;
-        RunRoutine(_pulls.Rent().Of(this, item));
+        _body.Pull(this, item);
     }
 
     /// <summary>Eats an item that reached this cow's mouth.</summary>
@@ -147,13 +133,13 @@ public sealed class PlayerHandler : Component, IItemEater
 
     public void StartBoost()
     {
-        _hasteParticles?.Play();
+        _body.Haste?.Play();
         _playerData.BoostActivated = true;
         Haptics.OnPlayerGrow();
         Invoke(_endBoost, StoredData.GetBoostDuration());
     }
 
-    public void PlayPickupItemAnim() => _playerAnimator?.SetTrigger(_pickUpAnimId);
+    public void PlayPickupItemAnim() => _body.PlayPickupAnim();
 
     public void RandomEatSound()
     {
@@ -162,20 +148,18 @@ public sealed class PlayerHandler : Component, IItemEater
         audioSource.Play();
     }
 
-    public void PlayGrowAnim() => _playerAnimator?.SetTrigger(_growAnimId);
+    public void PlayGrowAnim() => _body.PlayGrowAnim();
 
     /// <summary>In Battle: warns outside the safe ring and, once the storm is deadly, counts down to a storm death.</summary>
     public void CheckPlayerPosition()
     {
         if (_areaShrinkHandler is null) return;
-        var radius = _areaShrinkHandler.GetCurrentLevel().ShrinkIndicatorRadius;
-
-        if (!(_distanceToCenter - 0.1f > radius))
+        if (!CowLife.IsOutside(_areaShrinkHandler, _distanceToCenter))
         {
             SetWarningOpacity(0f);
             if (GoToSafeAreaAnim is { Enabled: true }) GoToSafeAreaAnim.Enabled = false;
             SafeAreaIndicator?.SetActive(false);
-            _playerData.TimeInDeathZone = 0f;
+            _body.LeaveStorm();
             return;
         }
 
@@ -192,37 +176,22 @@ public sealed class PlayerHandler : Component, IItemEater
 
         if (!_areaShrinkHandler.DeathZoneEnabled) return;
 
-        var dt = Time.DeltaTime;
-        _lastDeathZoneHaptic -= dt;
+        _lastDeathZoneHaptic -= Time.DeltaTime;
         if (_lastDeathZoneHaptic <= 0f)
         {
             _lastDeathZoneHaptic = DeathZoneHapticInterval;
             Haptics.OnDeathZone();
         }
-
-        _playerData.TimeInDeathZone += dt;
-        if (_playerData.TimeInDeathZone > StormDeathSeconds)
-            GameObject.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>()?.DieInDeathZone();
+        _body.StayInStorm(StormDeathSeconds);
     }
 
     // The +1 stars fly free of the cow, so they go with it.
     protected override void OnDestroy() => EatItemPlusOneParticles?.GameObject.Destroy();
 
-    private void EndBoost()
-    {
-        _playerData.BoostActivated = false;
-        if (_hasteParticles is null) return;
-        _hasteParticles.Stop();
-        _playerAnimator?.SetFloat(_runSpeedId, 1f - 0.02f * _playerData.GrowthLevel);
-    }
-
     bool IItemEater.BeginPull(GameObject item)
     {
         if (ItemPickupTarget is null) return false;
-        var layer = _playerAnimator is { } animator && animator.LayerCount > PickupLayer
-            ? animator.GetCurrentAnimatorStateInfo(PickupLayer)
-            : default;
-        if (!layer.IsName("Pickup")) PlayPickupItemAnim();
+        _body.NodForPickup();
         return true;
     }
 
@@ -238,27 +207,20 @@ public sealed class PlayerHandler : Component, IItemEater
         EatItemEvent?.Invoke(item);
     }
 
+    /// <summary>The human's growth adds the level-up text, the shared threshold's step and a vibration.</summary>
     private void GrowPlayer()
     {
-        var threshold = GrowThreshold.Value;
-        var level = _playerData.GrowthLevel;
-        if (threshold + level > _playerData.RunningLevel) return;
-
+        if (!_body.ReadyToGrow(GrowThreshold.Value)) return;
         ShowLevelUpText();
-        PlayGrowAnim();
-        _playerData.RunningLevel = 0;
         GrowThreshold.RunTimeValue += 1f;
-        _playerData.GrowthLevel += 1;
-        PlayerGrowthEvent?.Invoke(_playerData.GrowthLevel, GameObject.Name);
-        var newSize = _originalSize + _originalSize * _playerData.GrowthLevel * GrowRate.Value;
+        _body.Grow(PlayerGrowthEvent, GrowRate.Value, PlayerGrowSpeed.Value);
         Haptics.OnPlayerGrow();
-        RunRoutine(_growths.Rent().Of(Transform, newSize, PlayerGrowSpeed.Value));
-        _playerData.Speed += 0.1f;
-        var runSpeed = 1f - 0.018f * _playerData.GrowthLevel;
-        _playerAnimator?.SetFloat(_runSpeedId, _playerData.BoostActivated ? runSpeed * 2f : runSpeed);
     }
 
-    private void ShowLevelUpText() => Engine.Find(ObjectNames.LevelUpText)?.GetComponent<ClipPlayer>()?.Play();
+    private void ShowLevelUpText()
+    {
+        if (_levelUpText is { Exists: true } text) text.Play();
+    }
 
     private void SetWarningOpacity(float alpha)
     {

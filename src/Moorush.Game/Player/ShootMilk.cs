@@ -4,7 +4,7 @@ namespace Moorush.Game.Player;
 public sealed class ShootMilk : Component
 {
     public const string HumanSprayPath = PlayerHandler.BodyPath + "/MilkParticlesPosition";
-    public const string RivalSprayPath = "CowArmature/Cow_Final.004/MilkParticlesPosition";
+    public const string RivalSprayPath = AIPlayerHandler.BodyPath + "/MilkParticlesPosition";
 
     private ParticleSystem? _milkParticles;
     private float _shootingMilk;
@@ -13,7 +13,8 @@ public sealed class ShootMilk : Component
 
     protected override void Start()
     {
-        var point = GameObject.Find(HumanSprayPath) ?? GameObject.Find(RivalSprayPath);
+        var human = GetComponent<PlayerData>() is { IsUserControlled: true };
+        var point = GameObject.Find(human ? HumanSprayPath : RivalSprayPath);
         _milkParticles = point?.Find("MilkParticles")?.GetComponent<ParticleSystem>();
     }
 

@@ -5,7 +5,8 @@ namespace Moorush.Game.Player;
 
 /// <summary>
 /// The on-screen joystick: a base ring and a knob in front of an orthographic overlay camera,
-/// and the unit <see cref="Direction"/> from the base to the finger.
+/// and the unit <see cref="Direction"/> from the base to the finger. It follows the pointer in the
+/// frame's pre-update step (<see cref="Joysticks"/>), so every Update reads this frame's direction.
 /// </summary>
 public sealed class TouchControl : Component
 {
@@ -26,6 +27,9 @@ public sealed class TouchControl : Component
 
     private Vector3 _lastPointer;
     private (int Width, int Height) _screen;
+    private bool _started;
+
+    protected override void OnEnable() => Engine.System<Joysticks>().Add(this);
 
     protected override void Start()
     {
@@ -37,11 +41,13 @@ public sealed class TouchControl : Component
             var placed = Camera.ViewportToWorldPoint(ScreenOffset);
             Transform.Position = placed with { Z = ZPosition };
         }
+        _started = true;
     }
 
-    protected override void Update()
+    /// <summary>This frame's pointer and keys, turned into the direction.</summary>
+    internal void Follow()
     {
-        if (Camera is null || Area is null || Indicator is null) return;
+        if (!_started || Camera is null || Area is null || Indicator is null) return;
         var input = Engine.Input;
 
         if (MoveWithCamera)
@@ -104,6 +110,7 @@ public sealed class TouchControl : Component
 
     protected override void OnDisable()
     {
+        Engine.System<Joysticks>().Remove(this);
         if (IsPressed) Release();
     }
 

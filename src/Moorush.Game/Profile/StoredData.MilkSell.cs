@@ -13,7 +13,11 @@ public static partial class StoredData
     /// <summary>Far enough back that milk can be sold at once.</summary>
     private static readonly DateTime NeverSold = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>When milk was last sold; 2000-01-01 if never, or if the stored value is unreadable.</summary>
+    /// <summary>
+    /// When milk was last sold; 2000-01-01 if never, or if the stored value is unreadable. A sale
+    /// later than now means the clock was set back since: it counts from now, and is stored so, so
+    /// that the crate is never locked for more than a day after the real sale.
+    /// </summary>
     public static DateTime GetLastMilkSell()
     {
         var text = Store.GetString(LastMilkSell, "");
@@ -21,7 +25,7 @@ public static partial class StoredData
         try
         {
             var value = long.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-            return new DateTime(value & TicksMask, DateTimeKind.Utc);
+            return NotAfterNow(new DateTime(value & TicksMask, DateTimeKind.Utc));
         }
         catch (Exception e) when (e is FormatException or OverflowException or ArgumentOutOfRangeException)
         {
@@ -43,6 +47,14 @@ public static partial class StoredData
             // The clock is the platform's; whatever it throws, the last stored sale stays.
             Engine.Current.Log.Error("Couldn't save date time: " + e.Message);
         }
+    }
+
+    private static DateTime NotAfterNow(DateTime sold)
+    {
+        var now = AsUtc(Engine.Current.Clock.UtcNow);
+        if (sold <= now) return sold;
+        WriteString(LastMilkSell, now.ToBinary().ToString(CultureInfo.InvariantCulture));
+        return now;
     }
 
     private static DateTime AsUtc(DateTime instant) => instant.Kind switch

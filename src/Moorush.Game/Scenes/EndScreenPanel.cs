@@ -45,7 +45,7 @@ internal static class EndScreenPanel
 
         var again = UIRect.Create(EndScreenScene.AgainButton, canvas.Transform).Place(Anchors.BottomRight, new Vector2(290, 84), new Vector2(-48, 36));
         screen.PlayAgainButton = Clicked(UIKit.Button(again, "PLAY AGAIN", UITheme.Confirm), click);
-        screen.PlayAgainButton.OnClick.Add(() => screen.RestartGame(playAgainScene), screen);
+        screen.PlayAgainButton.OnClick.Add(() => screen.PlayAgain(playAgainScene), screen);
         var menu = UIRect.Create(EndScreenScene.MenuButton, canvas.Transform).Place(Anchors.BottomRight, new Vector2(230, 84), new Vector2(-358, 36));
         screen.MenuButton = Clicked(UIKit.Button(menu, "MENU", UITheme.Neutral), click);
         screen.MenuButton.OnClick.Add(() => screen.RestartGame(GameScenes.MainMenu), screen);

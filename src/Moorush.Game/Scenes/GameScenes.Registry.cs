@@ -9,15 +9,15 @@ public static partial class GameScenes
     {
         // Only cows read what an item touches; items touching items is a pair no rule reads.
         engine.System<PhysicsWorld>().IgnoreContacts(GameLayers.Items, GameLayers.Items);
-        engine.Scenes.Register(StartUp, _ => StartUpScene.Build(Engine.Current));
-        engine.Scenes.Register(MainMenu, _ => MenuScene.Build(Engine.Current));
-        engine.Scenes.Register(WaitScreen, _ => WaitScreenScene.Build(Engine.Current));
-        engine.Scenes.Register(EndScreen, _ => EndScreenScene.Build(Engine.Current));
-        engine.Scenes.Register(Settings, _ => SettingsScene.Build(Engine.Current));
+        engine.Scenes.Register(StartUp, scene => StartUpScene.Build(scene.Engine));
+        engine.Scenes.Register(MainMenu, scene => MenuScene.Build(scene.Engine));
+        engine.Scenes.Register(WaitScreen, scene => WaitScreenScene.Build(scene.Engine));
+        engine.Scenes.Register(EndScreen, scene => EndScreenScene.Build(scene.Engine));
+        engine.Scenes.Register(Settings, scene => SettingsScene.Build(scene.Engine));
         engine.Scenes.Register(Battle, scene => MatchScene.Build(scene, battle: true));
         engine.Scenes.Register(Classic, scene => MatchScene.Build(scene, battle: false));
-        engine.Scenes.Register(ShowcaseScene.Name, _ => ShowcaseScene.Build(Engine.Current));
-        engine.Scenes.Register(AdvertPreviewScene.Name, _ => AdvertPreviewScene.Build(Engine.Current));
+        engine.Scenes.Register(ShowcaseScene.Name, scene => ShowcaseScene.Build(scene.Engine));
+        engine.Scenes.Register(AdvertPreviewScene.Name, scene => AdvertPreviewScene.Build(scene.Engine));
     }
 
     /// <summary>The match scene for a stored game mode: 1 Classic, anything else Battle.</summary>

@@ -9,16 +9,18 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
     public static MatchHud Build(bool battle)
     {
         var canvas = Canvas.Create("MatchCanvas");
+        var scope = MatchScope.Of(canvas.Engine);
         var levelUp = UIRect.Create(ObjectNames.LevelUpText, canvas.Transform).Centre(new Vector2(600, 120), new Vector2(0, 150));
         UIKit.Label(levelUp, "LEVEL UP!", UITheme.Shout);
         UIAnimation.AddPopClip(levelUp.GameObject);
+        scope.LevelUpText = levelUp.GameObject.GetComponent<ClipPlayer>();
 
         if (!battle) return new MatchHud(canvas, null, null, HudBell.Build(canvas));
 
         var bannerGroup = UIRect.Create("DeathBanner", canvas.Transform).Place(Anchors.Top, new Vector2(1100, 70), new Vector2(0, -200));
         var group = bannerGroup.GameObject.AddComponent<CanvasGroup>();
         var banner = UIRect.Create(DeathHandler.DeathTextName, bannerGroup.Transform).Stretch();
-        UIKit.Label(banner, "", UITheme.Body.WithSize(40f));
+        scope.DeathText = UIKit.Label(banner, "", UITheme.Body.WithSize(40f));
         UIAnimation.AddBanner(banner.GameObject, group);
 
         var warningGroup = UIRect.Create("SafeAreaWarning", canvas.Transform).Centre(new Vector2(760, 90), new Vector2(0, -170));

@@ -5,12 +5,14 @@ internal static class MatchRulesBuilder
 {
     public static void Build(Engine engine)
     {
-        new GameObject(engine, MatchOutcome.ObjectName).AddComponent<MatchOutcome>();
+        var scope = MatchScope.Of(engine);
+        scope.Outcome = new GameObject(engine, MatchOutcome.ObjectName).AddComponent<MatchOutcome>();
         new GameObject(engine, "Watchdog").AddComponent<Watchdog>();
 
         var sounds = new GameObject(engine, DeathHandler.DeathSoundsName);
         sounds.AddComponent<AudioSource>().Volume = 0.8f;
-        sounds.AddComponent<CowDeathSounds>().deathAudioClips.Add(Sounds.DeathMoo);
+        scope.DeathSounds = sounds.AddComponent<CowDeathSounds>();
+        scope.DeathSounds.deathAudioClips.Add(Sounds.DeathMoo);
 
         var burst = new GameObject(engine, DeathHandler.DeathParticlesName).AddComponent<ParticleSystem>();
         burst.Looping = false;
@@ -24,5 +26,6 @@ internal static class MatchRulesBuilder
         burst.FadeOut = 0.5f;
         burst.MaxParticles = 1200;
         burst.Look = ParticleLook.Puff;
+        scope.DeathParticles = burst;
     }
 }

@@ -8,7 +8,7 @@ internal static class MatchScene
 {
     public static void Build(Scene scene, bool battle)
     {
-        var engine = Engine.Current;
+        var engine = scene.Engine;
         var assets = GameAssets.Of(engine);
         // Every rule reads the stored mode: a match opened by name (a test, --scene) plays the mode it is.
         var mode = battle ? GameModes.Battle : GameModes.Classic;
@@ -17,7 +17,7 @@ internal static class MatchScene
         assets.GrowThreshold.ResetRunTimeValue();
 
         SkinGeneratorTemplate.Ensure(engine);
-        engine.Instantiate(WardrobeTemplates.Wardrobe);
+        MatchScope.Of(engine).Wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>();
         MeadowBuilder.Build(engine);
         var startPoints = StartPoints.Create();
         MeadowPlanter.Plant(engine, Tunables.MeadowRadius - 1f, startPoints);
@@ -33,7 +33,7 @@ internal static class MatchScene
         rig.Transform.Position = player.Transform.Position - Tunables.CameraStartOffset;
 
         engine.Instantiate(GrowCircleTemplate.ForPlayer(player, camShake));
-        RivalsBuilder.StartPositions(engine, startPoints, player);
+        RivalsBuilder.StartPositions(engine, startPoints, player).CowPlaced += rig.OnCowPlaced;
         // In Battle the director reads the ring from the arena's own object.
         var directorHost = battle ? ArenaBuilder.Build(engine, assets, hud).GameObject : new GameObject(engine, "AI");
         RivalsBuilder.Director(directorHost, assets);

@@ -6,7 +6,7 @@ namespace Moorush.Game.Scenes;
 /// <summary>The match's start points, the shuffler that places the cows on them, and the director of the computer cows.</summary>
 internal static class RivalsBuilder
 {
-    public static void StartPositions(Engine engine, IReadOnlyList<Vector2> points, GameObject player)
+    public static RandomStartPositions StartPositions(Engine engine, IReadOnlyList<Vector2> points, GameObject player)
     {
         var parent = new GameObject(engine, RandomStartPositions.PointsName);
         for (var i = 0; i < points.Count; i++)
@@ -16,7 +16,9 @@ internal static class RivalsBuilder
             var inward = -at;
             Node(parent.Transform, $"Start{i}", at).Transform.Rotation = MathX.LookRotation(new Vector3(-inward.Z, 0f, inward.X), Vector3.UnitY);
         }
-        new GameObject(engine, "StartPositionHandler").AddComponent<RandomStartPositions>().Players.Add(player);
+        var positions = new GameObject(engine, "StartPositionHandler").AddComponent<RandomStartPositions>();
+        positions.Players.Add(player);
+        return positions;
     }
 
     /// <summary>The director, on <paramref name="host"/>: in Battle the arena's own object, which it reads the ring from.</summary>

@@ -129,6 +129,14 @@ public sealed class EndScreenUIHandler : Component
         if (_coinTotal is not null) _coinTotal.Text = amount.ToString();
     }
 
+    /// <summary>Sets off for another match of the same mode, announced as a level start like the menu's play button.</summary>
+    public void PlayAgain(string scene)
+    {
+        if (_leaving) return;
+        LevelStart.Send(Engine);
+        RestartGame(scene);
+    }
+
     /// <summary>Leaves for <paramref name="name"/>; a second press while leaving does nothing.</summary>
     public void RestartGame(string name)
     {

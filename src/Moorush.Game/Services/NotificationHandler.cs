@@ -40,7 +40,8 @@ public static class NotificationHandler
             SetMilkNotification(MilkReadyHours);
             return;
         }
-        var hours = (MilkDay - elapsed).Hours + 1;
+        // Whole hours of what is left, a full day included, plus one.
+        var hours = (int)(MilkDay - elapsed).TotalHours + 1;
         SetMilkNotification(hours <= 2 ? SoonestMilkHours : hours);
     }
 

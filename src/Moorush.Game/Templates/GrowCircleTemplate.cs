@@ -15,7 +15,6 @@ internal static class GrowCircleTemplate
         var ring = ringObject.AddComponent<GrowCircle>();
         ring.Target = player;
         ring.GrowThreshold = assets.GrowThreshold;
-        ring.PlayerColors = assets.PlayerColors;
         ring.CamShake = camShake;
         ring.GrowParticles = Burst(ringObject.Transform);
 

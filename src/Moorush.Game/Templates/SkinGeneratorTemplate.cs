@@ -8,6 +8,6 @@ internal static class SkinGeneratorTemplate
 
     public static void Ensure(Engine engine)
     {
-        if (engine.FindObjectOfType<ProcTextureGen>(includeInactive: true) is null) engine.Instantiate(Template);
+        if (RunState.Of(engine).SkinGenerator is null) engine.Instantiate(Template);
     }
 }

@@ -16,6 +16,11 @@ public sealed class AnimationWorld : IEngineSystem
 
     public void Attach(Engine engine) => _engine = engine;
 
+    public FramePhases Phases => FramePhases.Advance;
+
+    /// <summary>Last to advance: poses follow what the frame left.</summary>
+    public int PhaseOrder => 2;
+
     public void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.Advance || _engine is null) return;

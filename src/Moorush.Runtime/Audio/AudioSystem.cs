@@ -69,6 +69,8 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
         }
     }
 
+    public FramePhases Phases => FramePhases.FrameEnd;
+
     public void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.FrameEnd) return;

@@ -33,6 +33,9 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly Dictionary<Type, IEngineSystem> _systems = new();
     private readonly List<IEngineSystem> _systemOrder = new();
+    /// <summary>Per phase, the systems that work in it, in their declared order.</summary>
+    private readonly List<IEngineSystem>[] _phaseSystems =
+        Enumerable.Range(0, Enum.GetValues<FramePhase>().Length).Select(_ => new List<IEngineSystem>()).ToArray();
     private readonly Engine? _previous;
     private int _batchDepth;
     private int _nextOrder;
@@ -105,6 +108,7 @@ public sealed class Engine : IDisposable
         var created = new T();
         _systems[typeof(T)] = created;
         _systemOrder.Add(created);
+        JoinPhases(created);
         created.Attach(this);
         return created;
     }
@@ -124,7 +128,9 @@ public sealed class Engine : IDisposable
         Time.Advance(deltaSeconds);
         InputSource?.Poll(Input, this);
         RunPendingStarts();
+        RunPhase(FramePhase.Interface);
         RunPhase(FramePhase.Contacts);
+        RunPhase(FramePhase.PreUpdate);
         RunHook(_updaters, static c => c.Update());
         DelayedCalls.RunDue();
         Routines.Step();
@@ -334,8 +340,26 @@ public sealed class Engine : IDisposable
 
     private void RunPhase(FramePhase phase)
     {
-        for (var i = 0; i < _systemOrder.Count; i++) _systemOrder[i].OnPhase(phase);
+        var systems = _phaseSystems[(int)phase];
+        for (var i = 0; i < systems.Count; i++) systems[i].OnPhase(phase);
     }
+
+    /// <summary>Puts a new system in each phase it declares, by its place there; a tie goes by type name, never by when it was asked for.</summary>
+    private void JoinPhases(IEngineSystem system)
+    {
+        foreach (var phase in Enum.GetValues<FramePhase>())
+        {
+            if ((system.Phases & (FramePhases)(1 << (int)phase)) == 0) continue;
+            var list = _phaseSystems[(int)phase];
+            var at = list.FindIndex(other => Before(system, other));
+            list.Insert(at < 0 ? list.Count : at, system);
+        }
+    }
+
+    private static bool Before(IEngineSystem a, IEngineSystem b) =>
+        a.PhaseOrder != b.PhaseOrder
+            ? a.PhaseOrder < b.PhaseOrder
+            : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName) < 0;
 
     private void FinishFrame()
     {

@@ -124,7 +124,13 @@ public sealed class GameObject
     }
 
     /// <summary>Child object at a "/"-separated path below this one, or null.</summary>
-    public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
+    /// <summary>The object at a child path below this one, or null (and the engine's scenes are told the path was missing).</summary>
+    public GameObject? Find(string path)
+    {
+        var found = Transform.Find(path)?.GameObject;
+        if (found is null) Engine.Scenes.ReportMissing(this, path);
+        return found;
+    }
 
     public void SetActive(bool active)
     {

@@ -8,9 +8,15 @@ public sealed class Scene
     private readonly List<GameObject?> _roots = new();
     private int _holes;
 
-    internal Scene(string name) => Name = name;
+    internal Scene(string name, Engine engine)
+    {
+        Name = name;
+        Engine = engine;
+    }
 
     public string Name { get; }
+    /// <summary>The engine the scene is loaded into; its builder builds with this one.</summary>
+    public Engine Engine { get; }
     public bool IsLoaded { get; internal set; } = true;
     public IReadOnlyList<GameObject> Roots
     {
@@ -30,6 +36,7 @@ public sealed class Scene
             if (root.Name == name) return root;
             if (root.Transform.FindDescendant(name) is { } found) return found.GameObject;
         }
+        Engine.Scenes.ReportMissing(name);
         return null;
     }
 

@@ -18,10 +18,14 @@ public sealed class SceneManager
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly List<LoadRequest> _requests = new();
-    private readonly Scene _persistent = new("DontDestroyOnLoad");
+    private readonly Scene _persistent;
     private Scene? _building;
 
-    internal SceneManager(Engine engine) => _engine = engine;
+    internal SceneManager(Engine engine)
+    {
+        _engine = engine;
+        _persistent = new Scene("DontDestroyOnLoad", engine);
+    }
 
     /// <summary>The scene new root objects go to: the one being built, else the first loaded.</summary>
     public Scene ActiveScene => _building ?? (_loaded.Count > 0 ? _loaded[0] : EnsureDefault());
@@ -56,7 +60,7 @@ public sealed class SceneManager
             UnloadAll();
             _engine.FlushDestroys();
         }
-        var scene = new Scene(name);
+        var scene = new Scene(name, _engine);
         _loaded.Add(scene);
         var outer = _building;
         _building = scene;
@@ -96,13 +100,26 @@ public sealed class SceneManager
 
     internal void AdoptRoot(GameObject obj) => ActiveScene.AddRoot(obj);
 
+    /// <summary>
+    /// Told every name a find by name looked for and did not find. Callers skip a missing partner
+    /// silently, so this is where a misspelt or forgotten name shows.
+    /// </summary>
+    public event Action<string>? NameMissing;
+
     internal GameObject? FindByName(string name)
     {
         // Indexed: a foreach over a scene's read-only root list would box its enumerator at every find.
         for (var i = 0; i < _loaded.Count; i++)
             if (FindAmong(_loaded[i].Roots, name) is { } found) return found;
-        return FindAmong(_persistent.Roots, name);
+        var kept = FindAmong(_persistent.Roots, name);
+        if (kept is null) ReportMissing(name);
+        return kept;
     }
+
+    internal void ReportMissing(string name) => NameMissing?.Invoke(name);
+
+    // The path is joined only for a listener: a miss costs nothing in play.
+    internal void ReportMissing(GameObject parent, string path) => NameMissing?.Invoke(parent.Name + "/" + path);
 
     private static GameObject? FindAmong(IReadOnlyList<GameObject> roots, string name)
     {
@@ -152,7 +169,7 @@ public sealed class SceneManager
 
     private Scene EnsureDefault()
     {
-        var scene = new Scene("Untitled");
+        var scene = new Scene("Untitled", _engine);
         _loaded.Add(scene);
         return scene;
     }

@@ -26,6 +26,8 @@ public sealed class LineWorld : IEngineSystem
 
     void IEngineSystem.Attach(Engine engine) => _engine = engine;
 
+    FramePhases IEngineSystem.Phases => FramePhases.FrameEnd;
+
     void IEngineSystem.OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.FrameEnd) return;

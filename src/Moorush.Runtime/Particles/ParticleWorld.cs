@@ -26,6 +26,11 @@ public sealed class ParticleWorld : IEngineSystem
         CollisionWorld = new PhysicsParticleCollisions(engine.System<PhysicsWorld>());
     }
 
+    /// <summary>Hits after the volumes' contacts; particles advance after the screen fades and before animation.</summary>
+    public FramePhases Phases => FramePhases.Contacts | FramePhases.Advance;
+
+    public int PhaseOrder => 1;
+
     public void OnPhase(FramePhase phase)
     {
         if (_engine is null) return;

@@ -39,6 +39,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     public void Attach(Engine engine) => _engine = engine;
 
+    /// <summary>First in the contacts phase: the particle hits come after the volumes' own contacts.</summary>
+    public FramePhases Phases => FramePhases.Contacts;
+
     public void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.Contacts) return;

@@ -123,8 +123,6 @@ public sealed class RenderWorld : IEngineSystem
 
     void IEngineSystem.Attach(Engine engine) => _engine = engine;
 
-    void IEngineSystem.OnPhase(FramePhase phase) { }
-
     internal void Add(Camera camera)
     {
         if (!_cameras.Contains(camera)) _cameras.Add(camera);

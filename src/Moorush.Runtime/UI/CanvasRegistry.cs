@@ -10,8 +10,6 @@ public sealed class CanvasRegistry : IEngineSystem
 
     void IEngineSystem.Attach(Engine engine) { }
 
-    void IEngineSystem.OnPhase(FramePhase phase) { }
-
     internal void Add(Canvas canvas) => _enabled.Add(canvas);
 
     internal void Remove(Canvas canvas) => _enabled.Remove(canvas);

@@ -9,6 +9,8 @@ public sealed class ScreenDirector : IEngineSystem
 
     public void Attach(Engine engine) => _engine = engine;
 
+    public FramePhases Phases => FramePhases.Advance;
+
     public void OnPhase(FramePhase phase)
     {
         if (phase != FramePhase.Advance || _engine is null || _fades.Count == 0) return;

@@ -7,13 +7,16 @@ namespace Moorush.Runtime.UI;
 /// states, clicks (press and release on the same interactable widget), input focus and typing,
 /// and the keyboard selection (<see cref="UIKeyboardNavigation"/>). A press that begins on a
 /// widget or a pointer-blocking rect is claimed for its whole length, so the game never sees it
-/// as a touch; keys the interface acts on are taken from the game too.
+/// as a touch; keys the interface acts on are taken from the game too. At the end of every frame it
+/// publishes the interface as the frame left it: the renderer draws that tree, and the next frame's
+/// pointer is tested against what the player saw.
 /// </summary>
 public sealed class UIEventSystem : IEngineSystem
 {
     private readonly UITree _tree = new();
     private readonly UIKeyboardNavigation _navigation = new();
     private Engine? _engine;
+    private bool _published;
 
     public UISelectable? Hovered { get; private set; }
     /// <summary>The widget the current press began on, while the pointer is held.</summary>
@@ -26,14 +29,29 @@ public sealed class UIEventSystem : IEngineSystem
     /// <summary>True while the player steers with the keyboard, so the selection is drawn; a pointer press hides it.</summary>
     public bool ShowsSelection { get; private set; }
 
-    /// <summary>The interface as it was hit-tested this frame, in draw order.</summary>
+    /// <summary>The interface as the last frame left it, in draw order: what is drawn and what the pointer is tested against.</summary>
     public IReadOnlyList<UINode> Nodes => _tree.Nodes;
 
     public void Attach(Engine engine) => _engine = engine;
 
+    public FramePhases Phases => FramePhases.Interface | FramePhases.FrameEnd;
+
     public void OnPhase(FramePhase phase)
     {
-        if (phase == FramePhase.Contacts && _engine is not null) Process(_engine);
+        if (_engine is null) return;
+        if (phase == FramePhase.FrameEnd) Publish(_engine);
+        else
+        {
+            // The first frame has nothing published yet.
+            if (!_published) Publish(_engine);
+            Process(_engine);
+        }
+    }
+
+    private void Publish(Engine engine)
+    {
+        _tree.Rebuild(engine);
+        _published = true;
     }
 
     /// <summary>Moves keyboard focus; the field losing it ends its edit.</summary>
@@ -60,7 +78,6 @@ public sealed class UIEventSystem : IEngineSystem
     private void Process(Engine engine)
     {
         var input = engine.Input;
-        _tree.Rebuild(engine);
         var hit = _tree.HitTest(input.PointerPosition);
         var hitWidget = hit?.GameObject.GetComponent<UISelectable>();
         var hitUsable = hit is { } h && hitWidget is not null && IsUsable(hitWidget, h);

@@ -54,6 +54,25 @@ public sealed class RivalBodyTests
     }
 
     [Fact]
+    public void A_rivals_ring_is_drawn_at_its_level_from_the_first_frame_and_after_each_growth()
+    {
+        using var f = new RivalFixture(rivals: 1);
+        f.Place(f.Cow(0), new Vector3(5f, 0f, 5f));
+        var line = f.Engine.FindObjectOfType<GrowCircleAI>()!.CircleArc!;
+        float DrawnRadius() => line.Points[0].Length();
+
+        Assert.Equal(2, f.Data(0).GrowthLevel);
+        Assert.Equal(GrowCircle.Radius(2), DrawnRadius(), 3);
+        for (var eaten = 0; eaten < 5; eaten++)
+        {
+            f.Item(1f, f.Cow(0).Find("PlayerModel/Mouth")!.Transform.Position);
+            f.Step(2);
+        }
+        Assert.Equal(3, f.Data(0).GrowthLevel);
+        Assert.Equal(GrowCircle.Radius(3), DrawnRadius(), 3);
+    }
+
+    [Fact]
     public void A_rivals_ring_goes_with_its_cow()
     {
         using var f = new RivalFixture(rivals: 1);

@@ -87,10 +87,12 @@ public sealed class MatchFlowTests
 
     private static RivalFixture Watched(int rivals = 2) => new(rivals: rivals, safeRadius: 48f);
 
-    [Fact]
-    public void When_the_human_cow_vanishes_the_watchdog_ends_the_match_4_to_8_s_later_with_the_rivals_left()
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    public void When_the_human_cow_vanishes_the_watchdog_ends_the_match_4_to_8_s_later_behind_the_rivals_left(int rivals, int place)
     {
-        using var f = Watched(rivals: 2);
+        using var f = Watched(rivals);
         f.Player.Destroy();
         var seconds = 0f;
         while (!f.Engine.Scenes.IsLoaded(GameScenes.EndScreen) && seconds < 12f)
@@ -99,7 +101,7 @@ public sealed class MatchFlowTests
             seconds += Frame;
         }
         Assert.InRange(seconds, 4f, 8.1f);
-        Assert.Equal(2, StoredData.GetTempFinish());
+        Assert.Equal(place, StoredData.GetTempFinish());
     }
 
     [Fact]
@@ -113,15 +115,17 @@ public sealed class MatchFlowTests
         Assert.Equal(1, f.Engine.FindObjectOfType<EndScreenUIHandler>()!.Place);
     }
 
-    [Fact]
-    public void A_match_ends_after_600_s_with_the_rivals_left()
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(1, 2)]
+    public void A_match_ends_after_600_s_with_the_human_behind_the_rivals_left(int rivals, int place)
     {
-        using var f = new RivalFixture(gameMode: GameModes.Classic, rivals: 3);
+        using var f = new RivalFixture(gameMode: GameModes.Classic, rivals: rivals);
         f.StepSeconds(599f);
         Assert.False(f.Engine.Scenes.IsLoaded(GameScenes.EndScreen));
         f.StepSeconds(1.1f);
         Assert.True(f.Engine.Scenes.IsLoaded(GameScenes.EndScreen));
-        Assert.Equal(3, StoredData.GetTempFinish());
+        Assert.Equal(place, StoredData.GetTempFinish());
     }
 
     [Fact]

@@ -58,14 +58,20 @@ public sealed class MilkCrateTests
     }
 
     [Fact]
-    public void A_clock_set_back_before_the_sale_shows_no_milk()
+    public void A_clock_set_back_before_the_sale_counts_the_day_from_now()
     {
         using var menu = MenuSoldAgo(TimeSpan.FromHours(-30));
         menu.Step(2);
 
         Assert.Equal(0, BottlesShown(menu));
         Assert.False(menu.Shown("UIButton - SellMilk"));
-        Assert.Equal("06:00:00", menu.Text("TimeLeftText"));
+        Assert.Equal("24:00:00", menu.Text("TimeLeftText"));
+        Assert.Equal(TestGame.DefaultNow, StoredData.GetLastMilkSell());
+
+        menu.Game.Clock.UtcNow = TestGame.DefaultNow + TimeSpan.FromHours(24) + TimeSpan.FromSeconds(1);
+        menu.Wait(1.1f);
+        Assert.True(menu.Shown("UIButton - SellMilk"));
+        Assert.Equal(6, BottlesShown(menu));
     }
 
     [Fact]

@@ -40,6 +40,16 @@ public sealed class ProcTextureGenTests : IDisposable
     }
 
     [Fact]
+    public void A_new_skin_draws_whole_noise_origins_from_0_up_to_98()
+    {
+        var drawn = Enumerable.Range(0, 3000).Select(_ => _generator.RandomTextureParams())
+            .SelectMany(r => new[] { r.XOrg, r.YOrg }).ToList();
+
+        Assert.All(drawn, o => Assert.Equal(MathF.Floor(o), o));
+        Assert.Equal((0f, 98f), (drawn.Min(), drawn.Max()));
+    }
+
+    [Fact]
     public void A_record_drawn_again_after_others_gives_the_same_pixels()
     {
         var record = new CowTextureData { Scale1 = 5f, Scale2 = 9f, Threshold = 0.5f, XOrg = 31f, YOrg = 64f };

@@ -56,4 +56,18 @@ public sealed class WardrobeTests : IDisposable
         Assert.False(ChainPoint.ActiveSelf);
         Assert.Empty(_game.Errors);
     }
+
+    [Fact]
+    public void A_cow_without_a_hat_point_is_logged_and_left_as_it_is()
+    {
+        HatPoint.Destroy();
+        _game.Engine.Step(1f / 60f);
+        _wardrobe.ResetPlayer(_model);
+
+        _wardrobe.SetPlayerHat(1);
+        _wardrobe.SetPlayerChain(1);
+
+        Assert.Equal("Error setting hat: the cow has no \"mixamorig:Head/Crown\" to wear it on", Assert.Single(_game.Errors));
+        Assert.Single(ChainPoint.Transform.Children);
+    }
 }

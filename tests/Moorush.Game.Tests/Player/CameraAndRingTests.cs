@@ -38,6 +38,31 @@ public sealed class CameraAndRingTests
     }
 
     [Fact]
+    public void The_rig_jumps_only_to_a_cow_put_on_its_start_point()
+    {
+        using var game = new TestGame();
+        var target = new GameObject(game.Engine, "Target");
+        var rig = new GameObject(game.Engine, "FollowCam").AddComponent<FollowCam>();
+        rig.Target = target;
+        rig.GrowOffset = new FloatValScriptable();
+        game.Engine.Step(1f / 60f);
+
+        target.Transform.Position = new Vector3(20f, 0f, 0f);
+        rig.OnCowPlaced(new GameObject(game.Engine, "Other"));
+        game.Engine.Step(1f / 60f);
+        Assert.InRange(rig.Transform.Position.X, 0.01f, 1f);
+
+        target.Transform.Position = new Vector3(-30f, 0f, 0f);
+        rig.OnCowPlaced(target);
+        game.Engine.Step(1f / 60f);
+        Assert.Equal(new Vector3(-30f, 0f, 0f), rig.Transform.Position);
+
+        target.Transform.Position = new Vector3(-10f, 0f, 0f);
+        game.Engine.Step(1f / 60f);
+        Assert.InRange(rig.Transform.Position.X, -29.99f, -29f);
+    }
+
+    [Fact]
     public void Without_a_target_the_rig_stays_put()
     {
         using var game = new TestGame();
@@ -59,7 +84,6 @@ public sealed class CameraAndRingTests
             shake.Controller = UIAnimation.ShakeController;
             ring = new GameObject(engine, "GrowCircle").AddComponent<GrowCircle>();
             ring.GrowThreshold = assets.GrowThreshold;
-            ring.PlayerColors = assets.PlayerColors;
             ring.CamShake = shake;
         });
         // The ring answers after the cow, as the scene wires it.
@@ -93,7 +117,6 @@ public sealed class CameraAndRingTests
             var assets = GameAssets.Of(engine);
             ring = new GameObject(engine, "GrowCircle").AddComponent<GrowCircle>();
             ring.GrowThreshold = assets.GrowThreshold;
-            ring.PlayerColors = assets.PlayerColors;
         });
         var item = f.Item(1f, new Vector3(30f, 0f, 0f));
         item.GetComponent<ItemData>()!.AttachedPlayer = "Cow3";
@@ -101,6 +124,30 @@ public sealed class CameraAndRingTests
         ring.OnEatItemEvent(null);
         ring.OnPlayerGrowthEvent(4, "Cow3");
         Assert.Equal(0.001f, ring.Degree, 4);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void With_no_stored_colour_the_ring_takes_its_cows_drawn_colour(int seed)
+    {
+        using var game = new TestGame(seed);
+        GameObject player = null!;
+        GrowCircle ring = null!;
+        game.Engine.Scenes.Register("Ring", _ =>
+        {
+            player = game.Engine.Instantiate(PlayerCowTemplate.Create(PlayerCowTemplate.Partners.None));
+            ring = game.Engine.Instantiate(GrowCircleTemplate.ForPlayer(player, null)).GetComponent<GrowCircle>()!;
+        });
+        game.Engine.Scenes.LoadNow("Ring");
+        game.Engine.Step(1f / 60f);
+
+        var colour = player.GetComponent<PlayerData>()!.Color;
+        Assert.Equal(colour.WithAlpha(1f).ToColor32(), ring.GrowArc.Color);
+        Assert.Equal(colour.WithAlpha(0.2f).ToColor32(), ring.CircleArc.Color);
     }
 
     [Theory]

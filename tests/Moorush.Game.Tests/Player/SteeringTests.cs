@@ -79,6 +79,27 @@ public sealed class SteeringTests
         Assert.Equal(steers, f.Player.Transform.Position != Vector3.Zero);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_knocked_down_cow_neither_moves_nor_changes_its_walk(bool walking)
+    {
+        using var f = Meadow();
+        f.Assets.StartGameEvent.Invoke();
+        if (walking) Drag(f, Vector2.UnitX, 0.2f);
+        var animator = f.Player.Find(PlayerHandler.ModelPath)!.GetComponent<Animator>()!;
+        Assert.Equal(walking, animator.GetBool("Walk"));
+
+        f.Data.IsDown = true;
+        var at = f.Player.Transform.Position;
+        if (walking) f.Input.Release();
+        else Drag(f, Vector2.UnitX, 0f);
+        f.StepSeconds(0.3f);
+
+        Assert.Equal(walking, animator.GetBool("Walk"));
+        Assert.Equal(at, f.Player.Transform.Position);
+    }
+
     [Fact]
     public void Boost_doubles_the_speed_and_the_run_speed()
     {

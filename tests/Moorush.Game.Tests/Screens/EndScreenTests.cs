@@ -230,6 +230,21 @@ public sealed class EndScreenTests : IDisposable
     }
 
     [Fact]
+    public void Play_again_announces_a_level_start_once_and_opens_the_waiting_screen()
+    {
+        var screen = Open(2, 0, GameModes.Classic);
+        Run(2.1f);
+
+        Pointer.Click(Engine, _input, screen.PlayAgainButton!.GameObject);
+        screen.PlayAgain(GameScenes.WaitScreen);
+        Run(0.2f);
+
+        Assert.True(Engine.Scenes.IsLoaded(GameScenes.WaitScreen));
+        var start = Assert.Single(_game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelStart);
+        Assert.Equal(("Classic", 1), ((string)start.Parameters["levelName"], (int)start.Parameters["levelIndex"]));
+    }
+
+    [Fact]
     public void The_autoplay_bot_leaves_by_the_menu_button()
     {
         Engine.InputSource = new AutoplayBot();

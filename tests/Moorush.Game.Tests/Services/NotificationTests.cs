@@ -18,6 +18,8 @@ public class NotificationTests
     [InlineData(0, 18.5, 24, 6)]
     [InlineData(0, 5.5, 24, 19)]
     [InlineData(0, 24.5, 24, 48)]
+    // A sale after now (the clock set back since) counts from now: a full day and the hour after it.
+    [InlineData(0, -30.0, 24, 25)]
     public void The_reminders_come_after_the_launches_and_the_milk_day(int logins, double? hoursSinceSale, int comeBackHours, int milkHours)
     {
         using var game = new TestGame();

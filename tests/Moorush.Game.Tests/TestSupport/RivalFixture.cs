@@ -21,7 +21,7 @@ public sealed class RivalFixture : IDisposable
         Assets = GameAssets.Of(Engine);
         Engine.Scenes.Register("Rivals", _ =>
         {
-            Engine.Instantiate(WardrobeTemplates.Wardrobe);
+            MatchScope.Of(Engine).Wardrobe = Engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>();
             MatchHud.Build(gameMode == GameModes.Battle);
             MatchRulesBuilder.Build(Engine);
             Player = Engine.Instantiate(PlayerCowTemplate.Create(PlayerCowTemplate.Partners.None), new Vector3(-40f, 0f, 0f));

@@ -12,6 +12,26 @@ public class CoreSceneTests
     }
 
     [Fact]
+    public void A_find_that_misses_tells_the_scenes_listeners_the_name_and_one_that_hits_does_not()
+    {
+        using var engine = EngineWithScenes();
+        engine.Scenes.LoadNow("Menu");
+        var root = engine.Find("MenuRoot")!;
+        new GameObject(engine, "Head").Transform.SetParent(root.Transform, false);
+        var missing = new List<string>();
+        engine.Scenes.NameMissing += missing.Add;
+
+        Assert.NotNull(engine.Find("MenuRoot"));
+        Assert.NotNull(root.Find("Head"));
+        Assert.NotNull(engine.Scenes.Loaded[0].FindIncludingInactive("Head"));
+        Assert.Null(engine.Find("Menuroot"));
+        Assert.Null(root.Find("Head/Horns"));
+        Assert.Null(engine.Scenes.Loaded[0].FindIncludingInactive("Tail"));
+
+        Assert.Equal(["Menuroot", "MenuRoot/Head/Horns", "Tail"], missing);
+    }
+
+    [Fact]
     public void Load_replaces_everything_at_frame_end_except_objects_kept_alive()
     {
         using var engine = EngineWithScenes();

@@ -7,8 +7,6 @@ internal sealed class Journal : IEngineSystem
 
     public void Attach(Engine engine) { }
 
-    public void OnPhase(FramePhase phase) { }
-
     public List<string> Take()
     {
         var taken = Lines.ToList();

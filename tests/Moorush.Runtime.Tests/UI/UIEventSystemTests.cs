@@ -20,10 +20,35 @@ public class UIEventSystemTests
         ui.Button("OnPopup", Middle, popup.Transform, clicks);
         var under = Canvas.Create("Under", sortOrder: -5);
         ui.Button("Underneath", Middle, under.Transform, clicks);
+        // The pointer meets what was last drawn: the new canvases show at the end of a frame.
+        ui.Step();
         ui.Click(Middle);
 
         Assert.Equal(new[] { "Late", "OnPopup" }, clicks);
         Assert.Equal(new[] { "Under", "Canvas", "Popup" }, ui.Events.Nodes.Select(n => n.Canvas.Name).Distinct());
+    }
+
+    private sealed class ShowOnUpdate : Component
+    {
+        public GameObject? Hidden;
+
+        protected internal override void Update() => Hidden?.SetActive(true);
+    }
+
+    [Fact]
+    public void The_tree_is_published_as_the_frame_leaves_it_and_a_press_meets_what_was_drawn()
+    {
+        using var ui = new UIFixture();
+        var clicks = new List<string>();
+        var button = ui.Button("Late", Middle, clicks: clicks);
+        button.GameObject.SetActive(false);
+        ui.Step();
+        new GameObject(ui.Engine, "Shower").AddComponent<ShowOnUpdate>().Hidden = button.GameObject;
+
+        ui.Step();
+        Assert.Contains(ui.Events.Nodes, n => n.GameObject == button.GameObject);
+        ui.Click(Middle);
+        Assert.Equal(["Late"], clicks);
     }
 
     [Fact]
