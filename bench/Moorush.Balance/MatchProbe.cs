@@ -14,8 +14,7 @@ internal sealed class MatchProbe
     private const float StillWindowSeconds = 5f;
     private const float StillDistance = 1f;
     private const float LongObstacleSeconds = 10f;
-    /// <summary>The fence posts stand this far from the centre.</summary>
-    private const float FenceRadius = Tunables.MeadowRadius + 4.5f;
+    private const float FenceRadius = Tunables.FenceRadius;
 
     private sealed class Watched(GameObject root)
     {

@@ -13,7 +13,8 @@ public sealed class AIHandler : Component
     private const float TurnRate = 10f;
     private const float StuckSeconds = 0.15f;
     private const float GiveUpSeconds = 0.5f;
-    private const float WaitingRadius = Tunables.MeadowRadius + 14f;
+    /// <summary>Between the planted meadow and the fence: clear of every item and inside the edge.</summary>
+    private const float WaitingRadius = Tunables.FenceRadius - 2f;
 
     public int RaycastLayer;
     public Template AIPlayerTemplate = null!;
@@ -80,7 +81,7 @@ public sealed class AIHandler : Component
 
     /// <summary>
     /// Where cow <paramref name="index"/> waits to be put on its start point: apart from every other
-    /// cow and out of the meadow, so that no two cows touch (and eat each other) before the match.
+    /// cow and beyond the planted meadow, so that no two cows touch (and eat each other) before the match.
     /// </summary>
     private Vector3 WaitingSpot(int index)
     {
