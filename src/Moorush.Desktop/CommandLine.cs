@@ -40,6 +40,8 @@ public static class CommandLine
           --stats            print the window's frame times on exit
           --stats-from S     measure frames from S seconds on (default 1)
           --verbose          also log debug lines (vibrations, preference writes)
+          --difficulty D     play against easy, normal or hard rivals (kept as
+                             the setting)
           --version          print the game's version
           -h, --help         show this text
 
@@ -113,6 +115,10 @@ public static class CommandLine
                         options = options with { WorldScale = scale };
                     else error = $"--world-scale wants a number from {RenderWorld.LowestResolutionScale.ToString(CultureInfo.InvariantCulture)} to 1, not \"{value}\".";
                     break;
+                case "--difficulty":
+                    if (ParseDifficulty(value!) is { } difficulty) options = options with { Difficulty = difficulty };
+                    else error = $"--difficulty wants easy, normal or hard, not \"{value}\".";
+                    break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
@@ -153,8 +159,16 @@ public static class CommandLine
     private static bool IsFlag(string name) =>
         name is "--help" or "--version" or "--headless" or "--autoplay" or "--no-ads" or "--no-sound" or "--stats" or "--verbose";
 
+    private static Game.Content.Difficulty? ParseDifficulty(string value) => value.ToLowerInvariant() switch
+    {
+        "easy" => Game.Content.Difficulty.Easy,
+        "normal" => Game.Content.Difficulty.Normal,
+        "hard" => Game.Content.Difficulty.Hard,
+        _ => null,
+    };
+
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale";
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale" or "--difficulty";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

@@ -26,6 +26,9 @@ public sealed record LaunchOptions
     /// <summary>Share of the window's resolution the world is drawn at, held whatever automatic quality says; null lets it choose.</summary>
     public float? WorldScale { get; init; }
 
+    /// <summary>The rivals' difficulty given with --difficulty, stored as the setting; null keeps the stored one.</summary>
+    public Game.Content.Difficulty? Difficulty { get; init; }
+
     /// <summary>No advert is ever ready: asked for, or nobody is there to watch it.</summary>
     public bool AdvertsOff => NoAds || Headless || Autoplay;
     /// <summary>Print the window's frame times on exit.</summary>

@@ -13,6 +13,8 @@ public class CommandLineTests
         { "--fps 144", new LaunchOptions { FrameRateCap = 144 } },
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
         { "--world-scale 0.75", new LaunchOptions { WorldScale = 0.75f } },
+        { "--difficulty hard", new LaunchOptions { Difficulty = Game.Content.Difficulty.Hard } },
+        { "--difficulty Easy", new LaunchOptions { Difficulty = Game.Content.Difficulty.Easy } },
         { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
         { "--seed=-3 --profile=/tmp/p --headless", new LaunchOptions { Seed = -3, ProfileFolder = "/tmp/p", Headless = true } },
         { "--scene=a=b --frames=5", new LaunchOptions { Scene = "a=b", Frames = 5 } },
@@ -47,6 +49,8 @@ public class CommandLineTests
     [InlineData("--world-scale 0.3", "--world-scale wants")]
     [InlineData("--world-scale 1.5", "--world-scale wants")]
     [InlineData("--headless --world-scale 0.5", "about drawing")]
+    [InlineData("--difficulty insane", "--difficulty wants")]
+    [InlineData("--difficulty 2", "--difficulty wants")]
     [InlineData("--headless --headless", "more than once")]
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]

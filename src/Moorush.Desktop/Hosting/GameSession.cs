@@ -75,6 +75,7 @@ public sealed class GameSession : IDisposable
         DueReminders.Watch(engine, notifications);
         if (!options.AdvertsOff) services.Adverts = new HouseAdverts(engine, options.Seed);
         GameScenes.RegisterAll(engine);
+        if (options.Difficulty is { } difficulty) Game.Profile.StoredData.SetDifficulty(difficulty);
         SaveFailureNotice.ShowOnFirstFailure(engine);
         log.Info($"Moorush starting: profile {folder}{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.Headless ? ", headless" : "")}");
         return new GameSession(options, folder, logFile, engine, shell, profileLock);

@@ -7,6 +7,8 @@ public sealed class AIAvoidOtherPlayers : Component
 {
     public int PlayerLayerMask;
     public float SeekRadius = 7f;
+    /// <summary>Held against the true distance instead (a harder rival's judgement).</summary>
+    public bool TrueDistance;
     private readonly Collider[] _results = new Collider[6];
 
     /// <summary>The cow's root, or null.</summary>
@@ -16,8 +18,8 @@ public sealed class AIAvoidOtherPlayers : Component
     {
         var count = Physics.OverlapSphere(center, radius, _results, PlayerLayerMask, includeTriggers: true);
         GameObject? best = null;
-        // As in the hunt, a squared distance against a limit that starts as a length.
-        var limit = radius;
+        // As in the hunt, a squared distance against a limit that starts as a length, unless judged truly.
+        var limit = TrueDistance ? radius * radius : radius;
         for (var i = 0; i < count; i++)
         {
             if (AISearch.CowOf(_results[i]) is not { } danger || danger.IsDown || danger.GrowthLevel <= level) continue;

@@ -13,7 +13,10 @@ public sealed class AIHandler : Component
     private const float TurnRate = 10f;
     private const float StuckSeconds = 0.15f;
     private const float GiveUpSeconds = 0.5f;
-    private const float WaitingRadius = Tunables.MeadowRadius + 14f;
+    /// <summary>How long a rival that steps round a blocker walks aside before it takes up its plan again.</summary>
+    private const float SidestepSeconds = 1f;
+    /// <summary>Between the planted meadow and the fence: clear of every item and inside the edge.</summary>
+    private const float WaitingRadius = Tunables.FenceRadius - 2f;
 
     public int RaycastLayer;
     public Template AIPlayerTemplate = null!;
@@ -26,6 +29,10 @@ public sealed class AIHandler : Component
     private int _gameMode;
     private AreaShrinkHandler? _arena;
     private readonly List<Rival> _rivals = new();
+    private DifficultyTable _difficulty = DifficultyTable.Normal;
+    /// <summary>The rivals' own items-per-growth when the difficulty sets one; else they share the human's.</summary>
+    private FloatValScriptable? _rivalGrowThreshold;
+    private float _sinceStart;
 
     /// <summary>The parts of one computer cow the director touches every frame, looked up once.</summary>
     private sealed record Rival(GameObject Root, PlayerData Data, AIPlayer Ai, AIPlayerHandler Body, Animator? Animator,
@@ -48,6 +55,9 @@ public sealed class AIHandler : Component
         var skins = RunState.Of(Engine).SkinGenerator;
         _positionHandler = Engine.FindObjectOfType<RandomStartPositions>();
         var names = StoredData.GetRandomNames(AIPlayersCount);
+        _difficulty = DifficultyTable.For(StoredData.GetDifficulty());
+        if (_difficulty.RivalGrowThreshold is { } threshold)
+            _rivalGrowThreshold = new FloatValScriptable { Name = "RivalGrowThreshold", Value = threshold, RunTimeValue = threshold };
         AIPlayers = new List<GameObject>();
 
         for (var i = 0; i < AIPlayersCount; i++)
@@ -63,10 +73,12 @@ public sealed class AIHandler : Component
             var ai = cow.GetComponent<AIPlayer>()!;
             ai.LastBoostTime = Rng.Range(20, 40);
             ai.LastMilkTime = Rng.Range(20, 40);
-            _rivals.Add(new Rival(cow, data, ai, cow.GetComponent<AIPlayerHandler>()!,
+            var rival = new Rival(cow, data, ai, cow.GetComponent<AIPlayerHandler>()!,
                 cow.Find(AIPlayerHandler.ModelPath)?.GetComponent<Animator>(), cow.GetComponent<ShootMilk>(),
                 cow.GetComponent<AISeekCenterBehaviour>()!, cow.GetComponent<AISeekEatBehaviour>()!,
-                cow.GetComponent<AISeekOtherPlayers>()!, cow.GetComponent<AIAvoidOtherPlayers>()!));
+                cow.GetComponent<AISeekOtherPlayers>()!, cow.GetComponent<AIAvoidOtherPlayers>()!);
+            ApplyDifficulty(rival);
+            _rivals.Add(rival);
         }
 
         _thePlayer = Engine.Find(ObjectNames.Player);
@@ -77,12 +89,23 @@ public sealed class AIHandler : Component
 
     /// <summary>
     /// Where cow <paramref name="index"/> waits to be put on its start point: apart from every other
-    /// cow and out of the meadow, so that no two cows touch (and eat each other) before the match.
+    /// cow and beyond the planted meadow, so that no two cows touch (and eat each other) before the match.
     /// </summary>
     private Vector3 WaitingSpot(int index)
     {
         var angle = index * MathF.Tau / Math.Max(1, AIPlayersCount);
         return new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * WaitingRadius;
+    }
+
+    /// <summary>The difficulty's numbers, set on the cow's own records once.</summary>
+    private void ApplyDifficulty(Rival cow)
+    {
+        cow.Ai.DefaultTimeToAct = _difficulty.DecisionSeconds;
+        cow.Body.BoostLevelAtLeast = _difficulty.BoostLevelAtLeast;
+        cow.Hunt.TrueDistance = _difficulty.TrueDistance;
+        cow.Flight.TrueDistance = _difficulty.TrueDistance;
+        cow.Food.SeekRadius = _difficulty.FoodSeekRadius;
+        if (_rivalGrowThreshold is not null) cow.Body.GrowThreshold = _rivalGrowThreshold;
     }
 
     /// <summary>Pool entry <paramref name="index"/>, or a fresh skin when the pool is short (a match opened straight from the menu).</summary>
@@ -93,6 +116,7 @@ public sealed class AIHandler : Component
 
     protected override void Update()
     {
+        if (_aiEnabled) _sinceStart += Time.DeltaTime;
         for (var i = 0; i < _rivals.Count; i++)
             if (_rivals[i].Root.Exists) HandleAI(_rivals[i]);
     }
@@ -110,6 +134,10 @@ public sealed class AIHandler : Component
             ai.CurrentTimeToAct = ai.DefaultTimeToAct + Rng.Range(0.5f * ai.DefaultTimeToAct, 3f * ai.DefaultTimeToAct);
             CommandAI(cow);
         }
+        else if (_difficulty.HeedsStorm && ai.State != AIStates.AreaShrinkage && ai.TimeStill <= StuckSeconds && AtRingEdge(cow))
+        {
+            HeadInside(cow);
+        }
         if (ai.TargetLock > 0f) ai.TargetLock -= dt;
         cow.Animator?.SetBool(CowLife.WalkId, ai.Moving);
         if (cow.Data.IsDown) return;
@@ -122,6 +150,8 @@ public sealed class AIHandler : Component
         {
             ai.Moving = false;
             ai.TimeStill += dt;
+            // A rival that steps round blockers does so as soon as it knows it stands stuck.
+            if (_difficulty.StepsRoundBlockers && ai.TimeStill > StuckSeconds) ai.CurrentTimeToAct = 0f;
             return;
         }
 
@@ -149,16 +179,8 @@ public sealed class AIHandler : Component
 
         if (ai.TimeStill > StuckSeconds)
         {
-            if (ai.TimeStill > GiveUpSeconds) ai.Target = Vector3.Zero;
-            var v = Vector3.Zero;
-            var a = 1f;
-            if (ai.Target != Vector3.Zero)
-            {
-                v = Vector3.Cross(ai.Target - pos, Vector3.UnitY);
-                a = 0.1f;
-            }
-            v.X += Rng.Range(-a, a);
-            Aim(ai, v);
+            if (_difficulty.StepsRoundBlockers) StepRound(cow, pos);
+            else Unstick(ai, pos);
             ai.State = AIStates.ObstacleAvoiding;
             ai.TargetLock = 0f;
             return;
@@ -175,11 +197,9 @@ public sealed class AIHandler : Component
             cow.Milk?.ActivateMilkShooting();
         }
 
-        if (battle && _arena is not null && cow.Body.DistanceToCenter > _arena.GetCurrentLevel().ShrinkIndicatorRadius - 1f)
+        if (AtRingEdge(cow))
         {
-            Aim(ai, cow.Centre.Execute(pos, level));
-            ai.Target = Vector3.Zero;
-            ai.State = AIStates.AreaShrinkage;
+            HeadInside(cow);
             return;
         }
 
@@ -200,14 +220,17 @@ public sealed class AIHandler : Component
             }
         }
 
-        if (Rng.Value < seekChance && (ai.Target == Vector3.Zero || (ai.TargetLock > 0f && ai.State == AIStates.SeekEnemy)))
+        var huntHeld = ai.Target == Vector3.Zero || (ai.TargetLock > 0f && ai.State == AIStates.SeekEnemy);
+        if (huntHeld && HumanWithinReach(cow, pos) is { } smallerHuman)
         {
-            if (cow.Hunt.Execute(pos, level) is { } prey)
+            Hunt(ai, pos, smallerHuman);
+            return;
+        }
+        if (Rng.Value < seekChance && huntHeld)
+        {
+            if (cow.Hunt.Execute(pos, level) is { } prey && !(InGrace && prey == _thePlayer))
             {
-                Aim(ai, prey.Transform.Position - pos);
-                ai.Target = prey.Transform.Position;
-                if (ai.TargetLock <= 0f) ai.TargetLock = Rng.Range(3f, 10f);
-                ai.State = AIStates.SeekEnemy;
+                Hunt(ai, pos, prey);
                 return;
             }
         }
@@ -218,7 +241,7 @@ public sealed class AIHandler : Component
             return;
         }
 
-        if (_thePlayer is { Exists: true } human && (Rng.Value < playerChance || (ai.State == AIStates.GoToPlayer && ai.TargetLock > 0f)))
+        if (!InGrace && _thePlayer is { Exists: true } human && (Rng.Value < playerChance || (ai.State == AIStates.GoToPlayer && ai.TargetLock > 0f)))
         {
             var d = human.Transform.Position - pos;
             Vector3 v;
@@ -252,6 +275,71 @@ public sealed class AIHandler : Component
             return;
         }
         if (cow.Food.Execute(pos, level, -1f) is { } fallback) GoEat(ai, pos, fallback);
+    }
+
+    /// <summary>Sideways to the target, or with none (or stuck too long) off along the x axis either way.</summary>
+    private static void Unstick(AIPlayer ai, Vector3 pos)
+    {
+        if (ai.TimeStill > GiveUpSeconds) ai.Target = Vector3.Zero;
+        var v = Vector3.Zero;
+        var a = 1f;
+        if (ai.Target != Vector3.Zero)
+        {
+            v = Vector3.Cross(ai.Target - pos, Vector3.UnitY);
+            a = 0.1f;
+        }
+        v.X += Rng.Range(-a, a);
+        Aim(ai, v);
+    }
+
+    /// <summary>
+    /// A quarter turn from the way the cow meant to go (the centre's way at the ring's edge), to
+    /// either side, keeping its target; the stand is then over, so its next decision carries on.
+    /// </summary>
+    private void StepRound(Rival cow, Vector3 pos)
+    {
+        var ai = cow.Ai;
+        var meant = AtRingEdge(cow) ? -pos : ai.Direction;
+        var side = Vector3.Cross(meant, Vector3.UnitY);
+        Aim(ai, Rng.Value < 0.5f ? side : -side);
+        ai.TimeStill = 0f;
+        ai.CurrentTimeToAct = MathF.Min(ai.CurrentTimeToAct, SidestepSeconds);
+    }
+
+    /// <summary>The first seconds of an easy match, in which no rival goes for the human cow.</summary>
+    private bool InGrace => _sinceStart < _difficulty.HumanGraceSeconds;
+
+    /// <summary>Battle: the cow stands within a unit of the safe ring's edge, or outside it.</summary>
+    private bool AtRingEdge(Rival cow) =>
+        _gameMode == GameModes.Battle && _arena is not null && cow.Body.DistanceToCenter > _arena.GetCurrentLevel().ShrinkIndicatorRadius - 1f;
+
+    private static void HeadInside(Rival cow)
+    {
+        var ai = cow.Ai;
+        Aim(ai, cow.Centre.Execute(cow.Root.Transform.Position, cow.Data.GrowthLevel));
+        ai.Target = Vector3.Zero;
+        ai.State = AIStates.AreaShrinkage;
+    }
+
+    /// <summary>A hard rival's eye for the human cow: smaller than it, on its feet, close and (in Battle) inside the ring.</summary>
+    private GameObject? HumanWithinReach(Rival cow, Vector3 pos)
+    {
+        if (_difficulty.HumanHuntRadius <= 0f || InGrace || _thePlayer is not { Exists: true } human) return null;
+        var data = human.GetComponent<PlayerData>();
+        if (data is null || data.IsDead || data.IsDown) return null;
+        var smaller = _gameMode == GameModes.Battle ? data.GrowthLevel < cow.Data.GrowthLevel : data.PlayerLevel < cow.Data.PlayerLevel;
+        var at = human.Transform.Position;
+        if (!smaller || Vector3.Distance(MathX.Flat(at), MathX.Flat(pos)) > _difficulty.HumanHuntRadius) return null;
+        if (_gameMode == GameModes.Battle && _arena is not null && MathX.Flat(at).Length() >= _arena.GetCurrentLevel().ShrinkIndicatorRadius) return null;
+        return human;
+    }
+
+    private static void Hunt(AIPlayer ai, Vector3 pos, GameObject prey)
+    {
+        Aim(ai, prey.Transform.Position - pos);
+        ai.Target = prey.Transform.Position;
+        if (ai.TargetLock <= 0f) ai.TargetLock = Rng.Range(3f, 10f);
+        ai.State = AIStates.SeekEnemy;
     }
 
     private static void GoEat(AIPlayer ai, Vector3 pos, GameObject food)

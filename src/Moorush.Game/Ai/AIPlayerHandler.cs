@@ -39,6 +39,8 @@ public sealed class AIPlayerHandler : Component, IItemEater
     private readonly Action _endBoost;
 
     public int AILevel => _aiLevel;
+    /// <summary>The lowest AI level a boost is timed for; set by the director from the difficulty.</summary>
+    public int BoostLevelAtLeast = 1;
 
     public AIPlayerHandler()
     {
@@ -111,7 +113,7 @@ public sealed class AIPlayerHandler : Component, IItemEater
     {
         _body.Haste?.Play();
         _playerData.BoostActivated = true;
-        Invoke(_endBoost, 2f * (0.1f * _aiLevel) - 0.2f);
+        Invoke(_endBoost, 2f * (0.1f * Math.Max(_aiLevel, BoostLevelAtLeast)) - 0.2f);
     }
 
     public void OnPickUpEvent(GameObject? item)

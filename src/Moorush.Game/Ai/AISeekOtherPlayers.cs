@@ -8,6 +8,8 @@ public sealed class AISeekOtherPlayers : RingAwareSearch
     public int LayerMask;
     public int PlayerLayerMask;
     public float SeekRadius = 7f;
+    /// <summary>Held against the true distance instead (a harder rival's judgement).</summary>
+    public bool TrueDistance;
     private readonly Collider[] _results = new Collider[6];
 
     /// <summary>An item's object or a cow's root, or null.</summary>
@@ -39,8 +41,8 @@ public sealed class AISeekOtherPlayers : RingAwareSearch
         if (count == 0) return null;
         var ring = SafeRadius();
         GameObject? best = null;
-        // A squared distance against a limit that starts as a length: the first prey must be within √radius.
-        var limit = radius;
+        // A squared distance against a limit that starts as a length: the first prey must be within √radius, unless judged truly.
+        var limit = TrueDistance ? radius * radius : radius;
         for (var i = 0; i < count; i++)
         {
             if (AISearch.CowOf(_results[i]) is not { } prey || prey.GrowthLevel >= level || prey.IsDown) continue;

@@ -2,7 +2,12 @@ using System.Numerics;
 
 namespace Moorush.Game.Content;
 
-/// <summary>Where the sixteen cows of a match may start: two rings about the centre, every cow facing inward.</summary>
+/// <summary>
+/// Where the sixteen cows of a match may start: two rings of eight, the outer one turned half a
+/// step, every cow facing inward. Any two points are at least 17 units apart, so no cow can reach
+/// another in the ten seconds a new player needs to eat the four things of its first growth; the
+/// outer ring lies inside the storm's first ring.
+/// </summary>
 public static class StartPoints
 {
     /// <summary>Grass kept free of anything that blocks, around each point.</summary>
@@ -11,8 +16,8 @@ public static class StartPoints
     public static IReadOnlyList<Vector2> Create()
     {
         var points = new List<Vector2>();
-        RingPoints.Add(points, count: 6, radius: 5f, turn: 0f);
-        RingPoints.Add(points, count: 12, radius: 11f, turn: 15f);
+        RingPoints.Add(points, count: 8, radius: 22f, turn: 0f);
+        RingPoints.Add(points, count: 8, radius: 36f, turn: 22.5f);
         return points;
     }
 }

@@ -22,6 +22,8 @@ public static class Tunables
     public static readonly Vector3 CameraStartOffset = new(4.8f, -5.4f, 0f);
     public const float CameraFieldOfView = 50f;
     public const float MeadowRadius = 48f;
+    /// <summary>The fence posts stand this far from the centre; no cow walks past them.</summary>
+    public const float FenceRadius = MeadowRadius + 4.5f;
     /// <summary>Creatures within this many units of the camera walk and animate every frame; further out, in longer steps.</summary>
     public const float CreatureNearDistance = 30f;
     /// <summary>The shortest refill time of the boost and milk meters, in seconds; reload upgrades stop here.</summary>

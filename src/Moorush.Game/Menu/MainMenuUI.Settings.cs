@@ -62,6 +62,7 @@ public sealed partial class MainMenuUI
         Named("ToggleSounds")?.GetComponent<UIToggle>()?.SetIsOnWithoutNotify(StoredData.SoundsOn());
         Named("ToggleHaptics")?.GetComponent<UIToggle>()?.SetIsOnWithoutNotify(StoredData.HapticsOn());
         OnGraphicsChanged(StoredData.IsAutoQuality() ? 0 : StoredData.GetQuality() + 1);
+        ShowDifficulty(StoredData.GetDifficulty());
         var soundOn = StoredData.SoundsOn();
         Engine.Log.Info("Sounds: " + soundOn);
         Audio.Paused = !soundOn;

@@ -18,10 +18,12 @@ public sealed class MilkCollisionHandler : Component
     protected override void OnParticleCollision(GameObject source)
     {
         var root = Transform.Root.GameObject;
-        var rec = root.GetComponent<PlayerData>();
-        if (rec is null || _pdata is null) return;
-        if (source.Transform.Root.GameObject.Name == root.Name) return;
+        var shooter = source.Transform.Root.GameObject;
+        // The shooter's own record: a hit by the human's milk sounds, shakes and is logged like any of its hits.
+        var milker = shooter.GetComponent<PlayerData>();
+        if (milker is null || _pdata is null) return;
+        if (shooter.Name == root.Name) return;
         MilkEvent?.Invoke(GameObject);
-        _dhandler?.Milked(source, rec, _pdata);
+        _dhandler?.Milked(source, milker, _pdata);
     }
 }

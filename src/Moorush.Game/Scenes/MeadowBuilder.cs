@@ -34,13 +34,13 @@ internal static class MeadowBuilder
         for (var i = 0; i < 70; i++)
         {
             var a = i * MathF.Tau / 70f;
-            var r = Tunables.MeadowRadius + 4.5f;
+            var r = Tunables.FenceRadius;
             Mesh(t, "FencePost", PrimitiveShape.Cube, Palette.Wood, V(MathF.Cos(a) * r, 0.45f, MathF.Sin(a) * r), V(0.18f, 0.9f, 0.18f), shadow: true);
         }
         for (var i = 0; i < 140; i++)
         {
             var a = i * MathF.Tau / 140f;
-            var r = Tunables.MeadowRadius + 4.5f;
+            var r = Tunables.FenceRadius;
             Mesh(t, "FenceRail", PrimitiveShape.Cube, Palette.WoodLight, V(MathF.Cos(a) * r, 0.6f, MathF.Sin(a) * r), V(0.08f, 0.1f, 2.3f), V(0f, -a * MathX.Rad2Deg, 0f));
         }
 

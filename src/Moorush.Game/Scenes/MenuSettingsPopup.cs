@@ -3,7 +3,7 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
 
-/// <summary>The settings popup: sound, vibration, and the four graphics buttons (automatic, then quality 0 to 2).</summary>
+/// <summary>The settings popup: sound, vibration, the four graphics buttons (automatic, then quality 0 to 2) and the rivals' difficulty.</summary>
 internal static class MenuSettingsPopup
 {
     public const string Name = "SettingsMenu";
@@ -12,7 +12,7 @@ internal static class MenuSettingsPopup
     public static void Build(Transform canvas, MainMenuUI menu)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "SETTINGS",
-            plate => plate.Place(Anchors.Right, new Vector2(660, 440), new Vector2(-30, -30)));
+            plate => plate.Place(Anchors.Right, new Vector2(660, 440 + MenuDifficultyRow.Height), new Vector2(-30, -30)));
         var plate = popup.Plate;
 
         var sound = ToggleRow(plate, "SOUND", "ToggleSounds", 0);
@@ -27,6 +27,7 @@ internal static class MenuSettingsPopup
             var rect = UIRect.Create("GraphicsBtn_" + nr, plate.Transform).Place(Anchors.Top, new Vector2(138, 70), new Vector2(-225 + nr * 150, -UIPopup.TitleHeight - 250f));
             UIKit.Button(rect, GraphicsNames[nr], UITheme.Unpicked, UITheme.Small.WithSize(26f)).OnClick.Add(() => menu.OnGraphicsChanged(graphics), menu);
         }
+        MenuDifficultyRow.Build(plate, menu, UIPopup.TitleHeight + 320f);
     }
 
     private static UIToggle ToggleRow(UIRect plate, string label, string name, int row)

@@ -3,11 +3,12 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
 
-/// <summary>The waiting screen: sixteen cow faces filling one by one, the count, "Herding Cattle..." and a tip.</summary>
+/// <summary>The waiting screen: sixteen cow faces filling one by one, the count, "Herding Cattle...", the rivals' difficulty and a tip.</summary>
 internal static class WaitScreenScene
 {
     private static readonly Vector2 SlotSize = new(104, 104);
     private const int SlotsPerRow = 8;
+    public const string DifficultyTextName = "DifficultyText";
 
     public static void Build(Engine engine)
     {
@@ -20,6 +21,8 @@ internal static class WaitScreenScene
         var countRect = UIRect.Create("PlayerCountText", canvas.Transform).Place(Anchors.Top, new Vector2(400, 90), new Vector2(0, -180));
         var count = UIKit.Label(countRect, "0", UITheme.Heading.WithColor(Palette.Gold));
         UIKit.Caption(UIRect.Create("Of", canvas.Transform).Place(Anchors.Top, new Vector2(400, 40), new Vector2(0, -250)), "of 16 cows", UITheme.Small);
+        UIKit.Caption(UIRect.Create(DifficultyTextName, canvas.Transform).Place(Anchors.Top, new Vector2(400, 40), new Vector2(0, -290)),
+            DifficultyTable.For(StoredData.GetDifficulty()).Label + " RIVALS", UITheme.Small.WithColor(Palette.Gold));
         var pop = countRect.GameObject.AddComponent<Animator>();
         pop.Controller = UIAnimation.BannerController;
         countRect.GameObject.AddComponent<PoseDriver>().Add(PoseRule.ShowHide("")[0]);

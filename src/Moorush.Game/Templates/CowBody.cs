@@ -19,6 +19,7 @@ internal static class CowBody
         rules.PlayerCountChanged = assets.PlayerCountChanged;
         body.AddComponent<MilkCollisionHandler>().MilkEvent = assets.MilkEvent;
         Node(body.Transform, "Head", V(0.36f, 0.28f, 0f));
+        root.AddComponent<MeadowEdge>();
         var mouth = Node(body.Transform, "Mouth", V(0.5f, 0.08f, 0f));
         return new Parts(body, rules, mouth, Crunch(body.Transform, mouth.Transform.LocalPosition));
     }

@@ -170,6 +170,23 @@ public sealed class MainMenuTests
             Assert.Equal(i == nr ? UITheme.Picked : UITheme.Unpicked, menu.Object("GraphicsBtn_" + i).GetComponent<UIImage>()!.Color));
     }
 
+    [Theory]
+    [InlineData(Difficulty.Easy)]
+    [InlineData(Difficulty.Hard)]
+    [InlineData(Difficulty.Normal)]
+    public void A_difficulty_button_stores_the_choice_and_shows_it_picked(Difficulty choice)
+    {
+        using var menu = new MenuFixture();
+        Assert.Equal(UITheme.Picked, menu.Object(MenuDifficultyRow.ButtonPrefix + (int)Difficulty.Normal).GetComponent<UIImage>()!.Color);
+        menu.OpenPopup("UIButton - Settings");
+
+        menu.Click(MenuDifficultyRow.ButtonPrefix + (int)choice);
+
+        Assert.Equal(choice, StoredData.GetDifficulty());
+        Assert.All(Enum.GetValues<Difficulty>(), level =>
+            Assert.Equal(level == choice ? UITheme.Picked : UITheme.Unpicked, menu.Object(MenuDifficultyRow.ButtonPrefix + (int)level).GetComponent<UIImage>()!.Color));
+    }
+
     [Fact]
     public void Opening_sets_the_toggles_quietly_and_a_click_on_them_speaks()
     {

@@ -66,4 +66,26 @@ public sealed class MilkGunTests
         Assert.True(stars.ActiveSelf);
         Assert.Empty(f.Game.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_milk_hit_is_credited_to_its_shooter(bool humanShoots)
+    {
+        using var f = new RivalFixture(rivals: 2);
+        var shooter = humanShoots ? f.Player : f.Cow(1);
+        var target = f.Cow(0);
+        target.Transform.Position = shooter.Transform.Position + new Vector3(2.5f, 0f, 0f);
+        f.Step();
+
+        if (humanShoots) f.Assets.MilkGunActivatedEvent.Invoke();
+        else shooter.GetComponent<ShootMilk>()!.ActivateMilkShooting();
+        f.StepSeconds(0.8f);
+
+        var victim = target.GetComponent<PlayerData>()!;
+        Assert.True(victim.IsDown);
+        // A hit by the human's milk is the human's: logged (with its sound and shake); one rival milking another is not.
+        var logged = f.Engine.Log.Entries.Any(e => e.Message == $"{victim.Name} knocked down");
+        Assert.Equal(humanShoots, logged);
+    }
 }

@@ -218,4 +218,26 @@ public sealed class StoredValuesTests : IDisposable
         Assert.Equal((44f, 1), (StoredData.GetMilkGuntReload(), StoredData.GetMilkGunReloadLevel()));
         Assert.Equal([-1, 2], StoredData.GetItemDatabase().UnlockedHats);
     }
+
+    [Theory]
+    [InlineData(0, Difficulty.Easy)]
+    [InlineData(1, Difficulty.Normal)]
+    [InlineData(2, Difficulty.Hard)]
+    [InlineData(3, Difficulty.Normal)]    // a value from nowhere plays the default
+    [InlineData(-1, Difficulty.Normal)]
+    public void The_difficulty_is_read_from_its_stored_number(int stored, Difficulty expected)
+    {
+        Assert.Equal(Difficulty.Normal, StoredData.GetDifficulty());
+        _game.Prefs.SetInt(StoredData.DIFFICULTY, stored);
+        Assert.Equal(expected, StoredData.GetDifficulty());
+    }
+
+    [Fact]
+    public void The_chosen_difficulty_is_flushed_and_survives_a_relaunch()
+    {
+        using var folder = new TempFolder();
+        using (new TestGame(profileFolder: folder.Path)) StoredData.SetDifficulty(Difficulty.Hard);
+        using var again = new TestGame(profileFolder: folder.Path);
+        Assert.Equal(Difficulty.Hard, StoredData.GetDifficulty());
+    }
 }

@@ -12,11 +12,13 @@ public sealed class RivalFixture : IDisposable
     public const float Frame = 1f / 60f;
     private readonly TestGame _game;
 
-    public RivalFixture(int gameMode = GameModes.Battle, int rivals = 3, float safeRadius = 48f, int seed = 1, int experience = 0)
+    public RivalFixture(int gameMode = GameModes.Battle, int rivals = 3, float safeRadius = 48f, int seed = 1, int experience = 0,
+        Difficulty difficulty = Difficulty.Normal)
     {
         _game = new TestGame(seed);
         GameScenes.RegisterAll(Engine);
         StoredData.SetGameMode(gameMode);
+        StoredData.SetDifficulty(difficulty);
         if (experience > 0) StoredData.AddExperience(experience);
         Assets = GameAssets.Of(Engine);
         Engine.Scenes.Register("Rivals", _ =>

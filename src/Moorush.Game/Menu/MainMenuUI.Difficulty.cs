@@ -1,0 +1,19 @@
+namespace Moorush.Game.Menu;
+
+public sealed partial class MainMenuUI
+{
+    /// <summary>Stores the rivals' difficulty; the next match plays it.</summary>
+    public void OnDifficultyChanged(Difficulty difficulty)
+    {
+        StoredData.SetDifficulty(difficulty);
+        ShowDifficulty(difficulty);
+        Engine.Log.Info("difficulty: " + DifficultyTable.For(difficulty).Label);
+    }
+
+    private void ShowDifficulty(Difficulty chosen)
+    {
+        foreach (var level in Enum.GetValues<Difficulty>())
+            if (Named(MenuDifficultyRow.ButtonPrefix + (int)level) is { } button)
+                SetButtonColor(level == chosen ? UITheme.Picked : UITheme.Unpicked, button);
+    }
+}
