@@ -19,6 +19,7 @@ public sealed class UIRenderer : IFrameDrawer
     private readonly UITree _tree = new();
     private readonly UITextLayout _layout = new();
     private readonly Utf8Text _fieldText = new();
+    private readonly LabelImages _labelImages = new();
     private Fonts? _fonts;
 
     public void Draw(Engine engine, int screenWidth, int screenHeight)
@@ -28,6 +29,7 @@ public sealed class UIRenderer : IFrameDrawer
         engine.ScreenWidth = screenWidth;
         engine.ScreenHeight = screenHeight;
         _tree.Rebuild(engine);
+        _labelImages.BeginFrame();
         var selected = engine.TryGetSystem<UIEventSystem>(out var events) && events.ShowsSelection ? events.Selected : null;
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var nodes = _tree.Nodes;
@@ -42,6 +44,7 @@ public sealed class UIRenderer : IFrameDrawer
 
     public void Dispose()
     {
+        _labelImages.Dispose();
         _fonts?.Dispose();
         _fonts = null;
     }
@@ -74,7 +77,7 @@ public sealed class UIRenderer : IFrameDrawer
         {
             var style = new TextStyle(label.Bold ? fonts.Bold : fonts.Regular, label.FontSize * scale.Y, label.Color,
                 label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
-            UITextPainter.Draw(_layout.Lay(label.Text, label.RichText), box, label.Align.Fraction(), style, label.ShrinkToFit);
+            _labelImages.Draw(label, _layout.Lay(label.Text, label.RichText), box, label.Align.Fraction(), style, label.ShrinkToFit);
         }
     }
 
