@@ -9,14 +9,18 @@ namespace Moorush.Desktop.Rendering;
 /// Outlined and shadowed labels drawn from a picture of themselves: the shadow, outline and letters
 /// (dozens of copies of the text) are drawn once into an off-screen texture when the label's text or
 /// look changes, and each frame lays that texture down as one quad, at whole pixels so it lands
-/// pixel for pixel. A label that changes every frame (a pulsing size, a blinking colour) is drawn
-/// directly until it holds still for a frame; pictures of labels no longer drawn are let go.
+/// pixel for pixel. A label is drawn directly until it has held still for a few frames (a pulsing
+/// size, a blinking colour, a screen fading in never get a picture), and only a few pictures are
+/// made in one frame, so a screen full of new labels costs no more than before; pictures of labels
+/// no longer drawn are let go.
 /// </summary>
 internal sealed class LabelImages : IDisposable
 {
     private const int KeptIdleFrames = 120;
     private const int SweepEvery = 60;
     private const int LargestSide = 4096;
+    private const int StillFramesBeforePicture = 8;
+    private const int PicturesPerFrame = 4;
 
     // Colour blends into the picture as into the window, coverage adds up: the picture keeps plain
     // (not premultiplied) colour and goes down with the window's own blending, so drawing it changes no
@@ -26,10 +30,12 @@ internal sealed class LabelImages : IDisposable
 
     private readonly Dictionary<UIText, LabelImage> _images = new(64);
     private int _frame;
+    private int _picturesThisFrame;
 
     public void BeginFrame()
     {
         _frame++;
+        _picturesThisFrame = 0;
         if (_frame % SweepEvery != 0) return;
         foreach (var (label, image) in _images)
         {
@@ -53,11 +59,16 @@ internal sealed class LabelImages : IDisposable
         image.LastDrawn = _frame;
         var key = new LabelKey(label.Text, label.RichText, style.Font.Texture.Id, style.Size, style.Colour, style.OutlineColour,
             style.Outline, style.Shadow, block.Width, block.AlignX);
-        if (!image.Shows(key) && !(image.Seen(key) && image.Render(layout, block, style with { Alpha = 1f }, key)))
+        if (!image.Shows(key))
         {
-            image.See(key);
-            UITextPainter.DrawBlock(layout, block, style);
-            return;
+            var pictured = image.See(key, _frame) >= StillFramesBeforePicture && _picturesThisFrame < PicturesPerFrame
+                && image.Render(layout, block, style with { Alpha = 1f }, key);
+            if (!pictured)
+            {
+                UITextPainter.DrawBlock(layout, block, style);
+                return;
+            }
+            _picturesThisFrame++;
         }
         image.DrawAt(block.Origin, style.Alpha);
     }
@@ -78,20 +89,25 @@ internal sealed class LabelImages : IDisposable
         private RenderTexture2D _target;
         private LabelKey _shown;
         private LabelKey _seen;
+        private int _seenSince;
         private bool _hasShown;
         private Vector2 _margin;
         private int _width, _height;
 
         public int LastDrawn { get; set; }
 
+
         public bool Shows(in LabelKey key) => _hasShown && _shown == key;
 
-        public bool Seen(in LabelKey key) => _seen == key;
-
-        public void See(in LabelKey key)
+        /// <summary>Notes the look wanted in <paramref name="frame"/>; returns for how many frames it has not changed.</summary>
+        public int See(in LabelKey key, int frame)
         {
-            _seen = key;
-            _hasShown = false;
+            if (_seen != key)
+            {
+                _seen = key;
+                _seenSince = frame;
+            }
+            return frame - _seenSince;
         }
 
         /// <summary>Draws the label into its picture; false when the picture cannot be had.</summary>
@@ -114,7 +130,6 @@ internal sealed class LabelImages : IDisposable
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
             _shown = key;
-            _seen = key;
             _hasShown = true;
             return true;
         }
