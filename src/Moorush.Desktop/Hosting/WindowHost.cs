@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Moorush.Desktop.Diagnostics;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ public sealed class WindowHost : GameHost
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
     private bool _windowOpen;
+    private bool _menuStarted;
 
     public WindowHost(GameSession session) : base(session)
     {
@@ -35,6 +37,7 @@ public sealed class WindowHost : GameHost
 
     protected override bool Open()
     {
+        EarlyWork.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A software rasteriser pays for every sample as for a pixel: ask for multisampling only elsewhere.
         var preferences = Session.Engine.Preferences;
@@ -84,6 +87,8 @@ public sealed class WindowHost : GameHost
     protected override void BeginFrame()
     {
         _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
+        // The menu answers from the frame after it loaded, once its components have started.
+        _menuStarted = Session.Engine.Scenes.IsLoaded(GameScenes.MainMenu);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
@@ -119,7 +124,7 @@ public sealed class WindowHost : GameHost
         }
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
-        _stats?.FrameShown();
+        _stats?.FrameShown(_menuStarted);
     }
 
     /// <summary>Times the renderer finishing the frame, which presenting would otherwise hide in the wait for the next frame.</summary>

@@ -12,6 +12,8 @@ public sealed class Fonts : IDisposable
 {
     private const int AtlasSize = 96;
 
+    private static (Task<FontRaster?> Regular, Task<FontRaster?> Bold)? _rasterising;
+
     private readonly bool _owned;
 
     private Fonts(Font regular, Font bold, bool owned)
@@ -24,13 +26,28 @@ public sealed class Fonts : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
+    /// <summary>
+    /// Starts rasterising both faces on a worker thread, so the first frame that writes text finds them
+    /// ready instead of spending a tenth of a second on them. Needs no window.
+    /// </summary>
+    public static void BeginRasterising() =>
+        _rasterising ??= (
+            Task.Run(() => FontRaster.Rasterise(ShippedFonts.Regular, AtlasSize, ShippedFonts.Glyphs.Codepoints)),
+            Task.Run(() => FontRaster.Rasterise(ShippedFonts.Bold, AtlasSize, ShippedFonts.Glyphs.Codepoints)));
+
     /// <summary>Needs an open window. Writes one log line if it has to use the built-in font.</summary>
     public static Fonts Load(Log log)
     {
-        if (ShippedFonts.Regular.Length > 0 && ShippedFonts.Bold.Length > 0)
+        BeginRasterising();
+        var (regularTask, boldTask) = _rasterising!.Value;
+        var regularRaster = regularTask.GetAwaiter().GetResult();
+        var boldRaster = boldTask.GetAwaiter().GetResult();
+        // Each raster hands its glyphs to one font: a second window in this process rasterises afresh.
+        _rasterising = null;
+        if (regularRaster is not null && boldRaster is not null)
         {
-            var bold = LoadSmooth(ShippedFonts.Bold);
-            var regular = LoadSmooth(ShippedFonts.Regular);
+            var bold = Smooth(boldRaster.ToFont());
+            var regular = Smooth(regularRaster.ToFont());
             if (Raylib.IsFontValid(bold) && Raylib.IsFontValid(regular)) return new Fonts(regular, bold, owned: true);
             Unload(bold, regular);
         }
@@ -50,10 +67,14 @@ public sealed class Fonts : IDisposable
         if (!regular.Texture.Id.Equals(bold.Texture.Id) && Raylib.IsFontValid(regular)) Raylib.UnloadFont(regular);
     }
 
-    internal static Font LoadSmooth(byte[] file, int size = AtlasSize)
+    internal static Font LoadSmooth(byte[] file, int size)
     {
         var codepoints = ShippedFonts.Glyphs.Codepoints;
-        var font = Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length);
+        return Smooth(Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length));
+    }
+
+    private static Font Smooth(Font font)
+    {
         if (Raylib.IsFontValid(font)) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
