@@ -20,6 +20,7 @@ public sealed class FrameStats
     private readonly long[] _allocated = new long[Parts.Length];
     private int _collectionsAtStart = -1;
     private double _firstFrameSeconds = -1;
+    private double _firstMenuFrameSeconds = -1;
     private int _frames;
     private bool _recording;
 
@@ -52,12 +53,17 @@ public sealed class FrameStats
 
     public void Stop(FramePart part) => Stop(part, Stopwatch.GetTimestamp());
 
-    /// <summary>Notes, once, how long after the process started the first frame reached the screen.</summary>
-    public void FrameShown()
+    /// <summary>
+    /// Notes, once each, how long after the process started the first frame reached the screen and the
+    /// first frame of the main menu (<paramref name="menu"/>: the menu is up) did.
+    /// </summary>
+    public void FrameShown(bool menu)
     {
-        if (_firstFrameSeconds >= 0) return;
+        if (_firstFrameSeconds >= 0 && (_firstMenuFrameSeconds >= 0 || !menu)) return;
         using var process = Process.GetCurrentProcess();
-        _firstFrameSeconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        if (_firstFrameSeconds < 0) _firstFrameSeconds = seconds;
+        if (menu && _firstMenuFrameSeconds < 0) _firstMenuFrameSeconds = seconds;
     }
 
     /// <summary>The frame's own work is done; what follows is waiting for its turn.</summary>
@@ -71,6 +77,7 @@ public sealed class FrameStats
         var text = new StringBuilder();
         var culture = CultureInfo.InvariantCulture;
         text.AppendLine(culture, $"First frame shown {_firstFrameSeconds:0.000} s after the process started");
+        if (_firstMenuFrameSeconds >= 0) text.AppendLine(culture, $"First menu frame shown {_firstMenuFrameSeconds:0.000} s after the process started");
         text.AppendLine(culture, $"Frame stats: {_frames} frames from {_fromSeconds:0.#} s");
         text.AppendLine("part          median     p95     p99   worst  (ms)");
         foreach (var part in Parts)

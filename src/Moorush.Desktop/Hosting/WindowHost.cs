@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Moorush.Desktop.Diagnostics;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Raylib_cs;
 
@@ -26,6 +27,7 @@ public sealed class WindowHost : GameHost
     private IDisposable? _audio;
     private DisplayConnection? _display;
     private bool _windowOpen;
+    private bool _menuStarted;
 
     /// <param name="session">The run.</param>
     /// <param name="display">The connection the display check left open, held until the window is up; null to check here.</param>
@@ -39,6 +41,7 @@ public sealed class WindowHost : GameHost
 
     protected override bool Open()
     {
+        EarlyWork.Begin();
         var problem = "";
         _display ??= DisplayProbe.Connect(out problem);
         if (_display is not { } display)
@@ -108,6 +111,8 @@ public sealed class WindowHost : GameHost
     protected override void BeginFrame()
     {
         _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
+        // The menu answers from the frame after it loaded, once its components have started.
+        _menuStarted = Session.Engine.Scenes.IsLoaded(GameScenes.MainMenu);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
@@ -143,7 +148,7 @@ public sealed class WindowHost : GameHost
         }
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
-        _stats?.FrameShown();
+        _stats?.FrameShown(_menuStarted);
     }
 
     /// <summary>Times the renderer finishing the frame, which presenting would otherwise hide in the wait for the next frame.</summary>

@@ -1,36 +1,18 @@
-using System.Diagnostics;
 using Moorush.Runtime;
 using Raylib_cs;
 
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
-/// The interface's two typefaces, rasterised once at a large size and filtered so they stay
-/// smooth when drawn smaller. Falls back to the built-in bitmap font when no TrueType file is found.
+/// The interface's two typefaces, the ones shipped with the game, rasterised once at a large size
+/// for every character of <see cref="ShippedFonts.Glyphs"/> and filtered so they stay smooth when
+/// drawn smaller. Falls back to the built-in bitmap font when the files are missing.
 /// </summary>
 public sealed class Fonts : IDisposable
 {
     private const int AtlasSize = 96;
 
-    private static readonly string[] BoldCandidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        @"C:\Windows\Fonts\arialbd.ttf",
-    };
-
-    private static readonly string[] RegularCandidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/System/Library/Fonts/Supplemental/Arial.ttf",
-        @"C:\Windows\Fonts\arial.ttf",
-    };
+    private static (Task<FontRaster?> Regular, Task<FontRaster?> Bold)? _rasterising;
 
     private readonly bool _owned;
 
@@ -44,20 +26,32 @@ public sealed class Fonts : IDisposable
     public Font Regular { get; }
     public Font Bold { get; }
 
+    /// <summary>
+    /// Starts rasterising both faces on a worker thread, so the first frame that writes text finds them
+    /// ready instead of spending a tenth of a second on them. Needs no window.
+    /// </summary>
+    public static void BeginRasterising() =>
+        _rasterising ??= (
+            Task.Run(() => FontRaster.Rasterise(ShippedFonts.Regular, AtlasSize, ShippedFonts.Glyphs.Codepoints)),
+            Task.Run(() => FontRaster.Rasterise(ShippedFonts.Bold, AtlasSize, ShippedFonts.Glyphs.Codepoints)));
+
     /// <summary>Needs an open window. Writes one log line if it has to use the built-in font.</summary>
     public static Fonts Load(Log log)
     {
-        var boldPath = Find(BoldCandidates, "sans:bold");
-        var regularPath = Find(RegularCandidates, "sans") ?? boldPath;
-        boldPath ??= regularPath;
-        if (boldPath is not null && regularPath is not null)
+        BeginRasterising();
+        var (regularTask, boldTask) = _rasterising!.Value;
+        var regularRaster = regularTask.GetAwaiter().GetResult();
+        var boldRaster = boldTask.GetAwaiter().GetResult();
+        // Each raster hands its glyphs to one font: a second window in this process rasterises afresh.
+        _rasterising = null;
+        if (regularRaster is not null && boldRaster is not null)
         {
-            var bold = LoadSmooth(boldPath);
-            var regular = regularPath == boldPath ? bold : LoadSmooth(regularPath);
+            var bold = Smooth(boldRaster.ToFont());
+            var regular = Smooth(regularRaster.ToFont());
             if (Raylib.IsFontValid(bold) && Raylib.IsFontValid(regular)) return new Fonts(regular, bold, owned: true);
             Unload(bold, regular);
         }
-        log.Info("No TrueType font found for the interface; using the built-in font.");
+        log.Info($"The interface's fonts are missing from {ShippedFonts.Folder}; using the built-in font.");
         var builtIn = Raylib.GetFontDefault();
         return new Fonts(builtIn, builtIn, owned: false);
     }
@@ -73,49 +67,15 @@ public sealed class Fonts : IDisposable
         if (!regular.Texture.Id.Equals(bold.Texture.Id) && Raylib.IsFontValid(regular)) Raylib.UnloadFont(regular);
     }
 
-    private static Font LoadSmooth(string path)
+    internal static Font LoadSmooth(byte[] file, int size)
     {
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        var codepoints = ShippedFonts.Glyphs.Codepoints;
+        return Smooth(Raylib.LoadFontFromMemory(".ttf", file, size, codepoints, codepoints.Length));
+    }
+
+    private static Font Smooth(Font font)
+    {
         if (Raylib.IsFontValid(font)) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    /// <summary>Printable Latin-1 plus the few symbols the interface writes.</summary>
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c <= 126; c++) list.Add(c);
-        for (var c = 160; c <= 255; c++) list.Add(c);
-        list.AddRange(new[] { 0x2022, 0x2026, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x2713 });
-        return list.ToArray();
-    }
-
-    private static string? Find(string[] candidates, string pattern)
-    {
-        foreach (var path in candidates)
-            if (File.Exists(path)) return path;
-        var matched = AskFontConfig(pattern);
-        return matched is not null && matched.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(matched) ? matched : null;
-    }
-
-    private static string? AskFontConfig(string pattern)
-    {
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match", new[] { "-f", "%{file}", pattern })
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            return process.WaitForExit(2000) && process.ExitCode == 0 && output.Length > 0 ? output : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
     }
 }

@@ -33,8 +33,10 @@ internal sealed class GradientPass : IDisposable
         {
             float up = clamp(gl_FragCoord.y / max(screenHeight, 1.0), 0.0, 1.0);
             vec4 colour = mix(bottomColor, topColor, smoothstep(0.0, 1.0, up));
-            // Half a step of 8-bit colour, in a fixed pattern, hides the banding of a soft gradient.
-            float dither = (fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453) - 0.5) / 255.0;
+            // Half a step of 8-bit colour, in a fixed pattern, hides the banding of a soft gradient;
+            // interleaved gradient noise needs no trigonometry per pixel.
+            float noise = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            float dither = (noise - 0.5) / 255.0;
             finalColor = vec4(colour.rgb + dither, colour.a);
         }
         """;

@@ -19,6 +19,7 @@ public sealed class UIRenderer : IFrameDrawer
 
     private readonly UITextLayout _layout = new();
     private readonly Utf8Text _fieldText = new();
+    private readonly LabelImages _labelImages = new();
     private Fonts? _fonts;
 
     public void Draw(Engine engine, int screenWidth, int screenHeight)
@@ -26,6 +27,7 @@ public sealed class UIRenderer : IFrameDrawer
         _fonts ??= Fonts.Load(engine.Log);
         if (!engine.TryGetSystem<UIEventSystem>(out var events)) return;
         var selected = events.ShowsSelection ? events.Selected : null;
+        _labelImages.BeginFrame();
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var nodes = events.Nodes;
         for (var i = 0; i < nodes.Count; i++)
@@ -39,6 +41,7 @@ public sealed class UIRenderer : IFrameDrawer
 
     public void Dispose()
     {
+        _labelImages.Dispose();
         _fonts?.Dispose();
         _fonts = null;
     }
@@ -71,7 +74,7 @@ public sealed class UIRenderer : IFrameDrawer
         {
             var style = new TextStyle(label.Bold ? fonts.Bold : fonts.Regular, label.FontSize * scale.Y, label.Color,
                 label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
-            UITextPainter.Draw(_layout.Lay(label.Text, label.RichText), box, label.Align.Fraction(), style, label.ShrinkToFit);
+            _labelImages.Draw(label, _layout.Lay(label.Text, label.RichText), box, label.Align.Fraction(), style, label.ShrinkToFit);
         }
     }
 

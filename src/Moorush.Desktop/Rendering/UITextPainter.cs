@@ -11,6 +11,9 @@ internal readonly record struct TextStyle(
     Font Font, float Size, Moorush.Runtime.Color Colour, Moorush.Runtime.Color OutlineColour,
     float Outline, bool Shadow, float Alpha);
 
+/// <summary>Lines placed in a box: the top-left of the widest line's box, the block's size, and how lines narrower than the widest sit in it (0 left, 1 right).</summary>
+internal readonly record struct TextBlock(Vector2 Origin, float Width, float Height, float AlignX);
+
 /// <summary>
 /// Draws a label's laid-out lines inside a box (by a nine-point alignment) with an optional outline
 /// and drop shadow, straight from the layout's UTF-8.
@@ -30,8 +33,17 @@ internal static unsafe class UITextPainter
     /// <summary>Draws the lines; with <paramref name="shrinkToFit"/> the size drops until the widest line fits the box.</summary>
     public static void Draw(UITextLayout layout, Rectangle box, Vector2 alignFraction, TextStyle style, bool shrinkToFit)
     {
+        if (Fit(layout, box, alignFraction, ref style, shrinkToFit) is { } block) DrawBlock(layout, block, style);
+    }
+
+    /// <summary>
+    /// Where the lines go in <paramref name="box"/>, the style's size and outline brought down to what
+    /// fits; null when there is nothing to draw.
+    /// </summary>
+    public static TextBlock? Fit(UITextLayout layout, Rectangle box, Vector2 alignFraction, ref TextStyle style, bool shrinkToFit)
+    {
         var lines = layout.LineCount;
-        if (lines == 0 || style.Size < 1f) return;
+        if (lines == 0 || style.Size < 1f) return null;
         fixed (byte* text = layout.Utf8.Bytes)
         {
             var size = style.Size;
@@ -43,26 +55,36 @@ internal static unsafe class UITextPainter
                 widest = box.Width;
             }
             style = style with { Size = size, Outline = MathF.Min(style.Outline, size * 0.2f) };
+            var height = lines * size * LineHeight - (LineHeight - 1f) * size;
+            var origin = new Vector2(box.X + (box.Width - widest) * alignFraction.X, box.Y + (box.Height - height) * (1f - alignFraction.Y));
+            return new TextBlock(origin, widest, height, alignFraction.X);
+        }
+    }
 
-            var blockHeight = lines * size * LineHeight - (LineHeight - 1f) * size;
-            var y = box.Y + (box.Height - blockHeight) * (1f - alignFraction.Y);
-            for (var i = 0; i < lines; i++)
+    /// <summary>The lines of a fitted block, each placed across the block's width by its alignment.</summary>
+    public static void DrawBlock(UITextLayout layout, in TextBlock block, in TextStyle style)
+    {
+        fixed (byte* text = layout.Utf8.Bytes)
+        {
+            var size = style.Size;
+            var y = block.Origin.Y;
+            for (var i = 0; i < layout.LineCount; i++)
             {
                 var line = layout.Line(i);
-                var x = box.X + (box.Width - LineWidth(line, text, style.Font, size)) * alignFraction.X;
+                var x = block.Origin.X + (block.Width - LineWidth(line, text, style.Font, size)) * block.AlignX;
                 DrawLine(line, text, new Vector2(x, y), style);
                 y += size * LineHeight;
             }
         }
     }
 
+    /// <summary>How far a shadow falls from its text, down and to the right.</summary>
+    public static Vector2 ShadowDrop(in TextStyle style) =>
+        style.Shadow ? new Vector2(style.Size * 0.03f, style.Size * 0.07f) + new Vector2(style.Outline * 0.5f) : Vector2.Zero;
+
     private static void DrawLine(ReadOnlySpan<UITextRun> line, byte* text, Vector2 origin, in TextStyle style)
     {
-        if (style.Shadow)
-        {
-            var drop = new Vector2(style.Size * 0.03f, style.Size * 0.07f) + new Vector2(style.Outline * 0.5f);
-            DrawRuns(line, text, origin + drop, style, Pass.Shadow);
-        }
+        if (style.Shadow) DrawRuns(line, text, origin + ShadowDrop(style), style, Pass.Shadow);
         if (style.Outline > 0f) DrawRuns(line, text, origin, style, Pass.Outline);
         DrawRuns(line, text, origin, style, Pass.Fill);
     }

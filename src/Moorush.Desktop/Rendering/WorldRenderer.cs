@@ -6,7 +6,7 @@ namespace Moorush.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D world: every enabled camera from lowest depth up, each clearing as it asks, then its
-/// meshes, ground shadows, sprites, text, (for the main camera) lines, and particles, then the camera's
+/// meshes, the sky in what they left uncovered, ground shadows, sprites, text, (for the main camera) lines, and particles, then the camera's
 /// image passes. Needs an open window.
 /// </summary>
 public sealed class WorldRenderer : IFrameDrawer
@@ -52,6 +52,7 @@ public sealed class WorldRenderer : IFrameDrawer
             if (world.Wireframe) Rlgl.EnableWireMode();
             _meshes.Draw(world, view);
             if (world.Wireframe) Rlgl.DisableWireMode();
+            if (camera.Clear == CameraClear.Sky) SkyBackdrop.Draw(world);
 
             WorldQuads.BeginFlat();
             if (world.BlobShadowsEnabled) _shadows.Draw(world, view);
@@ -91,8 +92,8 @@ public sealed class WorldRenderer : IFrameDrawer
         switch (camera.Clear)
         {
             case CameraClear.Sky:
+                // The sky's gradient is drawn behind the meshes once they are down (SkyBackdrop).
                 Raylib.ClearBackground(WorldSpace.ToWindow(world.SkyHorizon));
-                Raylib.DrawRectangleGradientV(0, 0, width, height, WorldSpace.ToWindow(world.SkyTop), WorldSpace.ToWindow(world.SkyHorizon));
                 break;
             case CameraClear.Color:
                 Raylib.ClearBackground(WorldSpace.ToWindow(camera.BackgroundColor));

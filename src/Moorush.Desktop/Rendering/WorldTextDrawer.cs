@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Moorush.Runtime;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -11,9 +12,7 @@ namespace Moorush.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class WorldTextDrawer : IDisposable
 {
-    private const string FontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-    private const int FirstChar = 32;
-    private const int LastChar = 126;
+    private const int AtlasSize = 64;
     private const float LineSpacing = 1.1f;
     private const float OutlineWidth = 0.07f;
 
@@ -23,7 +22,8 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
         new(-0.7f, -0.7f), new(0.7f, -0.7f), new(-0.7f, 0.7f), new(0.7f, 0.7f),
     ];
 
-    private readonly Glyph[] _glyphs = new Glyph[LastChar - FirstChar + 1];
+    private readonly GlyphSet _set = ShippedFonts.Glyphs;
+    private Glyph[] _glyphs = [];
     private Font _font;
     private bool _ownsFont;
     private bool _loaded;
@@ -33,8 +33,9 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
     {
         if (_loaded) return;
         _loaded = true;
-        _ownsFont = File.Exists(FontPath);
-        _font = _ownsFont ? Raylib.LoadFontEx(FontPath, 64, null!, 0) : Raylib.GetFontDefault();
+        _font = ShippedFonts.Bold.Length > 0 ? Fonts.LoadSmooth(ShippedFonts.Bold, AtlasSize) : default;
+        _ownsFont = Raylib.IsFontValid(_font);
+        if (!_ownsFont) _font = Raylib.GetFontDefault();
         if (_ownsFont)
         {
             // Mipmapped on the CPU from a read-back copy (see WorldAlphaTexture.Upload).
@@ -45,12 +46,14 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
         }
         var size = new Vector2(_font.Texture.Width, _font.Texture.Height);
         var pad = _font.GlyphPadding;
-        for (var c = FirstChar; c <= LastChar; c++)
+        var codepoints = _set.Codepoints;
+        _glyphs = new Glyph[codepoints.Length];
+        for (var i = 0; i < codepoints.Length; i++)
         {
-            var index = Raylib.GetGlyphIndex(_font, c);
+            var index = Raylib.GetGlyphIndex(_font, codepoints[i]);
             var rec = _font.Recs[index];
             var info = _font.Glyphs[index];
-            _glyphs[c - FirstChar] = new Glyph(
+            _glyphs[i] = new Glyph(
                 new Vector4(rec.X - pad, rec.Y + rec.Height + pad, rec.X + rec.Width + pad, rec.Y - pad) / new Vector4(size, size.X, size.Y),
                 info.OffsetX - pad, info.OffsetY - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
                 info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
@@ -107,7 +110,7 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
             var width = Measure(span) * scale;
             var x = column switch { 0 => 0f, 1 => -width * 0.5f, _ => -width };
             var lineTop = top - line * lineHeight * LineSpacing;
-            foreach (var ch in span)
+            foreach (var ch in span.EnumerateRunes())
             {
                 ref readonly var g = ref GlyphOf(ch);
                 var left = x + g.OffsetX * scale;
@@ -123,12 +126,11 @@ internal sealed unsafe class WorldTextDrawer : IDisposable
     private float Measure(ReadOnlySpan<char> line)
     {
         var width = 0f;
-        foreach (var ch in line) width += GlyphOf(ch).Advance;
+        foreach (var ch in line.EnumerateRunes()) width += GlyphOf(ch).Advance;
         return width;
     }
 
-    private ref readonly Glyph GlyphOf(char ch) =>
-        ref _glyphs[ch is >= (char)FirstChar and <= (char)LastChar ? ch - FirstChar : '?' - FirstChar];
+    private ref readonly Glyph GlyphOf(Rune ch) => ref _glyphs[_set.IndexOf(ch.Value)];
 
     /// <summary>A glyph's atlas corners (bottom-left u, v then top-right u, v) and its box in font pixels.</summary>
     private readonly record struct Glyph(Vector4 Uv, float OffsetX, float OffsetY, float Width, float Height, float Advance);

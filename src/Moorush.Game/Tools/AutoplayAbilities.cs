@@ -15,14 +15,20 @@ internal sealed class AutoplayAbilities
     private const float AheadCosine = 0.9f;
 
     private readonly List<BoostHandler> _buttons = new();
-    private readonly List<PlayerData> _cows = new();
+    private IReadOnlyList<PlayerData> _cows = [];
+
+    /// <summary>Looks the boost buttons up again; <paramref name="cows"/> is the bot's own fresh list of cows.</summary>
+    public void Rescan(Engine engine, IReadOnlyList<PlayerData> cows)
+    {
+        _buttons.Clear();
+        engine.FindObjectsOfType(_buttons);
+        _cows = cows;
+    }
 
     /// <summary>Call at each of the bot's decisions; taps a key on <paramref name="input"/> when a press is worth it.</summary>
     public void Decide(Engine engine, GameObject player, PlayerData me, ScriptedInput input, bool pursuit)
     {
         if (me.IsDown || me.IsDead) return;
-        _buttons.Clear();
-        engine.FindObjectsOfType(_buttons);
         var boost = _buttons.Find(b => b.IsSpeedBoost);
         var milkGun = _buttons.Find(b => !b.IsSpeedBoost);
 
@@ -45,11 +51,10 @@ internal sealed class AutoplayAbilities
         var at = MathX.Flat(player.Transform.Position);
         var aim = MathX.Normalize(MathX.Flat(spray.Transform.Up));
         float? nearest = null;
-        _cows.Clear();
-        engine.FindObjectsOfType(_cows);
-        foreach (var cow in _cows)
+        for (var i = 0; i < _cows.Count; i++)
         {
-            if (cow == me || cow.IsDead || cow.IsDown) continue;
+            var cow = _cows[i];
+            if (cow == me || !cow.Exists || cow.IsDead || cow.IsDown) continue;
             var offset = MathX.Flat(cow.Transform.Position) - at;
             var distance = offset.Length();
             if (distance <= 0f || distance > MilkRange || Vector3.Dot(offset / distance, aim) < AheadCosine) continue;

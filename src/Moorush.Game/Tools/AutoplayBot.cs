@@ -191,6 +191,7 @@ public sealed class AutoplayBot : IInputSource
     {
         var safeRadius = _arena is { Exists: true } arena ? arena.GetCurrentLevel().ShrinkIndicatorRadius : Tunables.MeadowRadius;
         var flat = MathX.Flat(position);
+        if (++_decisionsSinceItemScan >= DecisionsPerItemScan) Rescan(engine);
         if (flat.Length() > safeRadius - SafetyMargin) return MathX.Normalize(-flat);
         if (AwayFromDanger(engine, flat, cow, safeRadius) is { } away)
         {
@@ -198,13 +199,6 @@ public sealed class AutoplayBot : IInputSource
             return away;
         }
 
-        if (++_decisionsSinceItemScan >= DecisionsPerItemScan)
-        {
-            _decisionsSinceItemScan = 0;
-            _items.Clear();
-            engine.FindObjectsOfType(_items);
-            ForgetIgnored(engine.Time.Time);
-        }
         var now = engine.Time.Time;
         _target = null;
         var bestScore = float.MaxValue;
@@ -221,6 +215,21 @@ public sealed class AutoplayBot : IInputSource
         return _target is null ? MathX.Normalize(-flat) : MathX.Normalize(MathX.Flat(_target.Transform.Position) - flat);
     }
 
+    /// <summary>
+    /// The meadow's items and cows, looked up every few decisions rather than at each: a look-up walks
+    /// every component in the match, and what it finds changes slowly (a cow gone or eaten is skipped).
+    /// </summary>
+    private void Rescan(Engine engine)
+    {
+        _decisionsSinceItemScan = 0;
+        _items.Clear();
+        engine.FindObjectsOfType(_items);
+        _cows.Clear();
+        engine.FindObjectsOfType(_cows);
+        _abilities.Rescan(engine, _cows);
+        ForgetIgnored(engine.Time.Time);
+    }
+
     /// <summary>Items ignored long enough, or eaten meanwhile, leave the list so it never outgrows the meadow.</summary>
     private void ForgetIgnored(float now)
     {
@@ -231,15 +240,13 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Away from the nearest cow that could eat this one, or towards the nearest it can eat; null when neither is close.</summary>
     private Vector3? AwayFromDanger(Engine engine, Vector3 flat, PlayerData cow, float safeRadius)
     {
-        _cows.Clear();
-        engine.FindObjectsOfType(_cows);
         var battle = StoredData.GetGameMode() == GameModes.Battle;
         PlayerData? danger = null, prey = null;
         var dangerDistance = FleeDistance * cow.Transform.LocalScale.X;
         var preyDistance = HuntDistance;
         foreach (var other in _cows)
         {
-            if (other == cow || other.IsDead || other.IsDown) continue;
+            if (other == cow || !other.Exists || other.IsDead || other.IsDown) continue;
             var d = Vector3.Distance(MathX.Flat(other.Transform.Position), flat);
             var theirs = battle ? other.GrowthLevel : other.PlayerLevel;
             var mine = battle ? cow.GrowthLevel : cow.PlayerLevel;
