@@ -39,6 +39,8 @@ public static class CommandLine
           --stats            print the window's frame times on exit
           --stats-from S     measure frames from S seconds on (default 1)
           --verbose          also log debug lines (vibrations, preference writes)
+          --window WxH       open the window at W by H pixels (default 1280x720)
+          --frame-dump DIR   save every drawn frame as a numbered PNG in DIR
           --help             show this text
         """;
 
@@ -107,6 +109,11 @@ public static class CommandLine
                         options = options with { WorldScale = scale };
                     else error = $"--world-scale wants a number from {RenderWorld.LowestResolutionScale.ToString(CultureInfo.InvariantCulture)} to 1, not \"{value}\".";
                     break;
+                case "--window":
+                    if (WindowSize.TryParse(value!, out var size)) options = options with { WindowSize = size };
+                    else error = $"--window wants a size such as 800x600 (each side {WindowSize.Smallest} to {WindowSize.Largest}), not \"{value}\".";
+                    break;
+                case "--frame-dump": options = options with { FrameDumpFolder = value }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
@@ -132,13 +139,16 @@ public static class CommandLine
             return CommandLineResult.Fail("--stats measures the window; it cannot be used with --headless.");
         if (options.WorldScale is not null && options.Headless)
             return CommandLineResult.Fail("--world-scale is about drawing; it cannot be used with --headless.");
+        if ((options.WindowSize is not null || options.FrameDumpFolder is not null) && options.Headless)
+            return CommandLineResult.Fail("--window and --frame-dump need a window; they cannot be used with --headless.");
         if (options.StatsFrom is not null && !options.Stats)
             return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
     }
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale";
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale"
+            or "--window" or "--frame-dump";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

@@ -14,6 +14,7 @@ public class CommandLineTests
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
         { "--world-scale 0.75", new LaunchOptions { WorldScale = 0.75f } },
         { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
+        { "--window 600x900 --frame-dump /tmp/f", new LaunchOptions { WindowSize = new WindowSize(600, 900), FrameDumpFolder = "/tmp/f" } },
     };
 
     [Theory]
@@ -46,6 +47,10 @@ public class CommandLineTests
     [InlineData("--world-scale 1.5", "--world-scale wants")]
     [InlineData("--headless --world-scale 0.5", "about drawing")]
     [InlineData("--headless --headless", "more than once")]
+    [InlineData("--window 600", "--window wants")]
+    [InlineData("--window 100x900", "--window wants")]
+    [InlineData("--window 800x600x2", "--window wants")]
+    [InlineData("--headless --window 800x600", "need a window")]
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--at 2", "--at only applies")]

@@ -21,15 +21,18 @@ public sealed class WindowHost : GameHost
     private readonly Stopwatch _clock = new();
     private readonly Screenshot? _screenshot;
     private readonly FrameStats? _stats;
+    private readonly FrameDump? _frameDump;
     private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
     private bool _windowOpen;
+    private bool _audioOpened;
 
     public WindowHost(GameSession session) : base(session)
     {
         if (session.Options.ScreenshotFile is { } file)
             _screenshot = new Screenshot(Path.GetFullPath(file), session.Options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt);
+        if (session.Options.FrameDumpFolder is { } folder) _frameDump = new FrameDump(Path.GetFullPath(folder));
         if (session.Options.Stats) _stats = new FrameStats(session.Options.StatsFrom ?? LaunchOptions.DefaultStatsFrom);
     }
 
@@ -40,7 +43,8 @@ public sealed class WindowHost : GameHost
         var preferences = Session.Engine.Preferences;
         var multisampled = !GlDriver.IsSoftware(KnownRenderer.Expected(preferences));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        var size = Session.Options.WindowSize ?? new WindowSize(StartWidth, StartHeight);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         // The game uses Escape itself.
@@ -55,9 +59,14 @@ public sealed class WindowHost : GameHost
         engine.InputSource ??= new RaylibInputSource();
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
-        if (!Session.Options.NoSound) _audio = HostWiring.CreateAudio(engine);
         _clock.Start();
         return true;
+    }
+
+    private void OpenAudio()
+    {
+        _audioOpened = true;
+        if (!Session.Options.NoSound) _audio = HostWiring.CreateAudio(Session.Engine);
     }
 
     protected override void Close()
@@ -117,9 +126,16 @@ public sealed class WindowHost : GameHost
             Rlgl.DrawRenderBatchActive();
             Failure = shot.Capture(engine.Log);
         }
+        if (_frameDump is not null && Failure is null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Failure = _frameDump.Capture(engine.Log);
+        }
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
         _stats?.FrameShown();
+        // Opening a sound device can take seconds: the loading screen is up first.
+        if (!_audioOpened) OpenAudio();
     }
 
     /// <summary>Times the renderer finishing the frame, which presenting would otherwise hide in the wait for the next frame.</summary>

@@ -41,6 +41,8 @@ internal static class SettingsScene
         UIKit.Image(exitImg, ImageShape.Circle, UITheme.Danger);
         UIKit.Icon(UIRect.Create("Icon", exitImg.Transform).Stretch(20f), ImageShape.Cross, Color.White);
         menu.ExitImg = exitImg.GameObject;
+        // Closed until the menu opens, from the first frame on.
+        exitImg.GameObject.SetActive(false);
 
         var exit = Popup(canvas, "ExitConfirm", new Vector2(600, 320));
         menu.ExitPanel = exit.Element;
