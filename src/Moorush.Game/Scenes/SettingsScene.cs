@@ -20,12 +20,14 @@ internal static class SettingsScene
 
         var panel = Popup(canvas, "PauseMenu", new Vector2(560, 500));
         menu.PauseMenuPanel = panel.Element;
-        UIKit.Label(UIKit.Row(panel.Card, "Title", 80, 18, 500), "PAUSED", UITheme.Heading);
+        UIKit.Label(UIKit.Row(panel.Card, "Title", 62, 14, 500), "MATCH MENU", UITheme.Heading);
+        // Nothing stops behind this menu: say so, so nobody waits here thinking they are safe.
+        UIKit.Label(UIKit.Row(panel.Card, "GoesOn", 30, 74, 500), "The match goes on!", UITheme.Small.WithColor(UITheme.Hurry));
         menu.SoundsBtn = Switch(panel.Card, "UIButton - Sound", "SOUND", ImageShape.Speaker, "SoundOnImg", "SoundOffImg", -110f, click);
         menu.SoundsBtn.OnClick.Add(menu.OnSoundBtnClick, menu);
         menu.HapticsBtn = Switch(panel.Card, "UIButton - Haptics", "VIBRATION", ImageShape.Vibrate, "HapticsOnImg", "HapticsOffImg", 110f, click);
         menu.HapticsBtn.OnClick.Add(menu.OnHapticsBtnClick, menu);
-        var resume = Button(panel.Card, "UIButton - Resume", "RESUME", UITheme.Confirm, -300, click);
+        var resume = Button(panel.Card, "UIButton - Resume", "CLOSE", UITheme.Confirm, -300, click);
         resume.OnClick.Add(menu.OnShowHidePauseMenu, menu);
         panel.Focus.First = resume;
         Button(panel.Card, "UIButton - Exit", "LEAVE MATCH", UITheme.Danger, -395, click).OnClick.Add(menu.OnExitBtnClick, menu);
