@@ -7,13 +7,15 @@ namespace Moorush.Game.Menu;
 /// <summary>
 /// The main menu, the hub between matches. When it opens it fills itself from the profile; it
 /// answers its buttons, keeps the milk crate and the free-coins button up to date, starts the
-/// match, and on the back key closes the open popup or quits. A new player's first opening goes
+/// match, and on the back key closes the open popup or asks whether to quit. A new player's first opening goes
 /// straight into a Battle.
 /// </summary>
 public sealed partial class MainMenuUI : Component
 {
     /// <summary>The screen-element category of every menu popup.</summary>
     public const string Category = "MoorushMain";
+    /// <summary>The popup that asks before the game closes.</summary>
+    public const string QuitQuestion = "QuitMenu";
     private const float RewardCheckSeconds = 5f;
     private const float MilkRefreshSeconds = 1f;
     private const float UpgradeRefreshDelay = 0.2f;
@@ -126,14 +128,14 @@ public sealed partial class MainMenuUI : Component
         if (btn.GetComponent<UIImage>() is { } image) image.Color = color;
     }
 
-    /// <summary>Escape: the popup opened last closes first; with none open the game quits.</summary>
+    /// <summary>Escape: the popup opened last closes first; with none open the game asks whether to quit.</summary>
     private void OnBack()
     {
         var popups = new List<PanelFocus>();
         Engine.FindObjectsOfType(popups);
         var latest = popups.Where(p => p.IsOpen).MaxBy(p => p.OpenedOnFrame);
         if (latest?.GetComponent<ScreenElement>() is { } element) UIScreens.Hide(element.ElementName, Category);
-        else Engine.Services.Shell.Quit();
+        else UIScreens.Show(QuitQuestion, Category);
     }
 
     private void ShowGameMode()

@@ -49,7 +49,7 @@ internal static class MenuHub
         var settings = UIRect.Create("UIButton - Settings", canvas).Place(Anchors.TopRight, new Vector2(70, 70), new Vector2(-268, -24));
         UIKit.IconButton(settings, ImageShape.Gear, UITheme.Neutral).OnClick.Add(() => MenuScene.Open(MenuSettingsPopup.Name));
         var quit = UIRect.Create("UIButton - Quit", canvas).Place(Anchors.TopRight, new Vector2(110, 60), new Vector2(-352, -29));
-        UIKit.Button(quit, "QUIT", UITheme.Neutral, UITheme.Small.WithSize(26f)).OnClick.Add(() => Engine.Current.Services.Shell.Quit());
+        UIKit.Button(quit, "QUIT", UITheme.Neutral, UITheme.Small.WithSize(26f)).OnClick.Add(() => MenuScene.Open(MenuPrompts.QuitName));
 
         // Shown only while a coin advert is ready; the menu checks every few seconds.
         var reward = UIRect.Create("UIButton_Reward", canvas).Place(Anchors.TopRight, new Vector2(196, 56), new Vector2(-466, -31));

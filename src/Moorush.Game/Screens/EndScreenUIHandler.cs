@@ -1,4 +1,5 @@
 using System.Collections;
+using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.UI;
 
@@ -96,6 +97,8 @@ public sealed class EndScreenUIHandler : Component
 
     protected override void Update()
     {
+        // Escape is the MENU button: it works once that button shows, and as that button does.
+        if (Engine.Input.GetKeyDown(Key.Escape) && MenuButton is { IsActiveAndEnabled: true, Interactable: true } menu) menu.OnClick.Invoke();
         if (DoubleButton is null) return;
         var shown = DoubleButton.GameObject.ActiveSelf;
         if (!shown && !_adWatched && (_monetization?.IsRewardedAdAvailable() ?? false)) DoubleButton.GameObject.SetActive(true);

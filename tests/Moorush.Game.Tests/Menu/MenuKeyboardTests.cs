@@ -22,7 +22,7 @@ public sealed class MenuKeyboardTests
     }
 
     [Fact]
-    public void Escape_closes_the_open_popup_and_only_then_quits()
+    public void Escape_closes_the_open_popup_and_only_then_asks_whether_to_quit()
     {
         // A later launch with an advert near: the rating prompt greets the player.
         using var menu = new MenuFixture(prefs => prefs.SetInt(StoredData.PlayerLogins, 3));
@@ -37,6 +37,21 @@ public sealed class MenuKeyboardTests
         Assert.False(QuitAsked(menu));
 
         menu.Tap(Key.Escape);
+        menu.Step(15);
+        Assert.True(UIScreens.IsShown(MainMenuUI.QuitQuestion, MainMenuUI.Category));
+        Assert.False(QuitAsked(menu));
+        // Escape again, or Enter on the STAY the question starts on, keeps the game open.
+        menu.Tap(Key.Escape);
+        Assert.False(UIScreens.IsShown(MainMenuUI.QuitQuestion, MainMenuUI.Category));
+        menu.Tap(Key.Escape);
+        menu.Step(15);
+        menu.Tap(Key.Enter);
+        Assert.False(UIScreens.IsShown(MainMenuUI.QuitQuestion, MainMenuUI.Category));
+        Assert.False(QuitAsked(menu));
+
+        menu.Tap(Key.Escape);
+        menu.Step(15);
+        menu.Click("UIButton - QuitYes");
         Assert.True(QuitAsked(menu));
     }
 
