@@ -123,6 +123,30 @@ public sealed partial class MainMenuUI : Component
         UpdateCoins();
     }
 
+    /// <summary>A click on the house banner: what it advertises opens, over whatever popup was open.</summary>
+    public void OnAdvertClicked(AdvertLink link)
+    {
+        switch (link)
+        {
+            case AdvertLink.ClassicMode when GameModes.ClassicOpen():
+                UIScreens.HideAll(Category);
+                OnSelectGameMode(GameModes.Classic);
+                break;
+            case AdvertLink.BattleMode:
+                UIScreens.HideAll(Category);
+                OnSelectGameMode(GameModes.Battle);
+                break;
+            case AdvertLink.HatShop:
+                UIScreens.HideAll(Category);
+                UIScreens.Show(MenuWardrobePopups.HatsName, Category);
+                break;
+            case AdvertLink.NewSkin:
+                UIScreens.HideAll(Category);
+                GenerateTextureClick();
+                break;
+        }
+    }
+
     public static void SetButtonColor(Color color, GameObject btn)
     {
         if (btn.GetComponent<UIImage>() is { } image) image.Color = color;
@@ -145,7 +169,7 @@ public sealed partial class MainMenuUI : Component
         if (_gameModeText is not null) _gameModeText.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
         MarkChosenMode(StoredData.GetGameMode());
 
-        var classicOpen = PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()) >= 2;
+        var classicOpen = GameModes.ClassicOpen();
         if (Named("UIB - Classic") is { } classic)
         {
             if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;
