@@ -57,6 +57,7 @@ public sealed class WindowHost : GameHost
         _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
         engine.InputSource ??= new RaylibInputSource();
+        engine.Services.Clipboard = new RaylibClipboard();
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
         _clock.Start();

@@ -22,6 +22,7 @@ public enum Key
     F3, F11, F12, LeftShift,
     /// <summary>A gamepad's Back (Select) button: the phone's back key.</summary>
     GamepadBack,
+    LeftControl, RightControl, RightShift,
 }
 
 /// <summary>
@@ -60,6 +61,11 @@ public sealed class InputState
     public bool GetKey(Key key) => !_keysClaimed && _held.Contains(key);
     public bool GetKeyDown(Key key) => !_keysClaimed && _down.Contains(key);
     public bool GetKeyUp(Key key) => !_keysClaimed && _up.Contains(key);
+
+    /// <summary>Either Shift key is held.</summary>
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+    /// <summary>Either Control key is held.</summary>
+    public bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
     /// <summary>Set when a modal window took this frame's keys, typing and steering.</summary>
     public bool KeysClaimed => _keysClaimed;

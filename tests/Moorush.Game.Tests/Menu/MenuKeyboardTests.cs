@@ -71,6 +71,23 @@ public sealed class MenuKeyboardTests
     }
 
     [Fact]
+    public void A_pasted_name_replaces_the_old_one_and_keeps_its_first_twenty_units()
+    {
+        using var menu = new MenuFixture(prefs => prefs.SetString(StoredData.PLAYERNAME, "Daisy"));
+        menu.Engine.Services.Clipboard.SetText("Buttercup the Magnificent");
+        menu.Click("NameInput");
+
+        menu.Input.HoldKey(Key.LeftControl);
+        menu.Tap(Key.A);
+        menu.Tap(Key.V);
+        menu.Input.ReleaseKey(Key.LeftControl);
+        menu.Tap(Key.Enter);
+
+        Assert.Equal("Buttercup the Magnif", StoredData.GetName());
+        Assert.Equal("Buttercup the Magnif", menu.Object("NameInput").GetComponent<UIInputField>()!.Text);
+    }
+
+    [Fact]
     public void A_popup_takes_the_keyboard_while_open_and_hands_it_back_when_closed()
     {
         using var menu = new MenuFixture(prefs => prefs.SetInt(StoredData.Coins, 500));
