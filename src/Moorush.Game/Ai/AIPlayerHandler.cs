@@ -64,6 +64,9 @@ public sealed class AIPlayerHandler : Component, IItemEater
 
     protected override void Start()
     {
+        // The human's cow started first and has its colour by now.
+        if (Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>() is { } human)
+            _playerData.Color = RivalColors.ApartFrom(_playerData.Color, human.Color, PlayerColors.Colors);
         _playerAnimator ??= GameObject.Find(ModelPath)?.GetComponent<Animator>();
         _ai = GetComponent<AIPlayer>();
         _growCircle = Engine.Instantiate(GrowCircleTemplate).GetComponent<GrowCircleAI>();
