@@ -42,6 +42,7 @@ public sealed class RaylibInputSource : IInputSource
             KeysPressed = _pressed,
             Typed = _typed,
             Stick = SteeringStick.Combine(KeyStick(), GamepadStick()),
+            GamepadConnected = Raylib.IsGamepadAvailable(Gamepad),
         });
     }
 

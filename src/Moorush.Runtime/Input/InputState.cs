@@ -53,6 +53,9 @@ public sealed class InputState
     /// <summary>Set when a user-interface widget took this frame's press; the game ignores it then.</summary>
     public bool PointerOverInterface { get; set; }
 
+    /// <summary>A gamepad is plugged in, so hints name its controls.</summary>
+    public bool GamepadConnected { get; private set; }
+
     /// <summary>Steering from keys or a gamepad stick, unit length or zero.</summary>
     public Vector2 Stick => _keysClaimed ? Vector2.Zero : _stick;
 
@@ -121,6 +124,7 @@ public sealed class InputState
         _keysClaimed = false;
         _typed.Clear();
         if (frame.Typed is not null) _typed.AddRange(frame.Typed);
+        GamepadConnected = frame.GamepadConnected;
         var stick = frame.Stick;
         _stick = stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
     }
@@ -137,6 +141,7 @@ public readonly record struct InputFrame
     public IReadOnlyCollection<Key>? KeysPressed { get; init; }
     public IReadOnlyList<char>? Typed { get; init; }
     public Vector2 Stick { get; init; }
+    public bool GamepadConnected { get; init; }
 }
 
 /// <summary>Feeds the engine's input at the start of every frame.</summary>
