@@ -51,6 +51,8 @@ public class CommandLineTests
     [InlineData("--window 100x900", "--window wants")]
     [InlineData("--window 800x600x2", "--window wants")]
     [InlineData("--headless --window 800x600", "need a window")]
+    [InlineData("--press Escape", "--press wants")]
+    [InlineData("--press Nokey@2", "--press wants")]
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--at 2", "--at only applies")]

@@ -56,7 +56,7 @@ public sealed class WindowHost : GameHost
         _quality = WindowQuality.Open(engine, multisampled, Session.Options.FrameRateCap, Session.Options.WorldScale);
         _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
-        engine.InputSource ??= new RaylibInputSource();
+        engine.InputSource ??= new RaylibInputSource(Session.Options.KeyScript);
         engine.Services.Clipboard = new RaylibClipboard();
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
