@@ -62,7 +62,12 @@ public sealed partial class MainMenuUI
     {
         if (Colors.Count == 0) return;
         if (_nameColorImage is not null) _nameColorImage.Color = Colors[index];
-        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label) label.Color = Colors[index];
+        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label)
+        {
+            label.Color = Colors[index];
+            // A dark colour gets a light rim, so the name reads on the grass.
+            label.OutlineColor = UITheme.OutlineFor(Colors[index]);
+        }
     }
 
     private void ShowCowName(string name)
