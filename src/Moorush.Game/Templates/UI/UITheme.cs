@@ -27,9 +27,9 @@ public static class UITheme
     public static readonly Color FieldText = new(0.12f, 0.12f, 0.16f);
     /// <summary>A popup's backdrop: the one dimming of the screen behind, light enough that the cow still shows.</summary>
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.45f);
-    /// <summary>A choice that is not picked, and the one that is (the graphics buttons).</summary>
+    /// <summary>A choice that is not picked, and the one that is (the graphics buttons): a calm green, not a glaring one.</summary>
     public static readonly Color Unpicked = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color Picked = new(0f, 1f, 0f, 1f);
+    public static readonly Color Picked = new(0.33f, 0.7f, 0.42f, 1f);
     /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
     public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
     /// <summary>The speed boost's button and pills.</summary>
