@@ -38,6 +38,12 @@ internal static class MenuPlayerCard
         var cowName = UIRect.Create("CowNameLabel", canvas).Centre(new Vector2(420, 50), new Vector2(-290, 150));
         UIKit.PlainLabel(cowName, "", UITheme.Body.WithSize(36f));
         cowName.GameObject.AddComponent<WorldAnchor>().World = CowNameAt;
+
+        // Pops over the cow when the new-skin button rolls a coat, so the press is seen to work.
+        var rolled = UIRect.Create(MainMenuUI.SkinRolledName, canvas).Centre(new Vector2(420, 70));
+        UIKit.Label(rolled, "NEW COAT!", UITheme.Shout.WithSize(54f));
+        UIAnimation.AddPopClip(rolled.GameObject);
+        rolled.GameObject.AddComponent<WorldAnchor>().World = CowNameAt - new Vector3(0f, 0.45f, 0f);
     }
 
     private static UIButton ArrowButton(UIRect rect, float rotation)
