@@ -18,7 +18,7 @@ internal static class SettingsScene
         var canvas = Canvas.Create("SettingsCanvas", sortOrder: 10);
         var menu = canvas.GameObject.AddComponent<PauseMenuUIHandler>();
 
-        var panel = Popup(canvas, "PauseMenu", new Vector2(560, 500));
+        var panel = Popup(canvas, "PauseMenu", new Vector2(560, 500), UITheme.Dim);
         menu.PauseMenuPanel = panel.Element;
         UIKit.Label(UIKit.Row(panel.Card, "Title", 62, 14, 500), "MATCH MENU", UITheme.Heading);
         // Nothing stops behind this menu: say so, so nobody waits here thinking they are safe.
@@ -46,7 +46,8 @@ internal static class SettingsScene
         // Closed until the menu opens, from the first frame on.
         exitImg.GameObject.SetActive(false);
 
-        var exit = Popup(canvas, "ExitConfirm", new Vector2(600, 320));
+        // It opens only over the menu, whose backdrop already dims the match: one dimming, not two.
+        var exit = Popup(canvas, "ExitConfirm", new Vector2(600, 320), Color.Clear);
         menu.ExitPanel = exit.Element;
         UIKit.Label(UIKit.Row(exit.Card, "Question", 70, 26, 560), "Leave the match?", UITheme.Heading);
         UIKit.Label(UIKit.Row(exit.Card, "Warning", 44, 100, 560), "You get no reward for it.", UITheme.Body.WithColor(UITheme.Caption));
@@ -59,12 +60,12 @@ internal static class SettingsScene
         exit.Focus.First = stay;
     }
 
-    /// <summary>A hidden screen element: a dimming backdrop that takes every press and keeps the keyboard, and a card in the middle.</summary>
-    private static (ScreenElement Element, UIRect Card, PanelFocus Focus) Popup(Canvas canvas, string name, Vector2 size)
+    /// <summary>A hidden screen element: a backdrop in <paramref name="backdrop"/> that takes every press and keeps the keyboard, and a card in the middle.</summary>
+    private static (ScreenElement Element, UIRect Card, PanelFocus Focus) Popup(Canvas canvas, string name, Vector2 size, Color backdrop)
     {
         var root = UIRect.Create(name, canvas.Transform).Stretch();
         root.BlocksPointer = true;
-        UIKit.Image(root, ImageShape.Rectangle, UITheme.Dim, 0f);
+        UIKit.Image(root, ImageShape.Rectangle, backdrop, 0f);
         root.GameObject.AddComponent<CanvasGroup>();
         var element = root.GameObject.AddComponent<ScreenElement>();
         element.Category = Category;
