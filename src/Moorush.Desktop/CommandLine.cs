@@ -42,6 +42,9 @@ public static class CommandLine
           --verbose          also log debug lines (vibrations, preference writes)
           --difficulty D     play against easy, normal or hard rivals (kept as
                              the setting)
+          --window WxH       open the window at W by H pixels (default 1280x720)
+          --frame-dump DIR   save every drawn frame as a numbered PNG in DIR
+          --press KEYS       tap keys at set seconds, e.g. Escape@2,Tab@2.5
           --version          print the game's version
           -h, --help         show this text
 
@@ -119,6 +122,15 @@ public static class CommandLine
                     if (ParseDifficulty(value!) is { } difficulty) options = options with { Difficulty = difficulty };
                     else error = $"--difficulty wants easy, normal or hard, not \"{value}\".";
                     break;
+                case "--window":
+                    if (WindowSize.TryParse(value!, out var size)) options = options with { WindowSize = size };
+                    else error = $"--window wants a size such as 800x600 (each side {WindowSize.Smallest} to {WindowSize.Largest}), not \"{value}\".";
+                    break;
+                case "--press":
+                    if (Input.KeyScript.TryParse(value!, out var script)) options = options with { KeyScript = script };
+                    else error = $"--press wants taps such as Escape@2,Enter@2.5, not \"{value}\".";
+                    break;
+                case "--frame-dump": options = options with { FrameDumpFolder = value }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
                 case "--no-ads": options = options with { NoAds = true }; break;
@@ -144,6 +156,8 @@ public static class CommandLine
             return CommandLineResult.Fail("--stats measures the window; it cannot be used with --headless.");
         if (options.WorldScale is not null && options.Headless)
             return CommandLineResult.Fail("--world-scale is about drawing; it cannot be used with --headless.");
+        if ((options.WindowSize is not null || options.FrameDumpFolder is not null || options.KeyScript is not null) && options.Headless)
+            return CommandLineResult.Fail("--window, --frame-dump and --press need a window; they cannot be used with --headless.");
         if (options.StatsFrom is not null && !options.Stats)
             return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
@@ -168,7 +182,8 @@ public static class CommandLine
     };
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale" or "--difficulty";
+        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale"
+            or "--difficulty" or "--window" or "--frame-dump" or "--press";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

@@ -31,6 +31,12 @@ public sealed record LaunchOptions
 
     /// <summary>No advert is ever ready: asked for, or nobody is there to watch it.</summary>
     public bool AdvertsOff => NoAds || Headless || Autoplay;
+    /// <summary>The window's size at start; null means the usual 1280×720.</summary>
+    public WindowSize? WindowSize { get; init; }
+    /// <summary>Key taps at set times (--press), for screenshots of what a key opens.</summary>
+    public Input.KeyScript? KeyScript { get; init; }
+    /// <summary>Folder that receives every drawn frame as a PNG, for checking what each frame shows.</summary>
+    public string? FrameDumpFolder { get; init; }
     /// <summary>Print the window's frame times on exit.</summary>
     public bool Stats { get; init; }
     /// <summary>Engine time from which frames are measured; null means the default.</summary>

@@ -18,6 +18,7 @@ public class CommandLineTests
         { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
         { "--seed=-3 --profile=/tmp/p --headless", new LaunchOptions { Seed = -3, ProfileFolder = "/tmp/p", Headless = true } },
         { "--scene=a=b --frames=5", new LaunchOptions { Scene = "a=b", Frames = 5 } },
+        { "--window 600x900 --frame-dump /tmp/f", new LaunchOptions { WindowSize = new WindowSize(600, 900), FrameDumpFolder = "/tmp/f" } },
     };
 
     [Theory]
@@ -52,6 +53,12 @@ public class CommandLineTests
     [InlineData("--difficulty insane", "--difficulty wants")]
     [InlineData("--difficulty 2", "--difficulty wants")]
     [InlineData("--headless --headless", "more than once")]
+    [InlineData("--window 600", "--window wants")]
+    [InlineData("--window 100x900", "--window wants")]
+    [InlineData("--window 800x600x2", "--window wants")]
+    [InlineData("--headless --window 800x600", "need a window")]
+    [InlineData("--press Escape", "--press wants")]
+    [InlineData("--press Nokey@2", "--press wants")]
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--at 2", "--at only applies")]

@@ -28,27 +28,28 @@ public sealed class Screenshot
     public string? Capture(Log log)
     {
         Taken = true;
-        var problem = Save();
+        var problem = Save(FullPath);
         if (problem is null) log.Info($"Screenshot saved: {FullPath}");
         else log.Error(problem);
         return problem;
     }
 
-    private string? Save()
+    /// <summary>Writes the frame drawn so far to <paramref name="fullPath"/>; null when saved, else why not.</summary>
+    internal static string? Save(string fullPath)
     {
         try
         {
-            var folder = Path.GetDirectoryName(FullPath);
+            var folder = Path.GetDirectoryName(fullPath);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"Couldn't save the screenshot to {FullPath}: {e.Message}";
+            return $"Couldn't save the screenshot to {fullPath}: {e.Message}";
         }
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            return Raylib.ExportImage(image, FullPath) ? null : $"Couldn't save the screenshot to {FullPath}.";
+            return Raylib.ExportImage(image, fullPath) ? null : $"Couldn't save the screenshot to {fullPath}.";
         }
         finally
         {

@@ -22,12 +22,14 @@ public sealed class WindowHost : GameHost
     private readonly Stopwatch _clock = new();
     private readonly Screenshot? _screenshot;
     private readonly FrameStats? _stats;
+    private readonly FrameDump? _frameDump;
     private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
     private DisplayConnection? _display;
     private bool _windowOpen;
     private bool _menuStarted;
+    private bool _audioOpened;
 
     /// <param name="session">The run.</param>
     /// <param name="display">The connection the display check left open, held until the window is up; null to check here.</param>
@@ -36,6 +38,7 @@ public sealed class WindowHost : GameHost
         _display = display;
         if (session.Options.ScreenshotFile is { } file)
             _screenshot = new Screenshot(Path.GetFullPath(file), session.Options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt);
+        if (session.Options.FrameDumpFolder is { } folder) _frameDump = new FrameDump(Path.GetFullPath(folder));
         if (session.Options.Stats) _stats = new FrameStats(session.Options.StatsFrom ?? LaunchOptions.DefaultStatsFrom);
     }
 
@@ -54,7 +57,8 @@ public sealed class WindowHost : GameHost
         var preferences = Session.Engine.Preferences;
         var multisampled = !GlDriver.IsSoftware(KnownRenderer.Expected(preferences, () => GlRendererProbe.RendererName(display)));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        var size = Session.Options.WindowSize ?? new WindowSize(StartWidth, StartHeight);
+        Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             Failure = DisplayProbe.NoDisplayMessage;
@@ -71,12 +75,18 @@ public sealed class WindowHost : GameHost
         _quality = WindowQuality.Open(engine, multisampled, Session.Options.FrameRateCap, Session.Options.WorldScale);
         _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
-        engine.InputSource ??= new RaylibInputSource();
+        engine.InputSource ??= new RaylibInputSource(Session.Options.KeyScript);
+        engine.Services.Clipboard = new RaylibClipboard();
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
-        if (!Session.Options.NoSound) _audio = HostWiring.CreateAudio(engine);
         _clock.Start();
         return true;
+    }
+
+    private void OpenAudio()
+    {
+        _audioOpened = true;
+        if (!Session.Options.NoSound) _audio = HostWiring.CreateAudio(Session.Engine);
     }
 
     protected override void Close()
@@ -146,9 +156,16 @@ public sealed class WindowHost : GameHost
             Rlgl.DrawRenderBatchActive();
             Failure = shot.Capture(engine.Log);
         }
+        if (_frameDump is not null && Failure is null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Failure = _frameDump.Capture(engine.Log);
+        }
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
         _stats?.FrameShown(_menuStarted);
+        // Opening a sound device can take seconds: the loading screen is up first.
+        if (!_audioOpened) OpenAudio();
     }
 
     /// <summary>Times the renderer finishing the frame, which presenting would otherwise hide in the wait for the next frame.</summary>

@@ -19,6 +19,10 @@ public sealed class RaylibInputSource : IInputSource
     private readonly HashSet<Key> _held = new();
     private readonly List<Key> _pressed = new();
     private readonly List<char> _typed = new();
+    private readonly KeyScript? _script;
+
+    /// <param name="script">Taps added at set times, for screenshots; null for none.</param>
+    public RaylibInputSource(KeyScript? script = null) => _script = script;
 
     public void Poll(InputState input, Engine engine)
     {
@@ -31,6 +35,7 @@ public sealed class RaylibInputSource : IInputSource
         _touches.Clear();
         if (_tracker.Next(pointerHeld, pointer) is { } touch) _touches.Add(touch);
         ReadKeys();
+        _script?.AddDue(engine.Time.UnscaledTime, _pressed);
         ReadTyped();
 
         input.SetFrame(new InputFrame
@@ -42,6 +47,7 @@ public sealed class RaylibInputSource : IInputSource
             KeysPressed = _pressed,
             Typed = _typed,
             Stick = SteeringStick.Combine(KeyStick(), GamepadStick()),
+            GamepadConnected = Raylib.IsGamepadAvailable(Gamepad),
         });
     }
 

@@ -11,6 +11,7 @@ internal static class UIWidgetPainter
 {
     private static readonly RuntimeColor FocusColour = new(0.25f, 0.62f, 1f);
     private static readonly RuntimeColor SelectionColour = new(1f, 0.92f, 0.35f);
+    private static readonly RuntimeColor SelectedTextColour = new(0.55f, 0.78f, 1f, 0.6f);
 
     /// <summary>The keyboard selection: a gold ring with a dark rim so it shows on any colour.</summary>
     public static void SelectionRing(Rectangle box, float radius, float pixelScale, float alpha)
@@ -51,6 +52,10 @@ internal static class UIWidgetPainter
         scratch.Clear();
         var shown = scratch.Add(text);
         var beforeCaret = scratch.Add(field.Text.AsSpan(0, field.Caret));
+        var selecting = field.IsFocused && field.SelectionLength > 0;
+        // The selection's other end: its start when the caret sits at its end, else its end.
+        var otherEnd = selecting ? (field.Caret == field.SelectionStart ? field.SelectionStart + field.SelectionLength : field.SelectionStart) : field.Caret;
+        var beforeOtherEnd = scratch.Add(field.Text.AsSpan(0, otherEnd));
         fixed (byte* bytes = scratch.Bytes)
         {
             var caretX = UITextPainter.Width(font, bytes + beforeCaret, size);
@@ -58,6 +63,12 @@ internal static class UIWidgetPainter
             var top = box.Y + (box.Height - size) * 0.5f;
 
             Raylib.BeginScissorMode((int)inner.X, (int)box.Y, (int)MathF.Ceiling(inner.Width) + 2, (int)box.Height);
+            if (selecting)
+            {
+                var otherX = UITextPainter.Width(font, bytes + beforeOtherEnd, size);
+                var left = MathF.Min(caretX, otherX);
+                Raylib.DrawRectangleRec(new Rectangle(inner.X + left - scroll, top, MathF.Abs(otherX - caretX), size), ToRaylib(SelectedTextColour, alpha));
+            }
             if (text.Length > 0)
             {
                 var colour = showPlaceholder ? field.PlaceholderColor : field.TextColor;

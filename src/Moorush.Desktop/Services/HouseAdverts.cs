@@ -77,7 +77,11 @@ public sealed class HouseAdverts : IAdvertService
         return at;
     }
 
-    private HouseAdvert NextAdvert() => HouseAdvertCatalog.All[_pick.Next(HouseAdvertCatalog.All.Count)];
+    private HouseAdvert NextAdvert()
+    {
+        var open = HouseAdvertCatalog.Available();
+        return open[_pick.Next(open.Count)];
+    }
 
     private void Show(string placementId, Action<AdvertResult>? finished)
     {

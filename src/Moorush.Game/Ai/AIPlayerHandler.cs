@@ -62,6 +62,9 @@ public sealed class AIPlayerHandler : Component, IItemEater
 
     protected override void Start()
     {
+        // The human's cow started first and has its colour by now.
+        if (Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>() is { } human)
+            _playerData.Color = RivalColors.ApartFrom(_playerData.Color, human.Color, PlayerColors.Colors);
         _ai = GetComponent<AIPlayer>();
         // The level first: the ring takes its radius from it.
         _playerData.GrowthLevel = _gameMode == GameModes.Classic ? 1 : 2;

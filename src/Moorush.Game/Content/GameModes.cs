@@ -7,6 +7,11 @@ public static class GameModes
     public const int Classic = 1;
     /// <summary>The last cow left wins while the storm closes in. The default.</summary>
     public const int Battle = 2;
+    /// <summary>The level from which Classic can be chosen.</summary>
+    public const int ClassicUnlockLevel = 2;
+
+    /// <summary>Whether this profile may choose Classic yet.</summary>
+    public static bool ClassicOpen() => PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()) >= ClassicUnlockLevel;
 
     /// <summary>The mode's name as analytics reports a level: "Classic", "Battle", or empty for any other value.</summary>
     public static string LevelName(int mode) => mode switch

@@ -1,10 +1,12 @@
+using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Match;
 
 /// <summary>
 /// The waiting screen: sixteen slots fill one by one while the rivals' skins are drawn, one per
-/// frame, and the match of the stored mode is loaded the frame the last slot fills.
+/// frame, and the match of the stored mode is loaded the frame the last slot fills. Escape goes
+/// back to the menu instead: no match starts and nothing is paid.
 /// </summary>
 public sealed class WaitingAreaUI : Component
 {
@@ -65,6 +67,12 @@ public sealed class WaitingAreaUI : Component
         }
 
         if (_ready) return;
+        if (Engine.Input.GetKeyDown(Key.Escape))
+        {
+            _ready = true;
+            Engine.Scenes.Load(GameScenes.MainMenu);
+            return;
+        }
         _waitTime -= Time.DeltaTime;
         if (_waitTime <= 0f)
         {

@@ -29,12 +29,16 @@ public sealed partial class MainMenuUI
 
     public void OnPrevColor() => ChooseColor(StoredData.GetColor() - 1);
 
-    /// <summary>The new-skin button: fresh random skin parameters, stored, and drawn on the menu cow.</summary>
+    /// <summary>The label that pops over the cow when a new coat is rolled.</summary>
+    public const string SkinRolledName = "SkinRolled";
+
+    /// <summary>The new-skin button: fresh random skin parameters, stored, drawn on the menu cow, and cheered.</summary>
     public void GenerateTextureClick()
     {
         if (_procTextGen is null) return;
         StoredData.SetCowTexture(_procTextGen.RandomTextureParams());
         ShowSkin();
+        Named(SkinRolledName)?.GetComponent<ClipPlayer>()?.Play(UIAnimation.PopClip);
     }
 
     private void ShowNameAndColor()
@@ -62,7 +66,12 @@ public sealed partial class MainMenuUI
     {
         if (Colors.Count == 0) return;
         if (_nameColorImage is not null) _nameColorImage.Color = Colors[index];
-        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label) label.Color = Colors[index];
+        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label)
+        {
+            label.Color = Colors[index];
+            // A dark colour gets a light rim, so the name reads on the grass.
+            label.OutlineColor = UITheme.OutlineFor(Colors[index]);
+        }
     }
 
     private void ShowCowName(string name)

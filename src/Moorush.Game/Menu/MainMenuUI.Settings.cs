@@ -42,7 +42,8 @@ public sealed partial class MainMenuUI
 
     /// <summary>
     /// The prompt counts as shown before anything opens. The store page opens only where the
-    /// system has an app for it; elsewhere one line is logged and the prompt simply closes.
+    /// system has an app for it; elsewhere one line is logged. Either way the player is thanked,
+    /// so the press never goes unanswered.
     /// </summary>
     public void OnRateApp()
     {
@@ -52,6 +53,7 @@ public sealed partial class MainMenuUI
         if (shell.CanOpenUrl(link)) shell.OpenUrl(link);
         else Engine.Log.Info($"No app here opens the store page {link}; the rating prompt closes.");
         OnHideRatingMenu();
+        ReminderToast.Show(Engine, "THANK YOU!", "The herd loves your stars.", ImageShape.Star);
     }
 
     public void OnHideRatingMenu() => UIScreens.Hide("RateMenu", Category);

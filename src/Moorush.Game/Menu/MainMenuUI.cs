@@ -7,13 +7,15 @@ namespace Moorush.Game.Menu;
 /// <summary>
 /// The main menu, the hub between matches. When it opens it fills itself from the profile; it
 /// answers its buttons, keeps the milk crate and the free-coins button up to date, starts the
-/// match, and on the back key closes the open popup or quits. A new player's first opening goes
+/// match, and on the back key closes the open popup or asks whether to quit. A new player's first opening goes
 /// straight into a Battle.
 /// </summary>
 public sealed partial class MainMenuUI : Component
 {
     /// <summary>The screen-element category of every menu popup.</summary>
     public const string Category = "MoorushMain";
+    /// <summary>The popup that asks before the game closes.</summary>
+    public const string QuitQuestion = "QuitMenu";
     private const float RewardCheckSeconds = 5f;
     private const float MilkRefreshSeconds = 1f;
     private const float UpgradeRefreshDelay = 0.2f;
@@ -115,19 +117,43 @@ public sealed partial class MainMenuUI : Component
         UpdateCoins();
     }
 
+    /// <summary>A click on the house banner: what it advertises opens, over whatever popup was open.</summary>
+    public void OnAdvertClicked(AdvertLink link)
+    {
+        switch (link)
+        {
+            case AdvertLink.ClassicMode when GameModes.ClassicOpen():
+                UIScreens.HideAll(Category);
+                OnSelectGameMode(GameModes.Classic);
+                break;
+            case AdvertLink.BattleMode:
+                UIScreens.HideAll(Category);
+                OnSelectGameMode(GameModes.Battle);
+                break;
+            case AdvertLink.HatShop:
+                UIScreens.HideAll(Category);
+                UIScreens.Show(MenuWardrobePopups.HatsName, Category);
+                break;
+            case AdvertLink.NewSkin:
+                UIScreens.HideAll(Category);
+                GenerateTextureClick();
+                break;
+        }
+    }
+
     public static void SetButtonColor(Color color, GameObject btn)
     {
         if (btn.GetComponent<UIImage>() is { } image) image.Color = color;
     }
 
-    /// <summary>Escape: the popup opened last closes first; with none open the game quits.</summary>
+    /// <summary>Escape: the popup opened last closes first; with none open the game asks whether to quit.</summary>
     private void OnBack()
     {
         var popups = new List<PanelFocus>();
         Engine.FindObjectsOfType(popups);
         var latest = popups.Where(p => p.IsOpen).MaxBy(p => p.OpenedOnFrame);
         if (latest?.GetComponent<ScreenElement>() is { } element) UIScreens.Hide(element.ElementName, Category);
-        else Engine.Services.Shell.Quit();
+        else UIScreens.Show(QuitQuestion, Category);
     }
 
     private void ShowGameMode()
@@ -137,7 +163,7 @@ public sealed partial class MainMenuUI : Component
         if (_gameModeText is not null) _gameModeText.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
         MarkChosenMode(StoredData.GetGameMode());
 
-        var classicOpen = PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()) >= 2;
+        var classicOpen = GameModes.ClassicOpen();
         if (Named("UIB - Classic") is { } classic)
         {
             if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;

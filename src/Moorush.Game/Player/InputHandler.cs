@@ -34,7 +34,7 @@ public sealed class InputHandler : Component
     {
         if (!_gameStarted) return;
         var input = Engine.Input;
-        // The phone's back key leaves at once; Escape belongs to the pause menu, whose exit asks first.
+        // The phone's back key leaves at once; Escape belongs to the match menu, whose exit asks first.
         if (input.GetKeyDown(Key.GamepadBack)) Engine.Scenes.Load(GameScenes.MainMenu);
         // Knocked down, the walk flag keeps its value: the fall plays over it and the stride picks up where it was.
         if (_playerData.IsDown) return;

@@ -3,11 +3,35 @@ using Moorush.Runtime;
 
 namespace Moorush.Game.Player;
 
-/// <summary>A fixed 3D text that moves with its cow but never turns with it.</summary>
+/// <summary>What a rival's tag says about it to the human: it can eat you, you can eat it, or neither.</summary>
+public enum SizeCue
+{
+    None,
+    Danger,
+    Prey,
+}
+
+/// <summary>
+/// A fixed 3D text that moves with its cow but never turns with it. On a rival it also carries
+/// the size cue: a line over the name, "DANGER" while the rival can eat the human's cow and
+/// "PREY" while the human's cow can eat it, by the mode's own rule.
+/// </summary>
 public sealed class NameLabel : Component
 {
+    public const string DangerText = "DANGER";
+    public const string PreyText = "PREY";
+    public static readonly Color DangerColor = new(1f, 0.22f, 0.18f);
+    public static readonly Color PreyColor = Palette.Gold;
+
     public string Text = "";
+    /// <summary>The line over the name that shows the cue; none on a label without one.</summary>
+    public TextMesh? Cue;
     private Quaternion _rotation;
+    private PlayerData? _cow;
+    private PlayerData? _human;
+    private int _gameMode;
+
+    public SizeCue Shown { get; private set; }
 
     protected override void Awake()
     {
@@ -16,5 +40,29 @@ public sealed class NameLabel : Component
         if (text is not null) text.Text = Text;
     }
 
-    protected override void LateUpdate() => Transform.Rotation = _rotation;
+    protected override void Start()
+    {
+        _gameMode = StoredData.GetGameMode();
+        _cow = Transform.Root.GameObject.GetComponent<PlayerData>();
+        _human = Engine.Find(ObjectNames.Player)?.GetComponent<PlayerData>();
+    }
+
+    protected override void LateUpdate()
+    {
+        Transform.Rotation = _rotation;
+        if (Cue is null) return;
+        var cue = CueFor(_gameMode, _cow, _human);
+        if (cue == Shown) return;
+        Shown = cue;
+        Cue.Text = cue switch { SizeCue.Danger => DangerText, SizeCue.Prey => PreyText, _ => "" };
+        Cue.Color = cue == SizeCue.Danger ? DangerColor : PreyColor;
+    }
+
+    /// <summary>The cue a rival shows the human; none once either is out or when it is the human's own cow.</summary>
+    public static SizeCue CueFor(int mode, PlayerData? rival, PlayerData? human)
+    {
+        if (rival is null || human is null || rival == human || rival.IsDead || human.IsDead) return SizeCue.None;
+        if (MatchRules.CanEat(mode, rival, human)) return SizeCue.Danger;
+        return MatchRules.CanEat(mode, human, rival) ? SizeCue.Prey : SizeCue.None;
+    }
 }

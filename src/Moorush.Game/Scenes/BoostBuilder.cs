@@ -8,9 +8,10 @@ namespace Moorush.Game.Scenes;
 internal static class BoostBuilder
 {
     private const float ClearOfBlockers = 0.8f;
-    private static readonly Vector2 ButtonSize = new(140f);
-    private static readonly Vector2 MilkGunOffset = new(-40f, 40f);
-    private static readonly Vector2 BoostOffset = new(-200f, 40f);
+    // Small and tucked into the corner, so a cow coming up from the bottom right stays in sight.
+    private static readonly Vector2 ButtonSize = new(112f);
+    private static readonly Vector2 MilkGunOffset = new(-24f, 30f);
+    private static readonly Vector2 BoostOffset = new(-152f, 30f);
 
     public static void Build(Engine engine, Canvas canvas, GameAssets assets)
     {

@@ -32,12 +32,17 @@ internal static class EndScreenPanel
         UIAnimation.AddPopClip(levelUp.GameObject);
         screen.LevelUpAnimator = levelUp.GameObject.GetComponent<ClipPlayer>();
 
-        var card = UIRect.Create("RewardCard", canvas.Transform).Place(Anchors.Right, CardSize, new Vector2(-48, 55));
+        // Classic counts no kills: its card has no kills row, and the rows below close up.
+        var kills = StoredData.GetGameMode() != GameModes.Classic;
+        var rows = kills ? 0 : 1;
+        var card = UIRect.Create("RewardCard", canvas.Transform).Place(Anchors.Right, CardSize - new Vector2(0f, rows * StatRowHeight), new Vector2(-48, 55 + rows * StatRowHeight * 0.5f));
         UIKit.Panel(card);
         LevelRow(card);
         (screen.KillsLabel, screen.KillsText, _) = StatRow(card, "Kills", "COWS EATEN", 0, withDouble: false);
-        (_, screen.RewardText, screen.RewardDoubleText) = StatRow(card, "Reward", "EXPERIENCE", 1, withDouble: true);
-        (_, screen.CoinsText, screen.CoinsDoubleText) = StatRow(card, "Coins", "COINS", 2, withDouble: true);
+        screen.KillsLabel.GameObject.SetActive(kills);
+        screen.KillsText.GameObject.SetActive(kills);
+        (_, screen.RewardText, screen.RewardDoubleText) = StatRow(card, "Reward", "EXPERIENCE", 1 - rows, withDouble: true);
+        (_, screen.CoinsText, screen.CoinsDoubleText) = StatRow(card, "Coins", "COINS", 2 - rows, withDouble: true);
 
         var doubleRect = UIRect.Create("UIButton - Double", canvas.Transform).Place(Anchors.BottomRight, new Vector2(540, 76), new Vector2(-48, 136));
         screen.DoubleButton = Clicked(UIKit.Button(doubleRect, "DOUBLE REWARD", UITheme.Shop), click);

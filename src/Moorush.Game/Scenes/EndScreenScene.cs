@@ -16,6 +16,7 @@ internal static class EndScreenScene
         cameraObject.Transform.Position = new Vector3(-3.4f, 1.5f, -1.3f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.6f, -0.95f), Vector3.UnitY);
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        cameraObject.AddComponent<HorizontalViewKeeper>().BaseFieldOfView = 40f;
         SceneShell.DressCamera(cameraObject);
         SceneShell.AddFrameRateSetter(engine);
 

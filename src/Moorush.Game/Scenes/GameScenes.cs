@@ -9,6 +9,6 @@ public static partial class GameScenes
     public const string Classic = "GamePlay_Classic";
     public const string Battle = "GamePlay_Battle";
     public const string EndScreen = "endScreen";
-    /// <summary>The in-match pause menu, added beside the match scene.</summary>
+    /// <summary>The in-match menu (the match goes on behind it), added beside the match scene.</summary>
     public const string Settings = "settings";
 }

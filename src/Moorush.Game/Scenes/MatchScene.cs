@@ -42,6 +42,7 @@ internal static class MatchScene
         SoundscapeBuilder.Build(engine, battle);
         BoostBuilder.Build(engine, hud.Canvas, assets);
         MatchHud.Countdown(hud.Canvas, assets);
+        FirstMatchHintBuilder.Build(hud.Canvas);
         SceneShell.AddFrameRateSetter(engine);
 
         // Last: it lifts the curtain and starts the count-down the moment the scene is built.

@@ -49,7 +49,7 @@ internal static class MenuHub
         var settings = UIRect.Create("UIButton - Settings", canvas).Place(Anchors.TopRight, new Vector2(70, 70), new Vector2(-268, -24));
         UIKit.IconButton(settings, ImageShape.Gear, UITheme.Neutral).OnClick.Add(() => MenuScene.Open(MenuSettingsPopup.Name));
         var quit = UIRect.Create("UIButton - Quit", canvas).Place(Anchors.TopRight, new Vector2(110, 60), new Vector2(-352, -29));
-        UIKit.Button(quit, "QUIT", UITheme.Neutral, UITheme.Small.WithSize(26f)).OnClick.Add(() => Engine.Current.Services.Shell.Quit());
+        UIKit.Button(quit, "QUIT", UITheme.Neutral, UITheme.Small.WithSize(26f)).OnClick.Add(() => MenuScene.Open(MenuPrompts.QuitName));
 
         // Shown only while a coin advert is ready; the menu checks every few seconds.
         var reward = UIRect.Create("UIButton_Reward", canvas).Place(Anchors.TopRight, new Vector2(196, 56), new Vector2(-466, -31));
@@ -78,7 +78,7 @@ internal static class MenuHub
             ("UIButton - Upgrades", ImageShape.Bolt, UITheme.Shop, "UPGRADES", () => MenuScene.Open(MenuUpgradesPopup.Name)),
             ("UIButton - Hats", ImageShape.Star, Wardrobe, "HATS", () => MenuScene.Open(MenuWardrobePopups.HatsName)),
             ("UIButton - Chains", ImageShape.Heart, Necklace, "CHAINS", () => MenuScene.Open(MenuWardrobePopups.ChainsName)),
-            ("UIButton - NewSkin", ImageShape.Drop, UITheme.Classic, "NEW SKIN", menu.GenerateTextureClick),
+            ("UIButton - NewSkin", ImageShape.Circle, UITheme.Classic, "NEW SKIN", menu.GenerateTextureClick),
         };
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -86,5 +86,16 @@ internal static class MenuHub
             var rect = UIRect.Create(name, canvas).Place(Anchors.BottomLeft, new Vector2(80, 80), new Vector2(40 + i * 120, MenuLayout.AboveBanner + 56f));
             UIKit.IconButton(rect, icon, colour, caption).OnClick.Add(click, menu);
         }
+        SpottedHide(canvas.Find("UIButton - NewSkin/Icon")!.GameObject.GetComponent<UIRect>()!);
+    }
+
+    /// <summary>The new-skin button's picture: a patch of spotted hide, which is what it rolls.</summary>
+    private static void SpottedHide(UIRect icon)
+    {
+        icon.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
+        var size = icon.SizeDelta.X > 0f ? icon.SizeDelta.X : 44f;
+        var spots = new (float X, float Y, float Size)[] { (-0.18f, 0.16f, 0.36f), (0.2f, -0.12f, 0.3f), (0.16f, 0.26f, 0.16f), (-0.12f, -0.24f, 0.18f) };
+        foreach (var (x, y, d) in spots)
+            UIKit.Image(UIRect.Create("Spot", icon.Transform).Centre(new Vector2(d * size), new Vector2(x * size, y * size)), ImageShape.Circle, UITheme.Ink);
     }
 }

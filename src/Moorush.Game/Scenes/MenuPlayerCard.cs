@@ -6,6 +6,9 @@ namespace Moorush.Game.Scenes;
 /// <summary>The top-left card: level badge, name field, colour picker and experience bar; and the name over the cow.</summary>
 internal static class MenuPlayerCard
 {
+    /// <summary>Just over the menu cow's back, where its name floats.</summary>
+    private static readonly Vector3 CowNameAt = new(0f, 1f, 0.07f);
+
     public static void Build(Transform canvas, MainMenuUI menu)
     {
         var card = UIRect.Create("PlayerCard", canvas).Place(Anchors.TopLeft, new Vector2(580, 150), new Vector2(24, -24));
@@ -34,6 +37,13 @@ internal static class MenuPlayerCard
         // The cow wears its name, in its colour, as it does in a match.
         var cowName = UIRect.Create("CowNameLabel", canvas).Centre(new Vector2(420, 50), new Vector2(-290, 150));
         UIKit.PlainLabel(cowName, "", UITheme.Body.WithSize(36f));
+        cowName.GameObject.AddComponent<WorldAnchor>().World = CowNameAt;
+
+        // Pops over the cow when the new-skin button rolls a coat, so the press is seen to work.
+        var rolled = UIRect.Create(MainMenuUI.SkinRolledName, canvas).Centre(new Vector2(420, 70));
+        UIKit.Label(rolled, "NEW COAT!", UITheme.Shout.WithSize(54f));
+        UIAnimation.AddPopClip(rolled.GameObject);
+        rolled.GameObject.AddComponent<WorldAnchor>().World = CowNameAt - new Vector3(0f, 0.45f, 0f);
     }
 
     private static UIButton ArrowButton(UIRect rect, float rotation)

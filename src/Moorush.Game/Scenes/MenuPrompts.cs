@@ -4,15 +4,23 @@ using Moorush.Runtime.UI;
 namespace Moorush.Game.Scenes;
 
 /// <summary>
-/// The two prompts over the menu: the one-time rating request, and the free-coins offer, whose
-/// advert pays through the scene's advert component and then tells the menu.
+/// The prompts over the menu: the one-time rating request, the free-coins offer, whose advert
+/// pays through the scene's advert component and then tells the menu, and the quit question.
 /// </summary>
 internal static class MenuPrompts
 {
     public const string RateName = "RateMenu";
     public const string ShopName = "ShopMenu";
+    public const string QuitName = MainMenuUI.QuitQuestion;
+
     public static void Build(Transform canvas, MainMenuUI menu, GameMonetization adverts)
     {
+        var quit = UIPopup.Create(canvas, QuitName, MainMenuUI.Category, "LEAVE MOORUSH?", plate => plate.Centre(new Vector2(640, 320)));
+        UIKit.Label(UIKit.Row(quit.Plate, "Ask", 50f, UIPopup.TitleHeight + 30f, 560f), "Your herd will wait for you.", UITheme.Body.WithColor(UITheme.Caption));
+        Choice(quit.Plate, "UIButton - QuitYes", "QUIT", UITheme.Danger, -130f, () => Engine.Current.Services.Shell.Quit(), menu);
+        // The keyboard starts on staying, so a second stray Escape or Enter never closes the game.
+        quit.Focus.First = Choice(quit.Plate, "UIButton - QuitNo", "STAY", UITheme.Neutral, 130f, () => UIScreens.Hide(QuitName, MainMenuUI.Category), menu);
+
         var rate = UIPopup.Create(canvas, RateName, MainMenuUI.Category, "ENJOYING MOORUSH?", Centred);
         var stars = UIKit.Row(rate.Plate, "Stars", 70f, UIPopup.TitleHeight + 14f, 400f);
         for (var i = 0; i < 5; i++)

@@ -18,6 +18,7 @@ internal static class MenuScene
         cameraObject.Transform.Position = new Vector3(-3.2f, 1.6f, -1.2f);
         cameraObject.Transform.LookAt(new Vector3(0f, 0.5f, -0.9f), Vector3.UnitY);
         cameraObject.AddComponent<Camera>().FieldOfView = 40f;
+        cameraObject.AddComponent<HorizontalViewKeeper>().BaseFieldOfView = 40f;
         SceneShell.DressCamera(cameraObject);
 
         var wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>()!;

@@ -16,6 +16,7 @@ internal static partial class MenuWardrobePopups
     private const int Columns = 4;
     private static readonly Vector2 TileSize = new(136, 136);
     private const float TileStep = 150f;
+    private static readonly Vector2 PictureSize = new(96, 48);
 
     public static void Build(Transform canvas, CustomizationHandler wardrobe)
     {
@@ -34,7 +35,8 @@ internal static partial class MenuWardrobePopups
         for (var i = 0; i < items.Count; i++)
         {
             var index = i;
-            Tile(panel, word + "_" + i.ToString(CultureInfo.InvariantCulture), DisplayName(items[i].Name), i + 1, () => wear(index), wardrobe, priced: true);
+            var tile = Tile(panel, word + "_" + i.ToString(CultureInfo.InvariantCulture), DisplayName(items[i].Name), i + 1, () => wear(index), wardrobe, priced: true);
+            ItemPicture.Build(UIRect.Create("Picture", tile.Transform).Place(Anchors.Top, PictureSize, new Vector2(0, -9)), items[i]);
         }
     }
 
@@ -45,7 +47,9 @@ internal static partial class MenuWardrobePopups
         var rect = UIRect.Create(name, panel.Transform).Place(Anchors.TopLeft, TileSize, new Vector2(column * TileStep + 7f, -row * TileStep - 7f));
         var button = UIKit.Tile(rect, priced ? UITheme.Classic : UITheme.Neutral);
         button.OnClick.Add(click, wardrobe);
-        UIKit.Label(UIRect.Create("Text", rect.Transform).Centre(new Vector2(126, 60), new Vector2(0, 18)), caption, UITheme.Small.WithSize(24f));
+        // Under the picture, over the price; a tile with no picture has the caption in its middle.
+        var captionAt = priced ? new Vector2(0, -3) : new Vector2(0, 0);
+        UIKit.Label(UIRect.Create("Text", rect.Transform).Centre(new Vector2(126, priced ? 26 : 40), captionAt), caption, UITheme.Small.WithSize(priced ? 20f : 24f));
 
         if (priced)
         {

@@ -18,14 +18,16 @@ internal static class SettingsScene
         var canvas = Canvas.Create("SettingsCanvas", sortOrder: 10);
         var menu = canvas.GameObject.AddComponent<PauseMenuUIHandler>();
 
-        var panel = Popup(canvas, "PauseMenu", new Vector2(560, 500));
+        var panel = Popup(canvas, "PauseMenu", new Vector2(560, 500), UITheme.Dim);
         menu.PauseMenuPanel = panel.Element;
-        UIKit.Label(UIKit.Row(panel.Card, "Title", 80, 18, 500), "PAUSED", UITheme.Heading);
+        UIKit.Label(UIKit.Row(panel.Card, "Title", 62, 14, 500), "MATCH MENU", UITheme.Heading);
+        // Nothing stops behind this menu: say so, so nobody waits here thinking they are safe.
+        UIKit.Label(UIKit.Row(panel.Card, "GoesOn", 30, 74, 500), "The match goes on!", UITheme.Small.WithColor(UITheme.Hurry));
         menu.SoundsBtn = Switch(panel.Card, "UIButton - Sound", "SOUND", ImageShape.Speaker, "SoundOnImg", "SoundOffImg", -110f, click);
         menu.SoundsBtn.OnClick.Add(menu.OnSoundBtnClick, menu);
         menu.HapticsBtn = Switch(panel.Card, "UIButton - Haptics", "VIBRATION", ImageShape.Vibrate, "HapticsOnImg", "HapticsOffImg", 110f, click);
         menu.HapticsBtn.OnClick.Add(menu.OnHapticsBtnClick, menu);
-        var resume = Button(panel.Card, "UIButton - Resume", "RESUME", UITheme.Confirm, -300, click);
+        var resume = Button(panel.Card, "UIButton - Resume", "CLOSE", UITheme.Confirm, -300, click);
         resume.OnClick.Add(menu.OnShowHidePauseMenu, menu);
         panel.Focus.First = resume;
         Button(panel.Card, "UIButton - Exit", "LEAVE MATCH", UITheme.Danger, -395, click).OnClick.Add(menu.OnExitBtnClick, menu);
@@ -41,8 +43,11 @@ internal static class SettingsScene
         UIKit.Image(exitImg, ImageShape.Circle, UITheme.Danger);
         UIKit.Icon(UIRect.Create("Icon", exitImg.Transform).Stretch(20f), ImageShape.Cross, Color.White);
         menu.ExitImg = exitImg.GameObject;
+        // Closed until the menu opens, from the first frame on.
+        exitImg.GameObject.SetActive(false);
 
-        var exit = Popup(canvas, "ExitConfirm", new Vector2(600, 320));
+        // It opens only over the menu, whose backdrop already dims the match: one dimming, not two.
+        var exit = Popup(canvas, "ExitConfirm", new Vector2(600, 320), Color.Clear);
         menu.ExitPanel = exit.Element;
         UIKit.Label(UIKit.Row(exit.Card, "Question", 70, 26, 560), "Leave the match?", UITheme.Heading);
         UIKit.Label(UIKit.Row(exit.Card, "Warning", 44, 100, 560), "You get no reward for it.", UITheme.Body.WithColor(UITheme.Caption));
@@ -55,12 +60,12 @@ internal static class SettingsScene
         exit.Focus.First = stay;
     }
 
-    /// <summary>A hidden screen element: a dimming backdrop that takes every press and keeps the keyboard, and a card in the middle.</summary>
-    private static (ScreenElement Element, UIRect Card, PanelFocus Focus) Popup(Canvas canvas, string name, Vector2 size)
+    /// <summary>A hidden screen element: a backdrop in <paramref name="backdrop"/> that takes every press and keeps the keyboard, and a card in the middle.</summary>
+    private static (ScreenElement Element, UIRect Card, PanelFocus Focus) Popup(Canvas canvas, string name, Vector2 size, Color backdrop)
     {
         var root = UIRect.Create(name, canvas.Transform).Stretch();
         root.BlocksPointer = true;
-        UIKit.Image(root, ImageShape.Rectangle, UITheme.Dim, 0f);
+        UIKit.Image(root, ImageShape.Rectangle, backdrop, 0f);
         root.GameObject.AddComponent<CanvasGroup>();
         var element = root.GameObject.AddComponent<ScreenElement>();
         element.Category = Category;

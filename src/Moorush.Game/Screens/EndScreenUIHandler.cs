@@ -1,4 +1,5 @@
 using System.Collections;
+using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.UI;
 
@@ -56,6 +57,8 @@ public sealed class EndScreenUIHandler : Component
     private bool _leaving;
 
     public int RewardXP => _rewardXP;
+    /// <summary>The double-reward offer only makes sense when the match paid something.</summary>
+    public bool HasRewardToDouble => _rewardXP > 0 || _rewardCoins > 0;
     public int RewardCoins => _rewardCoins;
     /// <summary>The place and kills this screen paid for, as the match stored them.</summary>
     public int Place { get; private set; }
@@ -96,9 +99,11 @@ public sealed class EndScreenUIHandler : Component
 
     protected override void Update()
     {
+        // Escape is the MENU button: it works once that button shows, and as that button does.
+        if (Engine.Input.GetKeyDown(Key.Escape) && MenuButton is { IsActiveAndEnabled: true, Interactable: true } menu) menu.OnClick.Invoke();
         if (DoubleButton is null) return;
         var shown = DoubleButton.GameObject.ActiveSelf;
-        if (!shown && !_adWatched && (_monetization?.IsRewardedAdAvailable() ?? false)) DoubleButton.GameObject.SetActive(true);
+        if (!shown && !_adWatched && HasRewardToDouble && (_monetization?.IsRewardedAdAvailable() ?? false)) DoubleButton.GameObject.SetActive(true);
         else if (shown && _adWatched) DoubleButton.GameObject.SetActive(false);
     }
 

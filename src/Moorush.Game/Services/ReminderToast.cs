@@ -20,7 +20,8 @@ public sealed class ReminderToast : Component
     private UIRect _card = null!;
     private float _age;
 
-    public static ReminderToast Show(Engine engine, string title, string text)
+    /// <summary>Shows a card with <paramref name="title"/> over <paramref name="text"/>; <paramref name="icon"/>, when given, takes the cowbell's place for a note that is not a reminder.</summary>
+    public static ReminderToast Show(Engine engine, string title, string text, ImageShape? icon = null)
     {
         var canvas = Layer(engine, "ReminderToast", SortOrder);
         engine.Scenes.DontDestroyOnLoad(canvas.GameObject);
@@ -30,7 +31,10 @@ public sealed class ReminderToast : Component
 
         toast._card = UIRect.Create("Card", canvas.Transform).Place(Anchors.Top, new Vector2(620, 100), new Vector2(0, Top));
         Panel(toast._card, UITheme.Ink, 26f);
-        BellIcon.Build(UIRect.Create("Bell", toast._card.Transform).Place(Anchors.Left, new Vector2(100, 100), new Vector2(10, 0)));
+        var picture = UIRect.Create("Bell", toast._card.Transform).Place(Anchors.Left, new Vector2(90, 90), new Vector2(15, 0));
+        // The whole bell, clapper and all, inside the card: nothing of it hangs over the screen below.
+        if (icon is { } shape) UIKit.Icon(UIRect.Create("Icon", picture.Transform).Stretch(12f), shape, Palette.Gold);
+        else BellIcon.Build(picture, 80f / BellIcon.Height);
         Label(UIRect.Create("Title", toast._card.Transform).Place(Anchors.TopLeft, new Vector2(480, 40), new Vector2(120, -10)),
             title, 26f, Palette.Gold, align: TextAlign.Left);
         Label(UIRect.Create("Text", toast._card.Transform).Place(Anchors.BottomLeft, new Vector2(480, 48), new Vector2(120, 10)),

@@ -22,6 +22,7 @@ public enum Key
     F3, F11, F12, LeftShift,
     /// <summary>A gamepad's Back (Select) button: the phone's back key.</summary>
     GamepadBack,
+    LeftControl, RightControl, RightShift,
 }
 
 /// <summary>
@@ -52,6 +53,9 @@ public sealed class InputState
     /// <summary>Set when a user-interface widget took this frame's press; the game ignores it then.</summary>
     public bool PointerOverInterface { get; set; }
 
+    /// <summary>A gamepad is plugged in, so hints name its controls.</summary>
+    public bool GamepadConnected { get; private set; }
+
     /// <summary>Steering from keys or a gamepad stick, unit length or zero.</summary>
     public Vector2 Stick => _keysClaimed ? Vector2.Zero : _stick;
 
@@ -60,6 +64,11 @@ public sealed class InputState
     public bool GetKey(Key key) => !_keysClaimed && _held.Contains(key);
     public bool GetKeyDown(Key key) => !_keysClaimed && _down.Contains(key);
     public bool GetKeyUp(Key key) => !_keysClaimed && _up.Contains(key);
+
+    /// <summary>Either Shift key is held.</summary>
+    public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+    /// <summary>Either Control key is held.</summary>
+    public bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
     /// <summary>Set when a modal window took this frame's keys, typing and steering.</summary>
     public bool KeysClaimed => _keysClaimed;
@@ -115,6 +124,7 @@ public sealed class InputState
         _keysClaimed = false;
         _typed.Clear();
         if (frame.Typed is not null) _typed.AddRange(frame.Typed);
+        GamepadConnected = frame.GamepadConnected;
         var stick = frame.Stick;
         _stick = stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
     }
@@ -131,6 +141,7 @@ public readonly record struct InputFrame
     public IReadOnlyCollection<Key>? KeysPressed { get; init; }
     public IReadOnlyList<char>? Typed { get; init; }
     public Vector2 Stick { get; init; }
+    public bool GamepadConnected { get; init; }
 }
 
 /// <summary>Feeds the engine's input at the start of every frame.</summary>

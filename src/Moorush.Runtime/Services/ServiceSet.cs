@@ -11,6 +11,7 @@ public sealed class ServiceSet
     public INotificationService Notifications { get; set; } = new RecordingNotifications();
     public IAppShell Shell { get; set; } = new HeadlessShell();
     public IAdvertService Adverts { get; set; } = new NoAdverts();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 }
 
 public sealed class RecordingAnalytics : IAnalyticsService

@@ -37,7 +37,7 @@ internal sealed class UIKeyboardNavigation
 
         UISelectable? next;
         if (current is null) next = _reachable[0];
-        else if (tab) next = Step(current, input.GetKey(Key.LeftShift) ? -1 : 1);
+        else if (tab) next = Step(current, input.ShiftHeld ? -1 : 1);
         else next = Nearest(current, direction);
 
         if (tab) input.ConsumeKeyDown(Key.Tab);

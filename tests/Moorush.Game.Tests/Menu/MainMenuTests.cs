@@ -251,7 +251,42 @@ public sealed class MainMenuTests
         Assert.True(StoredData.HasRatingMenuShown());
         Assert.Equal(opensLinks ? ["market://details?id=games.moorush"] : [], shell.OpenedUrls);
         Assert.Equal(opensLinks ? 0 : 1, menu.InfoLines.Count(l => l.Contains("market://details?id=games.moorush")));
+        // Either way the press is answered on screen.
+        Assert.NotNull(menu.Engine.FindObjectOfType<ReminderToast>());
         Assert.Empty(menu.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false, false)]
+    [InlineData(20, 0, true, false)]
+    [InlineData(0, 30, false, true)]
+    public void House_adverts_promote_only_what_the_player_can_use(int experience, int coins, bool classic, bool hats)
+    {
+        using var menu = new MenuFixture(prefs =>
+        {
+            prefs.SetInt(StoredData.EXPERIENCE, experience);
+            prefs.SetInt(StoredData.Coins, coins);
+        });
+
+        var open = HouseAdvertCatalog.Available().Select(a => a.Opens).ToList();
+
+        Assert.Equal(classic, open.Contains(AdvertLink.ClassicMode));
+        Assert.Equal(hats, open.Contains(AdvertLink.HatShop));
+        Assert.Contains(AdvertLink.BattleMode, open);
+    }
+
+    [Fact]
+    public void A_click_on_the_hat_banner_opens_the_hat_shop()
+    {
+        using var menu = new MenuFixture(prefs => prefs.SetInt(StoredData.Coins, 100));
+        var hats = HouseAdvertCatalog.All.Single(a => a.Opens == AdvertLink.HatShop);
+        AdvertBanner.Show(menu.Engine, hats);
+        menu.Step();
+
+        menu.Click("Strip");
+        menu.Step(15);
+
+        Assert.True(UIScreens.IsShown(MenuWardrobePopups.HatsName, MainMenuUI.Category));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class MenuKeyboardTests
     }
 
     [Fact]
-    public void Escape_closes_the_open_popup_and_only_then_quits()
+    public void Escape_closes_the_open_popup_and_only_then_asks_whether_to_quit()
     {
         // A later launch with an advert near: the rating prompt greets the player.
         using var menu = new MenuFixture(prefs => prefs.SetInt(StoredData.PlayerLogins, 3));
@@ -37,6 +37,21 @@ public sealed class MenuKeyboardTests
         Assert.False(QuitAsked(menu));
 
         menu.Tap(Key.Escape);
+        menu.Step(15);
+        Assert.True(UIScreens.IsShown(MainMenuUI.QuitQuestion, MainMenuUI.Category));
+        Assert.False(QuitAsked(menu));
+        // Escape again, or Enter on the STAY the question starts on, keeps the game open.
+        menu.Tap(Key.Escape);
+        Assert.False(UIScreens.IsShown(MainMenuUI.QuitQuestion, MainMenuUI.Category));
+        menu.Tap(Key.Escape);
+        menu.Step(15);
+        menu.Tap(Key.Enter);
+        Assert.False(UIScreens.IsShown(MainMenuUI.QuitQuestion, MainMenuUI.Category));
+        Assert.False(QuitAsked(menu));
+
+        menu.Tap(Key.Escape);
+        menu.Step(15);
+        menu.Click("UIButton - QuitYes");
         Assert.True(QuitAsked(menu));
     }
 
@@ -53,6 +68,23 @@ public sealed class MenuKeyboardTests
         Assert.False(QuitAsked(menu));
         Assert.Equal("Daisy!", StoredData.GetName());
         Assert.True(menu.MenuIsOpen);
+    }
+
+    [Fact]
+    public void A_pasted_name_replaces_the_old_one_and_keeps_its_first_twenty_units()
+    {
+        using var menu = new MenuFixture(prefs => prefs.SetString(StoredData.PLAYERNAME, "Daisy"));
+        menu.Engine.Services.Clipboard.SetText("Buttercup the Magnificent");
+        menu.Click("NameInput");
+
+        menu.Input.HoldKey(Key.LeftControl);
+        menu.Tap(Key.A);
+        menu.Tap(Key.V);
+        menu.Input.ReleaseKey(Key.LeftControl);
+        menu.Tap(Key.Enter);
+
+        Assert.Equal("Buttercup the Magnif", StoredData.GetName());
+        Assert.Equal("Buttercup the Magnif", menu.Object("NameInput").GetComponent<UIInputField>()!.Text);
     }
 
     [Fact]

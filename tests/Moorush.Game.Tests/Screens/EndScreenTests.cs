@@ -197,6 +197,23 @@ public sealed class EndScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(16, 0, GameModes.Battle, false)]
+    [InlineData(16, 0, GameModes.Classic, false)]
+    [InlineData(16, 1, GameModes.Battle, true)]
+    [InlineData(15, 0, GameModes.Classic, true)]
+    [InlineData(0, 3, GameModes.Battle, false)]
+    public void The_double_reward_is_offered_only_when_there_is_something_to_double(int place, int kills, int mode, bool offered)
+    {
+        var adverts = new ScriptedAdverts();
+        adverts.Ready.Add(AdvertPlacements.Rewarded);
+        Engine.Services.Adverts = adverts;
+        var screen = Open(place, kills, mode);
+        Run(3f);
+
+        Assert.Equal(offered, screen.DoubleButton!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(17)]
     [InlineData(-3)]

@@ -37,6 +37,25 @@ public class UIScreensTests
     }
 
     [Fact]
+    public void A_screen_that_starts_hidden_is_not_drawn_in_the_frame_it_is_built_in()
+    {
+        using var ui = new UIFixture();
+        var home = Screen(ui, "Home", Menu, startsVisible: true);
+        var popup = Screen(ui, "Popup", Menu, startsVisible: false);
+        UIRect.Create("Button", popup.Transform).Stretch();
+        var tree = new UITree();
+
+        // A scene loaded at the end of a frame is drawn once before any of its Starts run.
+        tree.Rebuild(ui.Engine);
+
+        Assert.Contains(tree.Nodes, n => n.GameObject == home.GameObject);
+        Assert.DoesNotContain(tree.Nodes, n => n.GameObject == popup.GameObject || n.GameObject.Name == "Button");
+        UIScreens.Show("Popup", Menu);
+        tree.Rebuild(ui.Engine);
+        Assert.Contains(tree.Nodes, n => n.GameObject.Name == "Button");
+    }
+
+    [Fact]
     public void A_screen_shown_before_its_first_frame_stays_shown()
     {
         using var ui = new UIFixture();

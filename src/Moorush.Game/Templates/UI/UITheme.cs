@@ -5,8 +5,8 @@ public static class UITheme
 {
     public static readonly Color Ink = new(0.1f, 0.08f, 0.15f, 0.92f);
     public static readonly Color PanelFill = new(0.1f, 0.12f, 0.18f, 0.85f);
-    /// <summary>A popup's plate: nearly solid, so the screen under it does not read through.</summary>
-    public static readonly Color PopupFill = new(0.1f, 0.12f, 0.18f, 0.97f);
+    /// <summary>A popup's plate: solid, so the screen under it does not read through.</summary>
+    public static readonly Color PopupFill = new(0.1f, 0.12f, 0.18f, 1f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Danger = new(0.78f, 0.12f, 0.14f, 0.9f);
     public static readonly Color Battle = new(0.95f, 0.35f, 0.25f);
@@ -25,11 +25,11 @@ public static class UITheme
     public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
     public static readonly Color FieldFill = new(0.97f, 0.97f, 0.95f);
     public static readonly Color FieldText = new(0.12f, 0.12f, 0.16f);
-    /// <summary>A popup's see-through backdrop: light enough that the cow behind still shows.</summary>
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.3f);
-    /// <summary>A choice that is not picked, and the one that is (the graphics buttons).</summary>
+    /// <summary>A popup's backdrop: the one dimming of the screen behind, light enough that the cow still shows.</summary>
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.45f);
+    /// <summary>A choice that is not picked, and the one that is (the graphics buttons): a calm green, not a glaring one.</summary>
     public static readonly Color Unpicked = new(0.5f, 0.5f, 0.5f, 1f);
-    public static readonly Color Picked = new(0f, 1f, 0f, 1f);
+    public static readonly Color Picked = new(0.33f, 0.7f, 0.42f, 1f);
     /// <summary>The deep green behind the waiting screen and the curtain that lifts off a match.</summary>
     public static readonly Color Curtain = new(0.16f, 0.36f, 0.16f);
     /// <summary>The speed boost's button and pills.</summary>
