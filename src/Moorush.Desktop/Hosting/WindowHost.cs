@@ -43,6 +43,7 @@ public sealed class WindowHost : GameHost
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
+        WindowIcon.Apply();
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
 
