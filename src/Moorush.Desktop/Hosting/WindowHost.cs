@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Moorush.Desktop.Diagnostics;
+using Moorush.Desktop.Hosting.Window;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
 using Moorush.Runtime;
@@ -8,8 +9,8 @@ using Raylib_cs;
 namespace Moorush.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in a resizable window: real frame times, the window's input, the frame drawers
-/// in order, F11 for full screen, the runtime's frame rate and quality, an optional screenshot and
+/// Runs the game in a resizable window where the player left it: real frame times, the window's
+/// input, the frame drawers in order, F11 for full screen, F2 for the frame counter, the runtime's frame rate and quality, an optional screenshot and
 /// optional frame-time statistics.
 /// </summary>
 public sealed class WindowHost : GameHost
@@ -24,6 +25,7 @@ public sealed class WindowHost : GameHost
     private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
+    private WindowMemory? _memory;
     private bool _windowOpen;
 
     public WindowHost(GameSession session) : base(session)
@@ -40,10 +42,13 @@ public sealed class WindowHost : GameHost
         var preferences = Session.Engine.Preferences;
         var multisampled = !GlDriver.IsSoftware(KnownRenderer.Expected(preferences));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        _memory = new WindowMemory(preferences);
+        var (width, height) = _memory.OpeningSize;
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         _windowOpen = true;
         WindowIcon.Apply();
+        _memory.Restore();
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -54,6 +59,7 @@ public sealed class WindowHost : GameHost
         _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
         engine.InputSource ??= new RaylibInputSource();
+        engine.Services.Haptics = new PadRumble(engine.Services.Haptics);
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
         if (!Session.Options.NoSound) _audio = HostWiring.CreateAudio(engine);
@@ -67,7 +73,11 @@ public sealed class WindowHost : GameHost
         _audio?.Dispose();
         for (var i = _drawers.Count - 1; i >= 0; i--) _drawers[i].Dispose();
         _drawers = [];
-        if (_windowOpen) Raylib.CloseWindow();
+        if (_windowOpen)
+        {
+            _memory?.Save();
+            Raylib.CloseWindow();
+        }
         _windowOpen = false;
     }
 
@@ -85,7 +95,8 @@ public sealed class WindowHost : GameHost
     protected override void BeginFrame()
     {
         _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        _memory?.Follow();
+        FrameCounter.Follow(Session.Engine.Preferences);
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         _stats?.Start(FramePart.Update);
@@ -113,6 +124,7 @@ public sealed class WindowHost : GameHost
             _drawers[i].Draw(engine, engine.ScreenWidth, engine.ScreenHeight);
             _stats?.Stop(part);
         }
+        FrameCounter.Draw(engine.Preferences);
         if (_screenshot is { Taken: false } shot && (lastFrame || shot.IsDue(engine.Time.UnscaledTime)))
         {
             Rlgl.DrawRenderBatchActive();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Screens;
+using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 using static Moorush.Game.Templates.ShapeBuilder;
 
@@ -51,7 +53,11 @@ internal static class BoostBuilder
         var rect = UIRect.Create(name, canvas.Transform).Place(Anchors.BottomRight, ButtonSize, offset);
         var handler = rect.GameObject.AddComponent<BoostHandler>();
         handler.IsSpeedBoost = isSpeedBoost;
-        var button = MeterButton.Build(rect, icon, colour, handler.ActivationKey.ToString());
+        var button = MeterButton.Build(rect, icon, colour, KeyNames.Of(handler.ActivationKey));
+        var prompt = rect.GameObject.AddComponent<ControlPrompt>();
+        prompt.Action = handler.Action;
+        prompt.Plate = rect.GameObject.Find("Key")?.GetComponent<UIRect>();
+        prompt.Label = rect.GameObject.Find("Key/Text")?.GetComponent<UIText>();
         handler.BoostButton = button;
         handler.BoostActivatedEvent = spent;
         handler.ActiveColor = colour;

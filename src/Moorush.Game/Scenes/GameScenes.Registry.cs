@@ -1,3 +1,4 @@
+using Moorush.Game.Shell;
 namespace Moorush.Game.Scenes;
 
 public static partial class GameScenes
@@ -9,6 +10,8 @@ public static partial class GameScenes
     {
         // Only cows read what an item touches; items touching items is a pair no rule reads.
         engine.System<PhysicsWorld>().IgnoreContacts(GameLayers.Items, GameLayers.Items);
+        // The player's volumes and keys hold from the first frame, whichever scene it opens on.
+        DesktopSettings.Apply(engine);
         engine.Scenes.Register(StartUp, _ => StartUpScene.Build(Engine.Current));
         engine.Scenes.Register(MainMenu, _ => MenuScene.Build(Engine.Current));
         engine.Scenes.Register(WaitScreen, _ => WaitScreenScene.Build(Engine.Current));
