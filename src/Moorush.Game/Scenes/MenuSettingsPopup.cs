@@ -12,7 +12,7 @@ internal static class MenuSettingsPopup
     public static void Build(Transform canvas, MainMenuUI menu)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "SETTINGS",
-            plate => plate.Place(Anchors.Right, new Vector2(660, 440), new Vector2(-30, -30)));
+            plate => plate.Place(Anchors.Right, new Vector2(660, 530), new Vector2(-30, -30)));
         var plate = popup.Plate;
 
         var sound = ToggleRow(plate, "SOUND", "ToggleSounds", 0);
@@ -27,6 +27,9 @@ internal static class MenuSettingsPopup
             var rect = UIRect.Create("GraphicsBtn_" + nr, plate.Transform).Place(Anchors.Top, new Vector2(138, 70), new Vector2(-225 + nr * 150, -UIPopup.TitleHeight - 250f));
             UIKit.Button(rect, GraphicsNames[nr], UITheme.Unpicked, UITheme.Small.WithSize(26f)).OnClick.Add(() => menu.OnGraphicsChanged(graphics), menu);
         }
+
+        var more = UIKit.Row(plate, "UIButton - MoreSettings", 66f, UIPopup.TitleHeight + 350f, 420f);
+        UIKit.Button(more, "MORE SETTINGS", UITheme.Classic, UITheme.Small.WithSize(28f)).OnClick.Add(() => MenuScene.Open(MenuMoreSettingsPopup.Name), menu);
     }
 
     private static UIToggle ToggleRow(UIRect plate, string label, string name, int row)

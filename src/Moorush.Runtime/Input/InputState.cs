@@ -48,6 +48,7 @@ public sealed class InputState
     private readonly HashSet<Key> _frameHeld = new();
     private Vector2 _stick;
     private Key? _stickStep;
+    private bool _capturing;
     private bool _pointerClaimed;
     private bool _keysClaimed;
 
@@ -98,6 +99,24 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>True from <see cref="CaptureNextKey"/> until a key is captured or the capture is cancelled.</summary>
+    public bool Capturing => _capturing;
+
+    /// <summary>The key captured this frame (see <see cref="CaptureNextKey"/>); null on every other frame.</summary>
+    public Key? CapturedKey { get; private set; }
+
+    /// <summary>
+    /// The next key or button pressed goes to <see cref="CapturedKey"/> on the frame it goes down,
+    /// and to nothing else: no widget, menu or control sees it go down.
+    /// </summary>
+    public void CaptureNextKey()
+    {
+        _capturing = true;
+        CapturedKey = null;
+    }
+
+    public void CancelCapture() => _capturing = false;
+
     /// <summary>Set when a modal window took this frame's keys, typing and steering.</summary>
     public bool KeysClaimed => _keysClaimed;
 
@@ -128,6 +147,7 @@ public sealed class InputState
     {
         var padUsed = false;
         var keysUsed = frame.PointerHeld && !PointerHeld || frame.Typed is { Count: > 0 };
+        Key? firstPressed = null;
         _touches.Clear();
         if (frame.Touches is not null) _touches.AddRange(frame.Touches);
         PointerPosition = frame.PointerPosition;
@@ -146,7 +166,11 @@ public sealed class InputState
         if (frame.KeysHeld is not null)
             foreach (var key in frame.KeysHeld)
             {
-                if (!_held.Contains(key)) Note(key, ref padUsed, ref keysUsed);
+                if (!_held.Contains(key))
+                {
+                    Note(key, ref padUsed, ref keysUsed);
+                    firstPressed ??= key;
+                }
                 _frameHeld.Add(key);
                 if (PadKeys.AliasOf(key) is { } alias) _frameHeld.Add(alias);
             }
@@ -158,6 +182,7 @@ public sealed class InputState
             foreach (var key in frame.KeysPressed)
             {
                 Note(key, ref padUsed, ref keysUsed);
+                firstPressed ??= key;
                 _down.Add(key);
                 if (PadKeys.AliasOf(key) is { } alias) _down.Add(alias);
             }
@@ -173,6 +198,13 @@ public sealed class InputState
         if (keysUsed) LastDevice = InputDevice.KeyboardAndMouse;
         else if (padUsed) LastDevice = InputDevice.Gamepad;
         _stick = SteeringStick.Combine(KeySteering(), pad);
+        CapturedKey = null;
+        if (_capturing && firstPressed is { } captured)
+        {
+            CapturedKey = captured;
+            _capturing = false;
+            _down.Clear();
+        }
     }
 
     private static void Note(Key key, ref bool padUsed, ref bool keysUsed)
