@@ -39,6 +39,7 @@ public static class CommandLine
           --stats            print the window's frame times on exit
           --stats-from S     measure frames from S seconds on (default 1)
           --verbose          also log debug lines (vibrations, preference writes)
+          --pad-prompts      show the gamepad's buttons in prompts from the start
           --help             show this text
         """;
 
@@ -113,6 +114,7 @@ public static class CommandLine
                 case "--no-sound": options = options with { NoSound = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
+                case "--pad-prompts": options = options with { PadPrompts = true }; break;
                 default: error = $"Unknown option {name}."; break;
             }
             if (error is not null) return CommandLineResult.Fail(error);

@@ -14,6 +14,7 @@ public class CommandLineTests
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
         { "--world-scale 0.75", new LaunchOptions { WorldScale = 0.75f } },
         { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
+        { "--pad-prompts", new LaunchOptions { PadPrompts = true } },
     };
 
     [Theory]

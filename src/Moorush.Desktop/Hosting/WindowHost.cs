@@ -59,6 +59,7 @@ public sealed class WindowHost : GameHost
         _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
         engine.InputSource ??= new RaylibInputSource();
+        if (Session.Options.PadPrompts) engine.Input.AssumeDevice(Runtime.Input.InputDevice.Gamepad);
         engine.Services.Haptics = new PadRumble(engine.Services.Haptics);
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);

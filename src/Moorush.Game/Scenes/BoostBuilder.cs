@@ -54,10 +54,7 @@ internal static class BoostBuilder
         var handler = rect.GameObject.AddComponent<BoostHandler>();
         handler.IsSpeedBoost = isSpeedBoost;
         var button = MeterButton.Build(rect, icon, colour, KeyNames.Of(handler.ActivationKey));
-        var prompt = rect.GameObject.AddComponent<ControlPrompt>();
-        prompt.Action = handler.Action;
-        prompt.Plate = rect.GameObject.Find("Key")?.GetComponent<UIRect>();
-        prompt.Label = rect.GameObject.Find("Key/Text")?.GetComponent<UIText>();
+        ControlPrompt.Follow(rect, handler.Action);
         handler.BoostButton = button;
         handler.BoostActivatedEvent = spent;
         handler.ActiveColor = colour;

@@ -10,7 +10,7 @@ namespace Moorush.Game.Screens;
 /// </summary>
 public sealed class ControlPrompt : Component
 {
-    private const float MinWidth = 44f;
+    private static readonly float MinWidth = KeyPlate.Size.X;
     private const float WidthPerLetter = 13f;
 
     public ControlAction Action;
@@ -18,6 +18,23 @@ public sealed class ControlPrompt : Component
     public UIRect? Plate;
 
     private Key _shown = (Key)(-1);
+
+    /// <summary>Puts a key plate under <paramref name="button"/> that names the key or pad button of <paramref name="action"/>.</summary>
+    public static ControlPrompt Attach(UIRect button, ControlAction action, float below = 14f)
+    {
+        var label = KeyPlate.Build(button, KeyNames.Of(ControlBindings.DefaultKeyOf(action)), below);
+        return Follow(button, action, label);
+    }
+
+    /// <summary>Makes the key plate already under <paramref name="button"/> follow <paramref name="action"/>.</summary>
+    public static ControlPrompt Follow(UIRect button, ControlAction action, UIText? label = null)
+    {
+        var prompt = button.GameObject.AddComponent<ControlPrompt>();
+        prompt.Action = action;
+        prompt.Plate = button.GameObject.Find(KeyPlate.Path)?.GetComponent<UIRect>();
+        prompt.Label = label ?? button.GameObject.Find(KeyPlate.TextPath)?.GetComponent<UIText>();
+        return prompt;
+    }
 
     /// <summary>What the prompt shows for <paramref name="device"/>: the first pad button, or the chosen key.</summary>
     public static Key KeyFor(ControlBindings bindings, ControlAction action, InputDevice device)

@@ -80,6 +80,9 @@ public sealed class InputState
     /// <summary>What the player pressed or moved last: a gamepad, or the keyboard and mouse.</summary>
     public InputDevice LastDevice { get; private set; }
 
+    /// <summary>Takes <paramref name="device"/> as the last one used, until something else is pressed or moved.</summary>
+    public void AssumeDevice(InputDevice device) => LastDevice = device;
+
     /// <summary>The keys that went down this frame, pad buttons with the keys they count as.</summary>
     public IReadOnlyCollection<Key> KeysDown => _keysClaimed ? Array.Empty<Key>() : _down;
 
