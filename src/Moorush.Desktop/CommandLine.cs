@@ -45,6 +45,7 @@ public static class CommandLine
           --window WxH       open the window at W by H pixels (default 1280x720)
           --frame-dump DIR   save every drawn frame as a numbered PNG in DIR
           --press KEYS       tap keys at set seconds, e.g. Escape@2,Tab@2.5
+          --pad-prompts      show the gamepad's buttons in prompts from the start
           --version          print the game's version
           -h, --help         show this text
 
@@ -137,6 +138,7 @@ public static class CommandLine
                 case "--no-sound": options = options with { NoSound = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
                 case "--verbose": options = options with { Verbose = true }; break;
+                case "--pad-prompts": options = options with { PadPrompts = true }; break;
                 default: error = $"Unknown option {name}."; break;
             }
             if (error is not null) return CommandLineResult.Fail(error);
@@ -171,7 +173,7 @@ public static class CommandLine
     }
 
     private static bool IsFlag(string name) =>
-        name is "--help" or "--version" or "--headless" or "--autoplay" or "--no-ads" or "--no-sound" or "--stats" or "--verbose";
+        name is "--help" or "--version" or "--headless" or "--autoplay" or "--no-ads" or "--no-sound" or "--stats" or "--verbose" or "--pad-prompts";
 
     private static Game.Content.Difficulty? ParseDifficulty(string value) => value.ToLowerInvariant() switch
     {

@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public bool NoSound { get; init; }
     /// <summary>Debug lines go to the console and the log file too.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Prompts show the pad's buttons until something else is used, as if a pad had been: for screenshots and trying without one.</summary>
+    public bool PadPrompts { get; init; }
     /// <summary>Frames a second the window may draw in place of the game's own cap; 0 means no cap; null keeps the game's.</summary>
     public int? FrameRateCap { get; init; }
     /// <summary>Share of the window's resolution the world is drawn at, held whatever automatic quality says; null lets it choose.</summary>

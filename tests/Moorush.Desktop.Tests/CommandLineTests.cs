@@ -19,6 +19,7 @@ public class CommandLineTests
         { "--seed=-3 --profile=/tmp/p --headless", new LaunchOptions { Seed = -3, ProfileFolder = "/tmp/p", Headless = true } },
         { "--scene=a=b --frames=5", new LaunchOptions { Scene = "a=b", Frames = 5 } },
         { "--window 600x900 --frame-dump /tmp/f", new LaunchOptions { WindowSize = new WindowSize(600, 900), FrameDumpFolder = "/tmp/f" } },
+        { "--pad-prompts", new LaunchOptions { PadPrompts = true } },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Moorush.Desktop.Diagnostics;
+using Moorush.Desktop.Hosting.Window;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
 using Moorush.Game.Scenes;
@@ -9,8 +10,8 @@ using Raylib_cs;
 namespace Moorush.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in a resizable window: real frame times, the window's input, the frame drawers
-/// in order, F11 for full screen, the runtime's frame rate and quality, an optional screenshot and
+/// Runs the game in a resizable window where the player left it: real frame times, the window's
+/// input, the frame drawers in order, F11 for full screen, F2 for the frame counter, the runtime's frame rate and quality, an optional screenshot and
 /// optional frame-time statistics.
 /// </summary>
 public sealed class WindowHost : GameHost
@@ -27,6 +28,7 @@ public sealed class WindowHost : GameHost
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private IDisposable? _audio;
     private DisplayConnection? _display;
+    private WindowMemory? _memory;
     private bool _windowOpen;
     private bool _menuStarted;
     private bool _audioOpened;
@@ -57,7 +59,9 @@ public sealed class WindowHost : GameHost
         var preferences = Session.Engine.Preferences;
         var multisampled = !GlDriver.IsSoftware(KnownRenderer.Expected(preferences, () => GlRendererProbe.RendererName(display)));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampled ? ConfigFlags.Msaa4xHint : 0));
-        var size = Session.Options.WindowSize ?? new WindowSize(StartWidth, StartHeight);
+        // A size asked for on the command line is for that run only: the remembered one stays as it was.
+        _memory = Session.Options.WindowSize is null ? new WindowMemory(preferences) : null;
+        var size = Session.Options.WindowSize ?? new WindowSize(_memory!.OpeningSize.Width, _memory.OpeningSize.Height);
         Raylib.InitWindow(size.Width, size.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -66,6 +70,8 @@ public sealed class WindowHost : GameHost
         }
         _windowOpen = true;
         ReleaseDisplay();
+        WindowIcon.Apply();
+        _memory?.Restore();
         // The game uses Escape itself.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -77,6 +83,8 @@ public sealed class WindowHost : GameHost
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
         engine.InputSource ??= new RaylibInputSource(Session.Options.KeyScript);
         engine.Services.Clipboard = new RaylibClipboard();
+        if (Session.Options.PadPrompts) engine.Input.AssumeDevice(Runtime.Input.InputDevice.Gamepad);
+        engine.Services.Haptics = new PadRumble(engine.Services.Haptics);
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
         _clock.Start();
@@ -95,7 +103,11 @@ public sealed class WindowHost : GameHost
         _audio?.Dispose();
         for (var i = _drawers.Count - 1; i >= 0; i--) _drawers[i].Dispose();
         _drawers = [];
-        if (_windowOpen) Raylib.CloseWindow();
+        if (_windowOpen)
+        {
+            _memory?.Save();
+            Raylib.CloseWindow();
+        }
         _windowOpen = false;
         ReleaseDisplay();
     }
@@ -123,7 +135,8 @@ public sealed class WindowHost : GameHost
         _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
         // The menu answers from the frame after it loaded, once its components have started.
         _menuStarted = Session.Engine.Scenes.IsLoaded(GameScenes.MainMenu);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        _memory?.Follow();
+        FrameCounter.Follow(Session.Engine.Preferences);
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         _stats?.Start(FramePart.Update);
@@ -151,6 +164,7 @@ public sealed class WindowHost : GameHost
             _drawers[i].Draw(engine, engine.ScreenWidth, engine.ScreenHeight);
             _stats?.Stop(part);
         }
+        FrameCounter.Draw(engine.Preferences);
         if (_screenshot is { Taken: false } shot && (lastFrame || shot.IsDue(engine.Time.UnscaledTime)))
         {
             Rlgl.DrawRenderBatchActive();

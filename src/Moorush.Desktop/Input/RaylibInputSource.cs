@@ -8,7 +8,8 @@ namespace Moorush.Desktop.Input;
 
 /// <summary>
 /// The window's mouse, keyboard and first gamepad as the game's input: the left button is the
-/// primary pointer and a single touch, direction keys and the left stick steer.
+/// primary pointer and a single touch; keys and pad buttons go to the game as its keys, the left
+/// stick as its steering stick. A pad plugged in while the game runs is read from the next frame.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -46,7 +47,7 @@ public sealed class RaylibInputSource : IInputSource
             KeysHeld = _held,
             KeysPressed = _pressed,
             Typed = _typed,
-            Stick = SteeringStick.Combine(KeyStick(), GamepadStick()),
+            Stick = GamepadStick(),
             GamepadConnected = Raylib.IsGamepadAvailable(Gamepad),
         });
     }
@@ -83,12 +84,6 @@ public sealed class RaylibInputSource : IInputSource
             for (var i = 0; i < count; i++) _typed.Add(chars[i]);
         }
     }
-
-    private Vector2 KeyStick() => SteeringStick.FromKeys(
-        left: _held.Contains(Key.A) || _held.Contains(Key.Left),
-        right: _held.Contains(Key.D) || _held.Contains(Key.Right),
-        forward: _held.Contains(Key.W) || _held.Contains(Key.Up),
-        back: _held.Contains(Key.S) || _held.Contains(Key.Down));
 
     private static Vector2 GamepadStick() =>
         Raylib.IsGamepadAvailable(Gamepad)

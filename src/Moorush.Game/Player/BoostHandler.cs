@@ -14,8 +14,6 @@ public sealed class BoostHandler : Component
     public const string RadialImagePath = "RadialImage";
     public const string BackgroundPath = "BG";
     public const string CountTextPath = "Count/Text";
-    public const Key SpeedBoostKey = Key.B;
-    public const Key MilkGunKey = Key.N;
 
     public GameEvent? BoostActivatedEvent;
     public UIButton? BoostButton;
@@ -33,7 +31,10 @@ public sealed class BoostHandler : Component
     private PressBounce? _bounce;
 
     public int Boosts => _boosts;
-    public Key ActivationKey => IsSpeedBoost ? SpeedBoostKey : MilkGunKey;
+    public ControlAction Action => IsSpeedBoost ? ControlAction.Boost : ControlAction.Milk;
+
+    /// <summary>The key the player put this ability on.</summary>
+    public Key ActivationKey => Engine.Input.Bindings.KeyOf(Action);
 
     protected override void Start()
     {
@@ -78,8 +79,8 @@ public sealed class BoostHandler : Component
         SetFill(fill);
         if (_boosts > 0) SetTint(ActiveColor);
 
-        // On a desktop the key is the player's finger on the button.
-        if (Engine.Input.GetKeyDown(ActivationKey))
+        // On a desktop the key (or pad button) is the player's finger on the button.
+        if (Engine.Input.GetActionDown(Action))
         {
             _bounce?.Dip();
             OnBtnClicked();

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Screens;
+using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 using static Moorush.Game.Templates.ShapeBuilder;
 
@@ -52,7 +54,8 @@ internal static class BoostBuilder
         var rect = UIRect.Create(name, canvas.Transform).Place(Anchors.BottomRight, ButtonSize, offset);
         var handler = rect.GameObject.AddComponent<BoostHandler>();
         handler.IsSpeedBoost = isSpeedBoost;
-        var button = MeterButton.Build(rect, icon, colour, handler.ActivationKey.ToString());
+        var button = MeterButton.Build(rect, icon, colour, KeyNames.Of(handler.ActivationKey));
+        ControlPrompt.Follow(rect, handler.Action);
         handler.BoostButton = button;
         handler.BoostActivatedEvent = spent;
         handler.ActiveColor = colour;

@@ -32,6 +32,7 @@ internal static class EndScreenScene
         var jingle = screen.GameObject.AddComponent<AudioSource>();
         jingle.Clip = Sounds.Fanfare;
         jingle.Volume = 0.7f;
+        jingle.Channel = SoundChannel.Music;
         screen.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<MeshRenderer>();
         screen.CowAnimator = cow.Find(PlayerHandler.ModelPath)?.GetComponent<Animator>();
         EndScreenEffects.Build(screen, CowAt);

@@ -1,3 +1,4 @@
+using Moorush.Game.Shell;
 namespace Moorush.Game.Scenes;
 
 public static partial class GameScenes
@@ -9,6 +10,8 @@ public static partial class GameScenes
     {
         // Only cows read what an item touches; items touching items is a pair no rule reads.
         engine.System<PhysicsWorld>().IgnoreContacts(GameLayers.Items, GameLayers.Items);
+        // The player's volumes and keys hold from the first frame, whichever scene it opens on.
+        DesktopSettings.Apply(engine);
         engine.Scenes.Register(StartUp, scene => StartUpScene.Build(scene.Engine));
         engine.Scenes.Register(MainMenu, scene => MenuScene.Build(scene.Engine));
         engine.Scenes.Register(WaitScreen, scene => WaitScreenScene.Build(scene.Engine));

@@ -39,6 +39,8 @@ internal static class MenuScene
         MenuUpgradesPopup.Build(canvas, menu);
         MenuWardrobePopups.Build(canvas, wardrobe);
         MenuSettingsPopup.Build(canvas, menu);
+        MenuMoreSettingsPopup.Build(canvas);
+        MenuControlsPopup.Build(canvas);
         MenuPrompts.Build(canvas, menu, adverts);
         var paid = menu.GameObject.AddComponent<GameEventListener>();
         paid.Events = [GameAssets.Of(engine).RewardAdWatchedEvent];

@@ -12,7 +12,7 @@ internal static class MenuSettingsPopup
     public static void Build(Transform canvas, MainMenuUI menu)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "SETTINGS",
-            plate => plate.Place(Anchors.Right, new Vector2(660, 440 + MenuDifficultyRow.Height), new Vector2(-30, -30)));
+            plate => plate.Place(Anchors.Right, new Vector2(660, 530 + MenuDifficultyRow.Height), new Vector2(-30, -30)));
         var plate = popup.Plate;
 
         var sound = ToggleRow(plate, "SOUND", "ToggleSounds", 0);
@@ -28,6 +28,9 @@ internal static class MenuSettingsPopup
             UIKit.Button(rect, GraphicsNames[nr], UITheme.Unpicked, UITheme.Small.WithSize(26f)).OnClick.Add(() => menu.OnGraphicsChanged(graphics), menu);
         }
         MenuDifficultyRow.Build(plate, menu, UIPopup.TitleHeight + 320f);
+
+        var more = UIKit.Row(plate, "UIButton - MoreSettings", 66f, UIPopup.TitleHeight + 350f + MenuDifficultyRow.Height, 420f);
+        UIKit.Button(more, "MORE SETTINGS", UITheme.Classic, UITheme.Small.WithSize(28f)).OnClick.Add(() => MenuScene.Open(MenuMoreSettingsPopup.Name), menu);
     }
 
     private static UIToggle ToggleRow(UIRect plate, string label, string name, int row)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Screens;
+using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
@@ -39,6 +41,7 @@ internal static class SettingsScene
         menuButton.Navigable = false;
         menuButton.OnClick.Add(click.playButtonClick, click);
         menuButton.OnClick.Add(menu.OnShowHidePauseMenu, menu);
+        ControlPrompt.Attach(toggle, ControlAction.Pause, below: 12f);
         var exitImg = UIRect.Create("ExitImg", toggle.Transform).Stretch();
         UIKit.Image(exitImg, ImageShape.Circle, UITheme.Danger);
         UIKit.Icon(UIRect.Create("Icon", exitImg.Transform).Stretch(20f), ImageShape.Cross, Color.White);

@@ -12,6 +12,7 @@ internal static class SoundscapeBuilder
 
         if (!battle) return;
         var wind = new GameObject(engine, "StormWind").AddComponent<AudioSource>();
+        wind.Channel = SoundChannel.Music;
         wind.Clip = Sounds.StormWind;
         wind.Loop = true;
         wind.Volume = 0.18f;
@@ -42,7 +43,9 @@ internal static class SoundscapeBuilder
     private static void Ambient(Engine engine, string name, AudioClip[] clips, float every, float after, float volume)
     {
         var obj = new GameObject(engine, name);
-        obj.AddComponent<AudioSource>().Volume = volume;
+        var source = obj.AddComponent<AudioSource>();
+        source.Volume = volume;
+        source.Channel = SoundChannel.Music;
         var ambient = obj.AddComponent<RandomAudio>();
         ambient.audioClips.AddRange(clips);
         ambient.timeBetween = every;

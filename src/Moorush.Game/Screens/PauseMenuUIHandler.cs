@@ -30,7 +30,7 @@ public sealed class PauseMenuUIHandler : Component
 
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape)) return;
+        if (!Engine.Input.GetActionDown(ControlAction.Pause)) return;
         // The confirmation goes first, so a stray key never leaves the match.
         if (ExitPanel?.IsShown ?? false) OnNoExitBtnClick();
         else OnShowHidePauseMenu();

@@ -20,6 +20,9 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
 
+    /// <summary>Which of the player's volumes this source follows; read when a sound starts.</summary>
+    public SoundChannel Channel { get; set; }
+
     /// <summary>Plays <see cref="Clip"/> whenever the source becomes enabled.</summary>
     public bool PlayOnAwake { get; set; }
 
@@ -60,7 +63,8 @@ public sealed class AudioSource : Component
         _looping = Loop;
         _endsAt = Host.PlaybackTime + clip.Length / _pitch;
         _started = true;
-        _main = Host.StartVoice(clip, _volume, _pitch, _looping);
+        _main = Host.StartVoice(clip, Host.Loudness(Channel, _volume), _pitch, _looping);
+        if (_looping) Host.TrackLoop(this);
     }
 
     /// <summary>
@@ -72,7 +76,7 @@ public sealed class AudioSource : Component
         if (!CanStart(clip, out var shot)) return;
         var now = Host.PlaybackTime;
         DropFinishedShots(now);
-        var volume = _volume * (float.IsNaN(volumeScale) ? 0f : MathX.Clamp01(volumeScale));
+        var volume = Host.Loudness(Channel, _volume) * (float.IsNaN(volumeScale) ? 0f : MathX.Clamp01(volumeScale));
         _oneShots.Add((Host.StartVoice(shot, volume, _pitch, loop: false), now + shot.Length / _pitch));
     }
 
@@ -122,6 +126,7 @@ public sealed class AudioSource : Component
 
     private void StopMain()
     {
+        if (_looping) Host.UntrackLoop(this);
         Host.StopVoice(_main);
         _main = default;
         _started = false;

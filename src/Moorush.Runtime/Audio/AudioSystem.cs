@@ -14,6 +14,8 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
     private float _pausedSince;
     private float _pausedTotal;
     private float _masterVolume = 1f;
+    private readonly float[] _channelVolumes = [1f, 1f];
+    private readonly List<AudioSource> _loops = new();
 
     public void Attach(Engine engine) => _engine = engine;
 
@@ -58,6 +60,30 @@ public sealed class AudioSystem : IEngineSystem, IDisposable
             Guarded(() => _backend.SetMasterVolume(clamped));
         }
     }
+
+    /// <summary>Loudness of one channel, 0..1, on top of the master volume.</summary>
+    public float GetChannelVolume(SoundChannel channel) => _channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's loudness, 0..1; sounds that start from now on and the channel's loops follow at once.</summary>
+    public void SetChannelVolume(SoundChannel channel, float volume)
+    {
+        var clamped = float.IsNaN(volume) ? 0f : MathX.Clamp01(volume);
+        if (clamped == _channelVolumes[(int)channel]) return;
+        _channelVolumes[(int)channel] = clamped;
+        // A loop plays on at the loudness it started with: start it again at the new one.
+        foreach (var loop in _loops.ToArray())
+            if (loop.Channel == channel) loop.Play();
+    }
+
+    /// <summary>The loudness a source's voice starts with: its own volume scaled by its channel.</summary>
+    internal float Loudness(SoundChannel channel, float volume) => volume * _channelVolumes[(int)channel];
+
+    internal void TrackLoop(AudioSource source)
+    {
+        if (!_loops.Contains(source)) _loops.Add(source);
+    }
+
+    internal void UntrackLoop(AudioSource source) => _loops.Remove(source);
 
     /// <summary>Seconds of unscaled time during which sound was not paused.</summary>
     public float PlaybackTime

@@ -22,7 +22,16 @@ public enum Key
     F3, F11, F12, LeftShift,
     /// <summary>A gamepad's Back (Select) button: the phone's back key.</summary>
     GamepadBack,
-    LeftControl, RightControl, RightShift,
+    F2, LeftControl, RightShift, RightControl, LeftAlt,
+    /// <summary>A gamepad's buttons; A, B and the D-pad also count as Enter, Escape and the arrows (<see cref="PadKeys"/>).</summary>
+    PadA, PadB, PadX, PadY, PadLeftShoulder, PadRightShoulder, PadStart, PadUp, PadDown, PadLeft, PadRight,
+}
+
+/// <summary>What the player last played with, so prompts can show its buttons.</summary>
+public enum InputDevice
+{
+    KeyboardAndMouse,
+    Gamepad,
 }
 
 /// <summary>
@@ -36,7 +45,10 @@ public sealed class InputState
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
     private readonly List<char> _typed = new();
+    private readonly HashSet<Key> _frameHeld = new();
     private Vector2 _stick;
+    private Key? _stickStep;
+    private bool _capturing;
     private bool _pointerClaimed;
     private bool _keysClaimed;
 
@@ -69,6 +81,51 @@ public sealed class InputState
     public bool ShiftHeld => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     /// <summary>Either Control key is held.</summary>
     public bool ControlHeld => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
+    /// <summary>Which key does each control; the steering keys feed <see cref="Stick"/>.</summary>
+    public ControlBindings Bindings { get; } = new();
+
+    /// <summary>What the player pressed or moved last: a gamepad, or the keyboard and mouse.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>Takes <paramref name="device"/> as the last one used, until something else is pressed or moved.</summary>
+    public void AssumeDevice(InputDevice device) => LastDevice = device;
+
+    /// <summary>The keys that went down this frame, pad buttons with the keys they count as.</summary>
+    public IReadOnlyCollection<Key> KeysDown => _keysClaimed ? Array.Empty<Key>() : _down;
+
+    /// <summary>True while a key or button that does <paramref name="action"/> is held.</summary>
+    public bool GetAction(ControlAction action) => AnyOf(action, _held);
+
+    /// <summary>True on the frame a key or button that does <paramref name="action"/> went down.</summary>
+    public bool GetActionDown(ControlAction action) => AnyOf(action, _down);
+
+    private bool AnyOf(ControlAction action, HashSet<Key> keys)
+    {
+        if (_keysClaimed) return false;
+        if (keys.Contains(Bindings.KeyOf(action))) return true;
+        var fixedKeys = Bindings.FixedKeysOf(action);
+        for (var i = 0; i < fixedKeys.Count; i++)
+            if (keys.Contains(fixedKeys[i])) return true;
+        return false;
+    }
+
+    /// <summary>True from <see cref="CaptureNextKey"/> until a key is captured or the capture is cancelled.</summary>
+    public bool Capturing => _capturing;
+
+    /// <summary>The key captured this frame (see <see cref="CaptureNextKey"/>); null on every other frame.</summary>
+    public Key? CapturedKey { get; private set; }
+
+    /// <summary>
+    /// The next key or button pressed goes to <see cref="CapturedKey"/> on the frame it goes down,
+    /// and to nothing else: no widget, menu or control sees it go down.
+    /// </summary>
+    public void CaptureNextKey()
+    {
+        _capturing = true;
+        CapturedKey = null;
+    }
+
+    public void CancelCapture() => _capturing = false;
 
     /// <summary>Set when a modal window took this frame's keys, typing and steering.</summary>
     public bool KeysClaimed => _keysClaimed;
@@ -98,6 +155,9 @@ public sealed class InputState
     /// <summary>Writes the next frame. Sources call this once per frame.</summary>
     public void SetFrame(in InputFrame frame)
     {
+        var padUsed = false;
+        var keysUsed = frame.PointerHeld && !PointerHeld || frame.Typed is { Count: > 0 };
+        Key? firstPressed = null;
         _touches.Clear();
         if (frame.Touches is not null) _touches.AddRange(frame.Touches);
         PointerPosition = frame.PointerPosition;
@@ -111,23 +171,72 @@ public sealed class InputState
 
         _down.Clear();
         _up.Clear();
-        var nowHeld = frame.KeysHeld ?? (IReadOnlyCollection<Key>)Array.Empty<Key>();
-        foreach (var key in nowHeld)
+        // The held keys with the keys their pad buttons count as; a key newly held tells which device is in use.
+        _frameHeld.Clear();
+        if (frame.KeysHeld is not null)
+            foreach (var key in frame.KeysHeld)
+            {
+                if (!_held.Contains(key))
+                {
+                    Note(key, ref padUsed, ref keysUsed);
+                    firstPressed ??= key;
+                }
+                _frameHeld.Add(key);
+                if (PadKeys.AliasOf(key) is { } alias) _frameHeld.Add(alias);
+            }
+        foreach (var key in _frameHeld)
             if (!_held.Contains(key)) _down.Add(key);
         foreach (var key in _held)
-            if (!nowHeld.Contains(key)) _up.Add(key);
+            if (!_frameHeld.Contains(key)) _up.Add(key);
         if (frame.KeysPressed is not null)
-            foreach (var key in frame.KeysPressed) _down.Add(key);
+            foreach (var key in frame.KeysPressed)
+            {
+                Note(key, ref padUsed, ref keysUsed);
+                firstPressed ??= key;
+                _down.Add(key);
+                if (PadKeys.AliasOf(key) is { } alias) _down.Add(alias);
+            }
         _held.Clear();
-        foreach (var key in nowHeld) _held.Add(key);
+        foreach (var key in _frameHeld) _held.Add(key);
 
         _keysClaimed = false;
         _typed.Clear();
         if (frame.Typed is not null) _typed.AddRange(frame.Typed);
         GamepadConnected = frame.GamepadConnected;
-        var stick = frame.Stick;
-        _stick = stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
+        var pad = frame.Stick.LengthSquared() > 1f ? Vector2.Normalize(frame.Stick) : frame.Stick;
+        StepWithStick(pad);
+        padUsed |= pad != Vector2.Zero;
+        if (keysUsed) LastDevice = InputDevice.KeyboardAndMouse;
+        else if (padUsed) LastDevice = InputDevice.Gamepad;
+        _stick = SteeringStick.Combine(KeySteering(), pad);
+        CapturedKey = null;
+        if (_capturing && firstPressed is { } captured)
+        {
+            CapturedKey = captured;
+            _capturing = false;
+            _down.Clear();
+        }
     }
+
+    private static void Note(Key key, ref bool padUsed, ref bool keysUsed)
+    {
+        if (PadKeys.IsPad(key)) padUsed = true;
+        else keysUsed = true;
+    }
+
+    /// <summary>A stick pushed over to one side presses that arrow once, until it is let back.</summary>
+    private void StepWithStick(Vector2 pad)
+    {
+        var step = PadKeys.StepOf(pad);
+        if (step is { } arrow && step != _stickStep) _down.Add(arrow);
+        _stickStep = step;
+    }
+
+    private Vector2 KeySteering() => SteeringStick.FromKeys(
+        left: GetAction(ControlAction.SteerLeft),
+        right: GetAction(ControlAction.SteerRight),
+        forward: GetAction(ControlAction.SteerForward),
+        back: GetAction(ControlAction.SteerBack));
 }
 
 /// <summary>What a source reports for one frame.</summary>

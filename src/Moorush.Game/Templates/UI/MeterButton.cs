@@ -29,9 +29,7 @@ public static class MeterButton
         UIKit.Image(count, ImageShape.Circle, UITheme.Ink);
         UIKit.Caption(count, "0", UITheme.Small);
 
-        var key = UIRect.Create("Key", rect.Transform).Place(Anchors.Bottom, new Vector2(44f, 32f), new Vector2(0f, -14f));
-        UIKit.Image(key, ImageShape.Rounded, UITheme.Ink, UITheme.FieldCorner * 0.6f);
-        UIKit.Caption(key, keyName, UITheme.Small.WithSize(22f));
+        KeyPlate.Build(rect, keyName);
         return button;
     }
 

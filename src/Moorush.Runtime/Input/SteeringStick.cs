@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Moorush.Desktop.Input;
+namespace Moorush.Runtime.Input;
 
 /// <summary>Steering from direction keys and a gamepad stick, in the game's axes (x right, y forward).</summary>
 public static class SteeringStick
