@@ -9,6 +9,7 @@ public static partial class GameScenes
     {
         // Only cows read what an item touches; items touching items is a pair no rule reads.
         engine.System<PhysicsWorld>().IgnoreContacts(GameLayers.Items, GameLayers.Items);
+        MatchRecorder.Of(engine);
         engine.Scenes.Register(StartUp, _ => StartUpScene.Build(Engine.Current));
         engine.Scenes.Register(MainMenu, _ => MenuScene.Build(Engine.Current));
         engine.Scenes.Register(WaitScreen, _ => WaitScreenScene.Build(Engine.Current));

@@ -38,6 +38,7 @@ public sealed class InputState
     private Vector2 _stick;
     private bool _pointerClaimed;
     private bool _keysClaimed;
+    private const float StickSlack = 1e-4f;
 
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -116,7 +117,8 @@ public sealed class InputState
         _typed.Clear();
         if (frame.Typed is not null) _typed.AddRange(frame.Typed);
         var stick = frame.Stick;
-        _stick = stick.LengthSquared() > 1f ? Vector2.Normalize(stick) : stick;
+        // A hair of slack: a stick that was made unit length once is not made so again (a replay feeds it back).
+        _stick = stick.LengthSquared() > 1f + StickSlack ? Vector2.Normalize(stick) : stick;
     }
 }
 
