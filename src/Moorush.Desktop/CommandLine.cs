@@ -25,6 +25,7 @@ public static class CommandLine
           --frames N         stop after N frames (headless default: 600)
           --seconds S        stop after S seconds of game time
           --autoplay         let the computer play the player's cow
+          --replay FILE      play the recorded match in FILE, then exit
           --screenshot FILE  save a PNG of the window to FILE, then exit
                              (unless --frames or --seconds is given)
           --at S             take the screenshot at S seconds (default 3,
@@ -71,6 +72,7 @@ public static class CommandLine
                 case "--profile": options = options with { ProfileFolder = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
                 case "--screenshot": options = options with { ScreenshotFile = value }; break;
+                case "--replay": options = options with { ReplayFile = value }; break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         options = options with { Seed = seed };
@@ -132,13 +134,15 @@ public static class CommandLine
             return CommandLineResult.Fail("--stats measures the window; it cannot be used with --headless.");
         if (options.WorldScale is not null && options.Headless)
             return CommandLineResult.Fail("--world-scale is about drawing; it cannot be used with --headless.");
+        if (options.ReplayFile is not null && (options.Scene is not null || options.Autoplay))
+            return CommandLineResult.Fail("--replay plays a recorded match; it cannot be used with --scene or --autoplay.");
         if (options.StatsFrom is not null && !options.Stats)
             return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
     }
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale";
+        name is "--profile" or "--seed" or "--scene" or "--replay" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale";
 
     private static bool TryParseSeconds(string text, out float seconds) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds)

@@ -23,6 +23,7 @@ public sealed class WindowHost : GameHost
     private readonly FrameStats? _stats;
     private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
+    private readonly GuestDrawing _guest = new();
     private IDisposable? _audio;
     private bool _windowOpen;
 
@@ -64,6 +65,7 @@ public sealed class WindowHost : GameHost
     {
         if (_stats is not null) Console.Out.WriteLine(_stats.Report());
         _audio?.Dispose();
+        _guest.Dispose();
         for (var i = _drawers.Count - 1; i >= 0; i--) _drawers[i].Dispose();
         _drawers = [];
         if (_windowOpen) Raylib.CloseWindow();
@@ -105,7 +107,8 @@ public sealed class WindowHost : GameHost
         }
 
         Raylib.BeginDrawing();
-        for (var i = 0; i < _drawers.Count; i++)
+        var drewGuest = _guest.Draw(engine, _drawers, HostWiring.CreateDrawers, engine.ScreenWidth, engine.ScreenHeight);
+        for (var i = 0; i < _drawers.Count && !drewGuest; i++)
         {
             var part = i == 0 ? FramePart.World : FramePart.Interface;
             _stats?.Start(part);

@@ -82,6 +82,7 @@ public sealed class MatchRecorder : IEngineSystem
         _daily = _queuedSeed is not null && _queuedDaily;
         _queuedSeed = null;
         _queuedDaily = false;
+        LastReplay = null;
         _engine.Random.Reseed(_seed);
         _onRoad = true;
         if (!Records) return;
@@ -107,6 +108,7 @@ public sealed class MatchRecorder : IEngineSystem
     {
         if (!_inMatch)
         {
+            LastReplay = null;
             StopRecording();
             return;
         }

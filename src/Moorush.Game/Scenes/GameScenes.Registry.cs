@@ -15,6 +15,7 @@ public static partial class GameScenes
         engine.Scenes.Register(WaitScreen, _ => WaitScreenScene.Build(Engine.Current));
         engine.Scenes.Register(EndScreen, _ => EndScreenScene.Build(Engine.Current));
         engine.Scenes.Register(Settings, _ => SettingsScene.Build(Engine.Current));
+        engine.Scenes.Register(ReplayScene.Name, _ => ReplayScene.Build(Engine.Current));
         engine.Scenes.Register(Battle, scene => MatchScene.Build(scene, battle: true));
         engine.Scenes.Register(Classic, scene => MatchScene.Build(scene, battle: false));
         engine.Scenes.Register(ShowcaseScene.Name, _ => ShowcaseScene.Build(Engine.Current));
