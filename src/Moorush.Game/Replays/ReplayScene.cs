@@ -20,8 +20,8 @@ internal static class ReplayScene
         var canvas = Canvas.Create("ReplayCanvas");
         var viewer = canvas.GameObject.AddComponent<ReplayViewer>();
 
-        // Under the match's own count at the top, clear of the joystick and the ability buttons.
-        var strip = UIRect.Create("ReplayStrip", canvas.Transform).Place(Anchors.Top, Strip, new Vector2(0, -112));
+        // Under the match's own count, between the pause button and the scoreboard, clear of the joystick and the ability buttons.
+        var strip = UIRect.Create("ReplayStrip", canvas.Transform).Place(Anchors.Top, Strip, new Vector2(-110, -112));
         UIKit.Panel(strip, UITheme.PanelFill);
         var x = 12f;
         viewer.PauseButton = StripButton(strip, "UIButton - ReplayPause", "II", 64, ref x, viewer.OnPauseClick, viewer);
@@ -35,7 +35,7 @@ internal static class ReplayScene
         StripButton(strip, "UIButton - NextCow", ">", 50, ref x, () => viewer.OnFollowClick(1), viewer);
         StripButton(strip, "UIButton - LeaveReplay", "LEAVE", 110, ref x, viewer.OnLeaveClick, viewer);
 
-        var state = UIRect.Create("ReplayState", canvas.Transform).Place(Anchors.Top, new Vector2(900, 36), new Vector2(0, -184));
+        var state = UIRect.Create("ReplayState", canvas.Transform).Place(Anchors.Top, new Vector2(900, 36), new Vector2(-110, -184));
         viewer.StateText = UIKit.Label(state, "", UITheme.Small.WithSize(24f).WithColor(Palette.Gold));
         var over = UIRect.Create("ReplayOver", canvas.Transform).Centre(new Vector2(900, 120));
         viewer.OverText = UIKit.Label(over, "REPLAY OVER", UITheme.Shout);
@@ -47,6 +47,8 @@ internal static class ReplayScene
         var rect = UIRect.Create(name, strip.Transform).Place(Anchors.Left, new Vector2(width, 52), new Vector2(x, 0));
         x += width + 8;
         var button = UIKit.Button(rect, text, UITheme.Neutral, UITheme.Small.WithSize(26f));
+        // The keys drive the replay (Tab and the arrows change the cow), so the strip is for the mouse only.
+        button.Navigable = false;
         button.OnClick.Add(click, owner);
         return button;
     }
