@@ -24,6 +24,7 @@ public sealed class WindowHost : GameHost
     private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
     private readonly GuestDrawing _guest = new();
+    private readonly ScreenshotKey _screenshotKey;
     private IDisposable? _audio;
     private bool _windowOpen;
 
@@ -32,6 +33,7 @@ public sealed class WindowHost : GameHost
         if (session.Options.ScreenshotFile is { } file)
             _screenshot = new Screenshot(Path.GetFullPath(file), session.Options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt);
         if (session.Options.Stats) _stats = new FrameStats(session.Options.StatsFrom ?? LaunchOptions.DefaultStatsFrom);
+        _screenshotKey = new ScreenshotKey(session.ProfileFolder);
     }
 
     protected override bool Open()
@@ -87,6 +89,7 @@ public sealed class WindowHost : GameHost
     {
         _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        _screenshotKey.Watch();
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         _stats?.Start(FramePart.Update);
@@ -120,6 +123,7 @@ public sealed class WindowHost : GameHost
             Rlgl.DrawRenderBatchActive();
             Failure = shot.Capture(engine.Log);
         }
+        _screenshotKey.TakeIfAsked(engine);
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
         _stats?.FrameShown();
