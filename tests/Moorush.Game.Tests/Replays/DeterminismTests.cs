@@ -6,8 +6,8 @@ namespace Moorush.Game.Tests.Replays;
 
 /// <summary>
 /// The bot plays a Battle and then a Classic match from the menu in uneven frame times, as a window
-/// gives; each replay, played in an engine of its own, ends with the same place, score, kills, and
-/// every cow where it stood, alive or dead. One class per seed, so the seeds play side by side.
+/// gives; each replay, played in an engine of its own, ends with the same place, score, kills, the
+/// same cows lost to the storm, and every cow where it stood. One class per seed, so the seeds play side by side.
 /// </summary>
 public abstract class DeterminismTests(int seed, ITestOutputHelper output)
 {
@@ -16,16 +16,19 @@ public abstract class DeterminismTests(int seed, ITestOutputHelper output)
     {
         using var career = new BotCareer(seed).Play(2);
         Assert.Equal(new[] { GameModes.Battle, GameModes.Classic }, career.Matches.Select(m => m.Replay.Summary.Mode));
-        foreach (var (replay, end) in career.Matches)
+        foreach (var (replay, end, stormDeaths) in career.Matches)
         {
             var last = CowPositions.None;
+            var storm = new StormDeaths();
             using (var playback = new ReplayPlayback(replay))
             {
                 playback.Engine.FrameEnded += e => last = CowPositions.Of(e, last);
+                playback.Engine.Log.AddSink(storm);
                 playback.PlayToEnd();
                 var s = replay.Summary;
                 output.WriteLine($"seed {seed} mode {s.Mode}: place {s.Place}, score {s.Score}, kills {s.Kills}, {s.Seconds:0} s, " +
-                    $"{end.Cows.Count(c => c.Dead)} cows dead, {replay.FrameCount} frames, {ReplayFile.ToBytes(replay).Length} bytes");
+                    $"{16 - end.Cows.Count} cows out, {stormDeaths.Count} of them to the storm, {replay.FrameCount} frames, {ReplayFile.ToBytes(replay).Length} bytes");
+                Assert.Equal(stormDeaths, storm.Names);
                 Assert.Equal(s with { RecordedAtUtc = default }, playback.Result! with { RecordedAtUtc = default });
             }
             career.Engine.MakeCurrent();

@@ -31,13 +31,16 @@ public sealed class BotCareer : IDisposable
         Engine.Preferences.SetInt(StoredData.FirstTimer, 0);
         // Level 2 opens Classic, which the bot picks after a Battle.
         Engine.Preferences.SetInt(StoredData.EXPERIENCE, 400);
-        MatchRecorder.Of(Engine).Recorded += replay => Matches.Add((replay, _last));
+        var storm = new StormDeaths();
+        log.AddSink(storm);
+        Engine.Scenes.Building += scene => { if (scene == GameScenes.WaitScreen) storm.Names.Clear(); };
+        MatchRecorder.Of(Engine).Recorded += replay => Matches.Add((replay, _last, storm.Names.ToList()));
         Engine.FrameEnded += e => _last = CowPositions.Of(e, _last);
         Engine.Scenes.LoadNow(GameScenes.MainMenu);
     }
 
     public Engine Engine { get; }
-    public List<(Replay Replay, CowPositions End)> Matches { get; } = new();
+    public List<(Replay Replay, CowPositions End, List<string> StormDeaths)> Matches { get; } = new();
 
     /// <summary>Plays until <paramref name="count"/> matches are recorded.</summary>
     public BotCareer Play(int count, int maxFrames = 200_000)
@@ -50,6 +53,21 @@ public sealed class BotCareer : IDisposable
     private float NextFrameTime() => 1f / 24f + (float)_frameTimes.NextDouble() * (1f / 10f - 1f / 24f);
 
     public void Dispose() => Engine.Dispose();
+}
+
+/// <summary>The cows the storm took, in the order the log tells of them.</summary>
+public sealed class StormDeaths : ILogSink
+{
+    private const string Lost = " lost in storm";
+
+    public List<string> Names { get; } = new();
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Message.EndsWith(Lost, StringComparison.Ordinal)) Names.Add(entry.Message[..^Lost.Length]);
+    }
+
+    public void Dispose() { }
 }
 
 /// <summary>Where each cow stood, by name, in the last frame of a match.</summary>
