@@ -26,6 +26,7 @@ public static class CommandLine
           --frames N         stop after N frames (headless default: 600)
           --seconds S        stop after S seconds of game time
           --autoplay         let the computer play the player's cow
+          --replay FILE      play the recorded match in FILE, then exit
           --screenshot FILE  save a PNG of the window to FILE, then exit
                              (unless --frames or --seconds is given)
           --at S             take the screenshot at S seconds (default 3,
@@ -83,6 +84,7 @@ public static class CommandLine
                 case "--profile": options = options with { ProfileFolder = value }; break;
                 case "--scene": options = options with { Scene = value }; break;
                 case "--screenshot": options = options with { ScreenshotFile = value }; break;
+                case "--replay": options = options with { ReplayFile = value }; break;
                 case "--seed":
                     if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                         options = options with { Seed = seed };
@@ -160,6 +162,8 @@ public static class CommandLine
             return CommandLineResult.Fail("--world-scale is about drawing; it cannot be used with --headless.");
         if ((options.WindowSize is not null || options.FrameDumpFolder is not null || options.KeyScript is not null) && options.Headless)
             return CommandLineResult.Fail("--window, --frame-dump and --press need a window; they cannot be used with --headless.");
+        if (options.ReplayFile is not null && (options.Scene is not null || options.Autoplay))
+            return CommandLineResult.Fail("--replay plays a recorded match; it cannot be used with --scene or --autoplay.");
         if (options.StatsFrom is not null && !options.Stats)
             return CommandLineResult.Fail("--stats-from only applies to --stats.");
         return CommandLineResult.Ok(options);
@@ -184,7 +188,7 @@ public static class CommandLine
     };
 
     private static bool TakesValue(string name) =>
-        name is "--profile" or "--seed" or "--scene" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale"
+        name is "--profile" or "--seed" or "--scene" or "--replay" or "--frames" or "--seconds" or "--screenshot" or "--at" or "--fps" or "--stats-from" or "--world-scale"
             or "--difficulty" or "--window" or "--frame-dump" or "--press";
 
     private static bool TryParseSeconds(string text, out float seconds) =>

@@ -14,6 +14,8 @@ public sealed record LaunchOptions
     /// <summary>Stop after this many seconds of engine time.</summary>
     public float? Seconds { get; init; }
     public bool Autoplay { get; init; }
+    /// <summary>A recorded match to play instead of the game; null plays the game.</summary>
+    public string? ReplayFile { get; init; }
     public string? ScreenshotFile { get; init; }
     /// <summary>Engine time at which the screenshot is taken; null means the default.</summary>
     public float? ScreenshotAt { get; init; }

@@ -1,6 +1,7 @@
 using Moorush.Desktop.Logging;
 using Moorush.Desktop.Notices;
 using Moorush.Desktop.Services;
+using Moorush.Game.Replays;
 using Moorush.Game.Scenes;
 using Moorush.Game.Tools;
 using Moorush.Runtime;
@@ -84,6 +85,7 @@ public sealed class GameSession : IDisposable
     /// <summary>Loads the start scene; false with a message naming the known scenes when it is not registered.</summary>
     public bool TryLoadStartScene(out string? error)
     {
+        if (Options.ReplayFile is { } replay) return ReplayLaunch.TryStart(Engine, replay, Options.Headless, out error);
         var name = StartSceneName;
         if (!Engine.Scenes.IsRegistered(name))
         {

@@ -26,6 +26,8 @@ public sealed class WindowHost : GameHost
     private readonly FrameDump? _frameDump;
     private WindowQuality? _quality;
     private IReadOnlyList<IFrameDrawer> _drawers = [];
+    private readonly GuestDrawing _guest = new();
+    private readonly ScreenshotKey _screenshotKey;
     private IDisposable? _audio;
     private DisplayConnection? _display;
     private WindowMemory? _memory;
@@ -42,6 +44,7 @@ public sealed class WindowHost : GameHost
             _screenshot = new Screenshot(Path.GetFullPath(file), session.Options.ScreenshotAt ?? LaunchOptions.DefaultScreenshotAt);
         if (session.Options.FrameDumpFolder is { } folder) _frameDump = new FrameDump(Path.GetFullPath(folder));
         if (session.Options.Stats) _stats = new FrameStats(session.Options.StatsFrom ?? LaunchOptions.DefaultStatsFrom);
+        _screenshotKey = new ScreenshotKey(session.ProfileFolder);
     }
 
     protected override bool Open()
@@ -101,6 +104,7 @@ public sealed class WindowHost : GameHost
     {
         if (_stats is not null) Console.Out.WriteLine(_stats.Report());
         _audio?.Dispose();
+        _guest.Dispose();
         for (var i = _drawers.Count - 1; i >= 0; i--) _drawers[i].Dispose();
         _drawers = [];
         if (_windowOpen)
@@ -137,6 +141,7 @@ public sealed class WindowHost : GameHost
         _menuStarted = Session.Engine.Scenes.IsLoaded(GameScenes.MainMenu);
         _memory?.Follow();
         FrameCounter.Follow(Session.Engine.Preferences);
+        _screenshotKey.Watch();
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         _stats?.Start(FramePart.Update);
@@ -157,7 +162,8 @@ public sealed class WindowHost : GameHost
         }
 
         Raylib.BeginDrawing();
-        for (var i = 0; i < _drawers.Count; i++)
+        var drewGuest = _guest.Draw(engine, _drawers, HostWiring.CreateDrawers, engine.ScreenWidth, engine.ScreenHeight);
+        for (var i = 0; i < _drawers.Count && !drewGuest; i++)
         {
             var part = i == 0 ? FramePart.World : FramePart.Interface;
             _stats?.Start(part);
@@ -175,6 +181,7 @@ public sealed class WindowHost : GameHost
             Rlgl.DrawRenderBatchActive();
             Failure = _frameDump.Capture(engine.Log);
         }
+        _screenshotKey.TakeIfAsked(engine);
         if (_stats is not null) WaitForRaster(_stats);
         Raylib.EndDrawing();
         _stats?.FrameShown(_menuStarted);

@@ -54,6 +54,7 @@ internal static class EndScreenPanel
         var menu = UIRect.Create(EndScreenScene.MenuButton, canvas.Transform).Place(Anchors.BottomRight, new Vector2(230, 84), new Vector2(-358, 36));
         screen.MenuButton = Clicked(UIKit.Button(menu, "MENU", UITheme.Neutral), click);
         screen.MenuButton.OnClick.Add(() => screen.RestartGame(GameScenes.MainMenu), screen);
+        WatchReplayButton.Build(canvas.Transform, click);
     }
 
     /// <summary>The level badge and the bar of experience within the level.</summary>

@@ -12,11 +12,13 @@ public static partial class GameScenes
         engine.System<PhysicsWorld>().IgnoreContacts(GameLayers.Items, GameLayers.Items);
         // The player's volumes and keys hold from the first frame, whichever scene it opens on.
         DesktopSettings.Apply(engine);
+        MatchRecorder.Of(engine);
         engine.Scenes.Register(StartUp, scene => StartUpScene.Build(scene.Engine));
         engine.Scenes.Register(MainMenu, scene => MenuScene.Build(scene.Engine));
         engine.Scenes.Register(WaitScreen, scene => WaitScreenScene.Build(scene.Engine));
         engine.Scenes.Register(EndScreen, scene => EndScreenScene.Build(scene.Engine));
         engine.Scenes.Register(Settings, scene => SettingsScene.Build(scene.Engine));
+        engine.Scenes.Register(ReplayScene.Name, scene => ReplayScene.Build(scene.Engine));
         engine.Scenes.Register(Battle, scene => MatchScene.Build(scene, battle: true));
         engine.Scenes.Register(Classic, scene => MatchScene.Build(scene, battle: false));
         engine.Scenes.Register(ShowcaseScene.Name, scene => ShowcaseScene.Build(scene.Engine));

@@ -36,6 +36,7 @@ internal static class MenuScene
         MenuPlayerCard.Build(canvas, menu);
         var start = MenuHub.Build(canvas, menu);
         MenuMilkStand.Build(canvas, menu);
+        MenuReplayRow.Build(canvas, menu);
         MenuUpgradesPopup.Build(canvas, menu);
         MenuWardrobePopups.Build(canvas, wardrobe);
         MenuSettingsPopup.Build(canvas, menu);

@@ -30,6 +30,8 @@ public sealed class AutoplayBot : IInputSource
     private const int DecisionsPerItemScan = 20;
 
     private readonly ScriptedInput _input = new();
+    // Its own dice: a player's choices must not move the game's random source, or a replay of its match would draw other numbers.
+    private readonly GameRandom _random = new(0x80B);
     private readonly RivalCensus _census = new();
     private readonly AutoplayAbilities _abilities = new();
     private readonly List<ItemData> _items = new();
@@ -180,7 +182,7 @@ public sealed class AutoplayBot : IInputSource
     {
         if (_target is not null) _ignoredUntil[_target] = engine.Time.Time + IgnoreSeconds;
         _target = null;
-        var angle = engine.Random.Range(0f, MathF.Tau);
+        var angle = _random.Range(0f, MathF.Tau);
         _escapeHeading = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
         _escapeUntil = engine.Time.Time + EscapeSeconds;
         Array.Clear(_recent);

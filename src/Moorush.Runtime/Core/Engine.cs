@@ -98,6 +98,18 @@ public sealed class Engine : IDisposable
         FocusChanged?.Invoke(hasFocus);
     }
 
+    /// <summary>Where the clocks and counters stand: what a run started from must match to step the same way.</summary>
+    public EngineMoment Moment =>
+        new(Time.Time, Time.UnscaledTime, Time.SmoothDeltaTime, Time.TimeScale, FrameCount, _nextOrder);
+
+    /// <summary>Puts the clocks and counters where a recorded run had them (a replay's first frame).</summary>
+    public void ResumeAt(in EngineMoment moment)
+    {
+        Time.ResumeAt(moment);
+        FrameCount = moment.FrameCount;
+        _nextOrder = Math.Max(_nextOrder, moment.NextOrder);
+    }
+
     /// <summary>Makes this the engine the static facades reach on the calling thread.</summary>
     public void MakeCurrent() => _current = this;
 

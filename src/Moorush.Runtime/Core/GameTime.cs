@@ -19,6 +19,15 @@ public sealed class GameTime
     /// <summary>Multiplies game time; 0 pauses it.</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>Sets the clocks where a recorded run had them, so the steps that follow add up the same.</summary>
+    internal void ResumeAt(in EngineMoment moment)
+    {
+        Time = moment.Time;
+        UnscaledTime = moment.UnscaledTime;
+        SmoothDeltaTime = moment.SmoothDeltaTime;
+        TimeScale = moment.TimeScale;
+    }
+
     internal void Advance(float realDelta)
     {
         var clamped = float.IsFinite(realDelta) ? Math.Clamp(realDelta, 0f, _maxDelta) : 0f;

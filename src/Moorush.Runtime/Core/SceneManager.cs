@@ -39,6 +39,9 @@ public sealed class SceneManager
     }
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
+    /// <summary>Raised with a scene's name just before it is built, once the scenes it replaces are gone.</summary>
+    public event Action<string>? Building;
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -60,6 +63,7 @@ public sealed class SceneManager
             UnloadAll();
             _engine.FlushDestroys();
         }
+        Building?.Invoke(name);
         var scene = new Scene(name, _engine);
         _loaded.Add(scene);
         var outer = _building;

@@ -51,6 +51,7 @@ public sealed class InputState
     private bool _capturing;
     private bool _pointerClaimed;
     private bool _keysClaimed;
+    private const float StickSlack = 1e-4f;
 
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -203,7 +204,8 @@ public sealed class InputState
         _typed.Clear();
         if (frame.Typed is not null) _typed.AddRange(frame.Typed);
         GamepadConnected = frame.GamepadConnected;
-        var pad = frame.Stick.LengthSquared() > 1f ? Vector2.Normalize(frame.Stick) : frame.Stick;
+        // A hair of slack: a stick that was made unit length once is not made so again (a replay feeds it back).
+        var pad = frame.Stick.LengthSquared() > 1f + StickSlack ? Vector2.Normalize(frame.Stick) : frame.Stick;
         StepWithStick(pad);
         padUsed |= pad != Vector2.Zero;
         if (keysUsed) LastDevice = InputDevice.KeyboardAndMouse;

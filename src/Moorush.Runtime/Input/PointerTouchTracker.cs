@@ -11,6 +11,13 @@ public sealed class PointerTouchTracker
     private bool _wasHeld;
     private Vector2 _last;
 
+    /// <summary>Forgets the pointer, as if it had never been pressed.</summary>
+    public void Reset()
+    {
+        _wasHeld = false;
+        _last = Vector2.Zero;
+    }
+
     public Touch? Next(bool held, Vector2 position)
     {
         Touch? touch = null;

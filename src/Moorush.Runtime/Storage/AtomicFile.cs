@@ -6,7 +6,7 @@ namespace Moorush.Runtime.Storage;
 /// nor send it elsewhere), is synced, and is renamed over the file; then the folder is synced.
 /// A kill at any instant leaves the old file or the new one. A folder that has gone is made again.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 

@@ -51,6 +51,22 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>A store that never touches the disk (tests, benchmarks).</summary>
     public static PreferenceStore InMemory(Log log) => new(null, log, new PreferenceValues());
 
+    /// <summary>A store that starts with a snapshot's values and never touches the disk (a replay's copy of a profile).</summary>
+    public static PreferenceStore InMemory(Log log, PreferenceSnapshot snapshot)
+    {
+        var values = new PreferenceValues();
+        foreach (var (k, v) in snapshot.Ints) values.Ints[k] = v;
+        foreach (var (k, v) in snapshot.Floats) values.Floats[k] = v;
+        foreach (var (k, v) in snapshot.Texts) values.Texts[k] = v;
+        return new PreferenceStore(null, log, values);
+    }
+
+    /// <summary>A copy of every value as it is now.</summary>
+    public PreferenceSnapshot Snapshot() => new(
+        new Dictionary<string, int>(_ints, StringComparer.Ordinal),
+        new Dictionary<string, float>(_floats, StringComparer.Ordinal),
+        new Dictionary<string, string>(_texts, StringComparer.Ordinal));
+
     /// <summary>Opens the store file in <paramref name="folder"/>, creating the folder if needed.</summary>
     public static PreferenceStore Open(string folder, Log log)
     {
