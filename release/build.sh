@@ -42,7 +42,16 @@ for rid in "${platforms[@]}"; do
     mkdir -p "$dir/licences" "$dir/icons"
     exe=Moorush
     [[ "$rid" == win-* ]] && exe=Moorush.exe
-    cp "$publish/$exe" "$dir/"
+    if [[ "$rid" == osx-* ]]; then
+        # A bundle, so Finder shows the icon and a double-click starts the game.
+        app="$dir/Moorush.app/Contents"
+        mkdir -p "$app/MacOS" "$app/Resources"
+        cp "$publish/$exe" "$app/MacOS/"
+        cp release/icons/moorush.icns "$app/Resources/"
+        cp release/macos/Info.plist "$app/"
+    else
+        cp "$publish/$exe" "$dir/"
+    fi
     cp release/README.txt "$dir/README.txt"
     cp release/licences/*.txt "$dir/licences/"
     install -m 644 "$(dotnet_notice "$rid" LICENSE.TXT)" "$dir/licences/dotnet-LICENSE.txt"

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the game's icon, a cow face on a meadow-green tile, into the PNG sizes and the .ico.
+"""Draws the game's icon, a cow face on a meadow-green tile, into the PNG sizes, the .ico and the .icns.
 
 Run after changing the drawing; the outputs are committed:
     python3 release/make-icons.py
@@ -102,6 +102,13 @@ def ico(images):
     return header + entries + blobs
 
 
+def icns(images):
+    """An .icns for the macOS app bundle: its 128 and 256 pixel entries hold PNGs."""
+    kinds = {128: b"ic07", 256: b"ic08"}
+    body = b"".join(kinds[s] + struct.pack(">I", 8 + len(d)) + d for s, d in images if s in kinds)
+    return b"icns" + struct.pack(">I", 8 + len(body)) + body
+
+
 def main():
     os.makedirs(ICONS, exist_ok=True)
     images = []
@@ -112,6 +119,8 @@ def main():
         images.append((size, data))
     with open(os.path.join(ICONS, "moorush.ico"), "wb") as f:
         f.write(ico([(s, d) for s, d in images if s in (16, 32, 48, 256)]))
+    with open(os.path.join(ICONS, "moorush.icns"), "wb") as f:
+        f.write(icns(images))
 
 
 if __name__ == "__main__":

@@ -91,9 +91,6 @@ public sealed class InputState
     /// <summary>Takes <paramref name="device"/> as the last one used, until something else is pressed or moved.</summary>
     public void AssumeDevice(InputDevice device) => LastDevice = device;
 
-    /// <summary>The keys that went down this frame, pad buttons with the keys they count as.</summary>
-    public IReadOnlyCollection<Key> KeysDown => _keysClaimed ? Array.Empty<Key>() : _down;
-
     /// <summary>True while a key or button that does <paramref name="action"/> is held.</summary>
     public bool GetAction(ControlAction action) => AnyOf(action, _held);
 
@@ -207,7 +204,8 @@ public sealed class InputState
         // A hair of slack: a stick that was made unit length once is not made so again (a replay feeds it back).
         var pad = frame.Stick.LengthSquared() > 1f + StickSlack ? Vector2.Normalize(frame.Stick) : frame.Stick;
         StepWithStick(pad);
-        padUsed |= pad != Vector2.Zero;
+        // Half a tilt at least: a worn stick drifting past its dead zone must not take the prompts from the keyboard.
+        padUsed |= pad.LengthSquared() >= PadKeys.UsedTilt * PadKeys.UsedTilt;
         if (keysUsed) LastDevice = InputDevice.KeyboardAndMouse;
         else if (padUsed) LastDevice = InputDevice.Gamepad;
         _stick = SteeringStick.Combine(KeySteering(), pad);

@@ -9,6 +9,9 @@ public static class PadKeys
     /// <summary>How far the stick must lean before it counts as one arrow press in the menus.</summary>
     public const float StepThreshold = 0.6f;
 
+    /// <summary>How far the stick must lean before it counts as the pad being used.</summary>
+    public const float UsedTilt = 0.5f;
+
     public static bool IsPad(Key key) => key is >= Key.PadA and <= Key.PadRight or Key.GamepadBack;
 
     /// <summary>The keyboard key a pad button also counts as; null when it counts only as itself.</summary>

@@ -5,7 +5,7 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tests.Player;
 
-/// <summary>A match played from a gamepad, through the input model: abilities, their prompts and the pause menu.</summary>
+/// <summary>A match's controls through the input model: abilities on pad buttons and rebound keys, their prompts, the pause menu.</summary>
 public sealed class GamepadControlsTests : IDisposable
 {
     private const float Frame = 1f / 60f;
@@ -51,6 +51,18 @@ public sealed class GamepadControlsTests : IDisposable
         Tap(button);
 
         Assert.Equal(speedBoost ? (0, 1) : (1, 0), (boost.Boosts, milkGun.Boosts));
+    }
+
+    [Fact]
+    public void A_rebound_key_spends_the_charge_and_the_old_key_no_longer_does()
+    {
+        Engine.Input.Bindings.TryBind(ControlAction.Milk, Key.M);
+        var (_, milkGun) = Buttons();
+
+        Tap(Key.N);
+        Assert.Equal(1, milkGun.Boosts);
+        Tap(Key.M);
+        Assert.Equal(0, milkGun.Boosts);
     }
 
     [Fact]

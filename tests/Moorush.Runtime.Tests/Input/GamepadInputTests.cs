@@ -88,6 +88,8 @@ public class GamepadInputTests
         Frame(held: Key.B);
         Assert.Equal(InputDevice.KeyboardAndMouse, _input.LastDevice);
         Frame(stick: new Vector2(0.3f, 0f));
+        Assert.Equal(InputDevice.KeyboardAndMouse, _input.LastDevice);
+        Frame(stick: new Vector2(0.7f, 0f));
         Assert.Equal(InputDevice.Gamepad, _input.LastDevice);
         Frame(pointer: true);
         Assert.Equal(InputDevice.KeyboardAndMouse, _input.LastDevice);
