@@ -14,7 +14,8 @@ public sealed class ReminderToast : Component
     public const int SortOrder = 950;
     private const float SlideSeconds = 0.3f;
     private const float FadeSeconds = 0.6f;
-    private const float Top = -24f;
+    /// <summary>Below the screens' top row of buttons and counts, so the note never hides one.</summary>
+    private const float Top = -112f;
 
     private CanvasGroup _group = null!;
     private UIRect _card = null!;
@@ -57,7 +58,7 @@ public sealed class ReminderToast : Component
     private void Pose()
     {
         var slide = 1f - MathX.Clamp01(_age / SlideSeconds);
-        _card.AnchoredPosition = new Vector2(0f, Top + slide * 140f);
+        _card.AnchoredPosition = new Vector2(0f, Top + slide * 40f);
         _group.Alpha = MathX.Clamp01((ShowSeconds - _age) / FadeSeconds);
     }
 }

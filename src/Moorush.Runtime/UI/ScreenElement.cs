@@ -8,6 +8,7 @@ namespace Moorush.Runtime.UI;
 public sealed class ScreenElement : Component
 {
     private string _elementName = "";
+    private bool _startsVisible = true;
 
     /// <summary>The name screens are shown by; the object's name when left empty.</summary>
     public string ElementName
@@ -17,7 +18,19 @@ public sealed class ScreenElement : Component
     }
 
     public string Category { get; set; } = "";
-    public bool StartsVisible { get; set; } = true;
+    /// <summary>
+    /// False hides the element at once, from the frame it is built in: a screen that starts hidden
+    /// never shows for a frame, and a show before its first frame opens it like any later show.
+    /// </summary>
+    public bool StartsVisible
+    {
+        get => _startsVisible;
+        set
+        {
+            _startsVisible = value;
+            if (!value && !Decided) GameObject.SetActive(false);
+        }
+    }
     public float FadeSeconds { get; set; } = 0.15f;
 
     /// <summary>Set once a show or hide has decided the state, so the starting visibility no longer applies.</summary>
@@ -25,10 +38,6 @@ public sealed class ScreenElement : Component
 
     public bool IsShown => GameObject.Exists && GameObject.ActiveSelf && (Decided || StartsVisible);
 
-    protected internal override void Start()
-    {
-        if (Decided) return;
-        Decided = true;
-        if (!StartsVisible) GameObject.SetActive(false);
-    }
+    // One that starts hidden was made inactive when built, so it gets here only once shown.
+    protected internal override void Start() => Decided = true;
 }

@@ -72,8 +72,6 @@ public sealed class UITree
     private void Walk(GameObject obj, Canvas canvas, float alpha, bool interactable, bool blocks)
     {
         if (!obj.ActiveSelf || !obj.Exists) return;
-        // A screen that starts hidden is hidden from the frame it is built in, not from its Start.
-        if (obj.GetComponent<ScreenElement>() is { IsShown: false }) return;
         if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
         {
             alpha *= group.Alpha;

@@ -56,6 +56,18 @@ public sealed class MenuKeyboardTests
     }
 
     [Fact]
+    public void The_rating_prompt_that_greets_the_player_has_the_keyboard_from_the_start()
+    {
+        using var menu = new MenuFixture(prefs => prefs.SetInt(StoredData.PlayerLogins, 3));
+        menu.Step(15);
+
+        menu.Tap(Key.Enter);
+
+        Assert.False(UIScreens.IsShown("RateMenu", MainMenuUI.Category));
+        Assert.NotNull(menu.Engine.FindObjectOfType<ReminderToast>());
+    }
+
+    [Fact]
     public void Escape_in_the_name_field_ends_the_edit_and_keeps_the_name()
     {
         using var menu = new MenuFixture(prefs => prefs.SetString(StoredData.PLAYERNAME, "Daisy"));

@@ -8,32 +8,15 @@ namespace Moorush.Game.Tests.Screens;
 /// <summary>Escape on the screens between matches, pressed as a player presses it.</summary>
 public sealed class EscapeTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly TestGame _game = new();
-    private readonly ScriptedInput _input = new();
+    private readonly SceneFixture _scenes = new();
 
-    public EscapeTests()
-    {
-        Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
-        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
-    }
+    public void Dispose() => _scenes.Dispose();
 
-    public void Dispose() => _game.Dispose();
+    private Engine Engine => _scenes.Engine;
 
-    private Engine Engine => _game.Engine;
+    private void Run(float seconds) => _scenes.Run(seconds);
 
-    private void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame) Engine.Step(Frame);
-    }
-
-    private void Escape()
-    {
-        _input.TapKey(Key.Escape);
-        Engine.Step(Frame);
-        Engine.Step(Frame);
-    }
+    private void Escape() => _scenes.Tap(Key.Escape);
 
     [Fact]
     public void Escape_on_the_waiting_screen_goes_back_to_the_menu_without_a_match_or_a_payment()
@@ -48,13 +31,13 @@ public sealed class EscapeTests : IDisposable
         Assert.True(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
         Assert.False(Engine.Scenes.IsLoaded(GameScenes.Battle));
         Assert.Equal((coins, 0), (StoredData.GetCoins(), StoredData.GetExperience()));
-        Assert.DoesNotContain(_game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelComplete);
+        Assert.DoesNotContain(_scenes.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelComplete);
     }
 
     [Fact]
     public void Escape_on_the_end_screen_is_its_menu_button_once_that_shows()
     {
-        _game.Prefs.SetInt(StoredData.TEMPFINISH, 5);
+        _scenes.Game.Prefs.SetInt(StoredData.TEMPFINISH, 5);
         Engine.Scenes.LoadNow(GameScenes.EndScreen);
         Run(0.5f);
 

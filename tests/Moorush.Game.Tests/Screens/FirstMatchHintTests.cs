@@ -8,25 +8,13 @@ namespace Moorush.Game.Tests.Screens;
 /// <summary>The lesson a new player's match opens with: how to steer, then what to eat and whom to run from.</summary>
 public sealed class FirstMatchHintTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly TestGame _game = new();
-    private readonly ScriptedInput _input = new();
+    private readonly SceneFixture _scenes = new();
 
-    public FirstMatchHintTests()
-    {
-        Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
-        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
-    }
+    public void Dispose() => _scenes.Dispose();
 
-    public void Dispose() => _game.Dispose();
+    private Engine Engine => _scenes.Engine;
 
-    private Engine Engine => _game.Engine;
-
-    private void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame) Engine.Step(Frame);
-    }
+    private void Run(float seconds) => _scenes.Run(seconds);
 
     private FirstMatchHint? Hint() => Engine.FindObjectOfType<FirstMatchHint>(includeInactive: true);
 
@@ -35,7 +23,7 @@ public sealed class FirstMatchHintTests : IDisposable
     [InlineData(true, FirstMatchHint.PadText)]
     public void The_controls_in_use_show_until_the_cow_first_moves_then_the_advice_alone_a_while(bool pad, string controls)
     {
-        _input.GamepadConnected = pad;
+        _scenes.Input.GamepadConnected = pad;
         Engine.Scenes.LoadNow(GameScenes.Battle);
         // Through the countdown, standing still: the lesson stays.
         Run(5f);
@@ -44,9 +32,9 @@ public sealed class FirstMatchHintTests : IDisposable
         Assert.True(hint.ControlsShown);
         Assert.Equal(controls, hint.Controls!.Text);
 
-        _input.Stick = Vector2.UnitY;
+        _scenes.Input.Stick = Vector2.UnitY;
         Run(0.5f);
-        _input.Stick = Vector2.Zero;
+        _scenes.Input.Stick = Vector2.Zero;
         Assert.False(hint.ControlsShown);
         Assert.True(hint.GameObject.ActiveInHierarchy);
 
@@ -59,7 +47,7 @@ public sealed class FirstMatchHintTests : IDisposable
     {
         StoredData.AddExperience(20);
         Engine.Scenes.LoadNow(GameScenes.Battle);
-        Engine.Step(Frame);
+        Engine.Step(SceneFixture.Frame);
 
         Assert.False(Hint()!.GameObject.ActiveSelf);
     }
