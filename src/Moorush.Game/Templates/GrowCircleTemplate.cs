@@ -29,17 +29,6 @@ internal static class GrowCircleTemplate
 
     private static ParticleSystem Burst(Transform ring)
     {
-        var fx = Node(ring, "GrowParticles", V(0f, 0.1f, 0f)).AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.Shape = EmitterShape.Circle;
-        fx.ShapeRadius = 0.6f;
-        fx.StartSize = new FloatRange(0.08f, 0.16f);
-        fx.StartColor = Palette.Gold;
-        fx.GravityModifier = 0.3f;
-        fx.Look = ParticleLook.Star;
-        fx.FadeOut = 0.6f;
-        // The burst is 30 stars and 5 more per level.
-        fx.MaxParticles = 512;
-        return fx;
+        return ParticlePresets.GrowBurst.AddTo(Node(ring, "GrowParticles", V(0f, 0.1f, 0f)));
     }
 }

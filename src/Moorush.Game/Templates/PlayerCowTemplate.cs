@@ -68,16 +68,6 @@ internal static class PlayerCowTemplate
     {
         var node = Node(root, "EatItemPlusOneParticles", Vector3.Zero);
         node.Transform.SetParent(null);
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.StartLifetime = new FloatRange(0.6f, 0.6f);
-        fx.StartSpeed = new FloatRange(0.8f, 0.8f);
-        fx.StartSize = new FloatRange(0.22f, 0.22f);
-        fx.StartColor = Palette.Gold;
-        fx.Shape = EmitterShape.Point;
-        fx.Look = ParticleLook.Star;
-        // One star a meal, each gone in 0.6 s.
-        fx.MaxParticles = 32;
-        return fx;
+        return ParticlePresets.PlusOne.AddTo(node);
     }
 }
