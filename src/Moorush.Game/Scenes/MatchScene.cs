@@ -57,9 +57,7 @@ internal static class MatchScene
         rig.StartOffset = Tunables.CameraStartOffset;
         rig.GrowOffset = assets.GrowOffset;
         rigObject.AddComponent<AudioSource>();
-        var growth = rigObject.AddComponent<GameEventListenerIntString>();
-        growth.Events = new[] { assets.PlayerGrowthEvent };
-        growth.Response.Add(rig.OnPlayerGrowth, rig);
+        Listeners.Add(rigObject, assets.PlayerGrowthEvent, rig.OnPlayerGrowth, rig);
 
         var cameraObject = Node(rigObject.Transform, "Main Camera", Vector3.Zero);
         cameraObject.Tag = Camera.MainCameraTag;

@@ -26,12 +26,8 @@ internal static class CowBody
     /// <summary>Hooks a cow's claim and meal answers to the item channels.</summary>
     public static void ListenForFood(GameObject root, GameAssets assets, Action<GameObject?> onPickUp, Action<GameObject?> onEat, Component owner)
     {
-        var pickups = root.AddComponent<GameEventListenerGameObject>();
-        pickups.Events = new[] { assets.PickupEvent };
-        pickups.Response.Add(onPickUp, owner);
-        var meals = root.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { assets.EatItemEvent };
-        meals.Response.Add(onEat, owner);
+        Listeners.Add(root, assets.PickupEvent, onPickUp, owner);
+        Listeners.Add(root, assets.EatItemEvent, onEat, owner);
     }
 
     private static ParticleSystem Crunch(Transform body, Vector3 mouth)

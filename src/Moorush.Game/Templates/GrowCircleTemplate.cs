@@ -18,12 +18,8 @@ internal static class GrowCircleTemplate
         ring.CamShake = camShake;
         ring.GrowParticles = Burst(ringObject.Transform);
 
-        var meals = ringObject.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { assets.EatItemEvent };
-        meals.Response.Add(ring.OnEatItemEvent, ring);
-        var growth = ringObject.AddComponent<GameEventListenerIntString>();
-        growth.Events = new[] { assets.PlayerGrowthEvent };
-        growth.Response.Add(ring.OnPlayerGrowthEvent, ring);
+        Listeners.Add(ringObject, assets.EatItemEvent, ring.OnEatItemEvent, ring);
+        Listeners.Add(ringObject, assets.PlayerGrowthEvent, ring.OnPlayerGrowthEvent, ring);
         return ringObject;
     }
 

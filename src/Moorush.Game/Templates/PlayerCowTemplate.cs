@@ -50,17 +50,11 @@ internal static class PlayerCowTemplate
         steering.RaycastLayer = Layers.Mask(GameLayers.Items);
 
         CowBody.ListenForFood(root, assets, handler.OnPickUpEvent, handler.OnEatItemEvent, handler);
-        var start = root.AddComponent<GameEventListener>();
-        start.Events = new[] { assets.StartGameEvent };
-        start.Response.Add(steering.OnGameStarted, steering);
+        Listeners.Add(root, assets.StartGameEvent, steering.OnGameStarted, steering);
 
         var milkGun = root.AddComponent<ShootMilk>();
-        var boostButton = root.AddComponent<GameEventListener>();
-        boostButton.Events = new[] { assets.BoostActivatedEvent };
-        boostButton.Response.Add(handler.StartBoost, handler);
-        var milkButton = root.AddComponent<GameEventListener>();
-        milkButton.Events = new[] { assets.MilkGunActivatedEvent };
-        milkButton.Response.Add(milkGun.ActivateMilkShooting, milkGun);
+        Listeners.Add(root, assets.BoostActivatedEvent, handler.StartBoost, handler);
+        Listeners.Add(root, assets.MilkGunActivatedEvent, milkGun.ActivateMilkShooting, milkGun);
         return root;
     }
 
