@@ -56,7 +56,7 @@ internal static class MatchScene
         var rig = rigObject.AddComponent<FollowCam>();
         rig.StartOffset = Tunables.CameraStartOffset;
         rig.GrowOffset = assets.GrowOffset;
-        rigObject.AddComponent<AudioSource>();
+        MatchScope.Of(engine).PickupVoice = rigObject.AddComponent<AudioSource>();
         Listeners.Add(rigObject, assets.PlayerGrowthEvent, rig.OnPlayerGrowth, rig);
 
         var cameraObject = Node(rigObject.Transform, "Main Camera", Vector3.Zero);
