@@ -31,23 +31,16 @@ public sealed class AIPlayerHandler : Component, IItemEater
     /// <summary>Horizontal distance from the arena centre, kept fresh every frame for the director.</summary>
     public float DistanceToCenter;
     private AreaShrinkHandler? _areaShrinkHandler;
-    private string _playerName = "";
     private int _aiLevel;
     private int _gameMode;
     private GrowCircleAI? _growCircle;
     private AIPlayer? _ai;
-    private readonly Action _endBoost;
 
     public int AILevel => _aiLevel;
     /// <summary>The lowest AI level a boost is timed for; set by the director from the difficulty.</summary>
     public int BoostLevelAtLeast = 1;
 
-    public AIPlayerHandler()
-    {
-        _body = new CowLife(this);
-        // Made once: a boost every few seconds must not allocate its delayed call.
-        _endBoost = _body.EndBoost;
-    }
+    public AIPlayerHandler() => _body = new CowLife(this);
 
     GameObject? IItemEater.Mouth => ItemPickupTarget;
     float IItemEater.PullSmoothTime => PickupMoveSpeed.Value;
@@ -70,7 +63,6 @@ public sealed class AIPlayerHandler : Component, IItemEater
         _playerData.GrowthLevel = _gameMode == GameModes.Classic ? 1 : 2;
         _growCircle = Engine.Instantiate(GrowCircleTemplate).GetComponent<GrowCircleAI>();
         _growCircle?.SetTarget(GameObject);
-        _playerName = Transform.Root.GameObject.Name;
         var scope = MatchScope.Of(Engine);
         _areaShrinkHandler = scope.Arena;
 
@@ -116,18 +108,17 @@ public sealed class AIPlayerHandler : Component, IItemEater
     {
         _body.Haste?.Play();
         _playerData.BoostActivated = true;
-        Invoke(_endBoost, 2f * (0.1f * Math.Max(_aiLevel, BoostLevelAtLeast)) - 0.2f);
+        Invoke(_body.EndBoostCall, 2f * (0.1f * Math.Max(_aiLevel, BoostLevelAtLeast)) - 0.2f);
     }
 
     public void OnPickUpEvent(GameObject? item)
     {
-        if (item is null || item.GetComponent<ItemData>()?.AttachedPlayer != _playerName) return;
-        _body.Pull(this, item);
+        _body.PullIfClaimed(this, item);
     }
 
     public void OnEatItemEvent(GameObject? item)
     {
-        if (item?.GetComponent<ItemData>() is not { } itemData || itemData.AttachedPlayer != _playerName) return;
+        if (_body.Claimed(item) is not { } itemData) return;
         _playerData.PlayerLevel += 1;
         _playerData.RunningLevel += 1;
         GrowPlayer();

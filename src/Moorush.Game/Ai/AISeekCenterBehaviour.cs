@@ -19,7 +19,7 @@ public sealed class AISeekCenterBehaviour : RingAwareSearch
         v.X += Rng.Range(-0.02f, 0.02f);
         v.Y += Rng.Range(-0.02f, 0.02f);
 
-        if (FindEatable(center, playerLevel, ReachRadius) is { } food) return AISearch.PositionOf(food) - center;
+        if (NearestEdible(center, playerLevel, ReachRadius, _results, LayerMask) is { } food) return AISearch.PositionOf(food) - center;
 
         if (Physics.Raycast(center, v, out _hitInfo, LookAhead, LayerMask, includeTriggers: true)
             && _hitInfo.GameObject.GetComponent<ItemData>() is { } item && item.MinimumEatLevel.Value > playerLevel)
@@ -29,22 +29,5 @@ public sealed class AISeekCenterBehaviour : RingAwareSearch
             v.Y += Rng.Range(-0.35f, 0.35f);
         }
         return MathX.Normalize(v);
-    }
-
-    private Collider? FindEatable(Vector3 center, int level, float radius)
-    {
-        var ring = SafeRadius();
-        var count = Physics.OverlapSphere(center, radius, _results, LayerMask, includeTriggers: true);
-        Collider? best = null;
-        var limit = radius;
-        for (var i = 0; i < count; i++)
-        {
-            if (AISearch.EdibleItem(_results[i], level) is null) continue;
-            var d = Vector3.Distance(center, AISearch.PositionOf(_results[i]));
-            if (d >= limit || (ring is { } r && d >= r - 1f)) continue;
-            best = _results[i];
-            limit = d;
-        }
-        return best;
     }
 }

@@ -13,27 +13,10 @@ public sealed class AISeekOtherPlayers : RingAwareSearch
     private readonly Collider[] _results = new Collider[6];
 
     /// <summary>An item's object or a cow's root, or null.</summary>
+    /// <remarks>The food is measured from the arena centre, not the cow: it is found only near the middle.</remarks>
     public GameObject? Execute(Vector3 center, int playerLevel) =>
-        FindEatable(center, playerLevel, 0.75f + 0.25f * playerLevel)?.GameObject
+        NearestEdible(center, playerLevel, 0.75f + 0.25f * playerLevel, _results, LayerMask, keepChance: 0.9f, fromArenaCentre: true)?.GameObject
         ?? FindOther(center, playerLevel, SeekRadius + playerLevel);
-
-    private Collider? FindEatable(Vector3 center, int level, float radius)
-    {
-        var ring = SafeRadius();
-        var count = Physics.OverlapSphere(center, radius, _results, LayerMask, includeTriggers: true);
-        Collider? best = null;
-        var limit = radius;
-        for (var i = 0; i < count; i++)
-        {
-            if (AISearch.EdibleItem(_results[i], level) is null || !(Rng.Value < 0.9f)) continue;
-            // Measured from the arena centre, not the cow: this finds food only near the middle.
-            var d = AISearch.PositionOf(_results[i]).Length();
-            if (d >= limit || (ring is { } r && d >= r - 1f)) continue;
-            best = _results[i];
-            limit = d;
-        }
-        return best;
-    }
 
     private GameObject? FindOther(Vector3 center, int level, float radius)
     {

@@ -9,6 +9,9 @@ public static class MatchRules
     /// <summary>Length of a Classic match, countdown included.</summary>
     public const float ClassicSeconds = 120f;
 
+    /// <summary>A place in the top half of the field, which the end screen's cow celebrates.</summary>
+    public static bool IsTopHalf(int place) => place <= FieldSize / 2;
+
     /// <summary>Experience by finishing place (first entry for 1st); a tenth of it, rounded up, in coins.</summary>
     public static readonly IReadOnlyList<int> PayOutTable = [40, 30, 25, 15, 12, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0];
 

@@ -18,6 +18,7 @@ public sealed class MatchScope : IEngineSystem
     private ParticleSystem? _deathParticles;
     private CowDeathSounds? _deathSounds;
     private ClipPlayer? _levelUpText;
+    private AudioSource? _pickupVoice;
 
     public static MatchScope Of(Engine engine) => engine.System<MatchScope>();
 
@@ -33,6 +34,8 @@ public sealed class MatchScope : IEngineSystem
     public CowDeathSounds? DeathSounds { get => Live(_deathSounds); set => _deathSounds = value; }
     /// <summary>The "LEVEL UP!" pop the human's growth plays.</summary>
     public ClipPlayer? LevelUpText { get => Live(_levelUpText); set => _levelUpText = value; }
+    /// <summary>The camera rig's sound source, which the pills and bottles chime through.</summary>
+    public AudioSource? PickupVoice { get => Live(_pickupVoice); set => _pickupVoice = value; }
 
     void IEngineSystem.Attach(Engine engine) { }
 

@@ -25,6 +25,7 @@ public sealed class WaitingAreaUI : Component
     private int _waitTextMode;
     private bool _ready;
     private ProcTextureGen? _txtGen;
+    private GameMonetization? _ads;
     private int _texturesGenerated;
     private int _gameMode;
 
@@ -48,6 +49,7 @@ public sealed class WaitingAreaUI : Component
     {
         _txtGen = RunState.Of(Engine).SkinGenerator;
         _txtGen?.ClearData();
+        _ads = Engine.FindObjectOfType<GameMonetization>();
     }
 
     protected override void Update()
@@ -79,7 +81,7 @@ public sealed class WaitingAreaUI : Component
             _waitTime = Rng.Range(0.01f, 0.15f);
             if (_waitingIndex < Slots) FillSlot(_waitingIndex++);
         }
-        if (_waitingIndex == Slots - 1) Engine.FindObjectOfType<GameMonetization>()?.HideBanner();
+        if (_waitingIndex == Slots - 1) _ads?.HideBanner();
         if (_waitingIndex >= Slots)
         {
             _ready = true;

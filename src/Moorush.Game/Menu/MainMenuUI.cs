@@ -40,7 +40,7 @@ public sealed partial class MainMenuUI : Component
 
         ShowNameAndColor();
         ShowLevel();
-        StoredData.SetLevelFinish(16);
+        StoredData.SetLevelFinish(MatchRules.FieldSize);
         StoredData.ResetPlayerKills();
         ShowSettings();
         ShowSkin();

@@ -14,7 +14,7 @@ public sealed class BoostPickup : Component
     private bool _pickedUp;
     private AudioSource? _audio;
 
-    protected override void Start() => _audio = Engine.Find(ObjectNames.FollowCam)?.GetComponent<AudioSource>();
+    protected override void Start() => _audio = MatchScope.Of(Engine).PickupVoice;
 
     protected override void OnTriggerEnter(Collider other)
     {

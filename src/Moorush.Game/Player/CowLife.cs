@@ -27,9 +27,18 @@ public sealed class CowLife
     private Vector3 _originalSize;
     private DeathHandler? _rules;
 
-    public CowLife(Component owner) => _owner = owner;
+    public CowLife(Component owner)
+    {
+        _owner = owner;
+        // Made once: a boost every few seconds must not allocate its delayed call.
+        EndBoostCall = EndBoost;
+    }
 
     public PlayerData Data { get; private set; } = null!;
+    /// <summary>The name items are claimed under: the cow's root object's, as it is at start.</summary>
+    public string Name { get; private set; } = "";
+    /// <summary><see cref="EndBoost"/>, for a delayed call.</summary>
+    public Action EndBoostCall { get; }
     public Animator? Animator { get; set; }
     public ParticleSystem? Haste { get; set; }
 
@@ -47,6 +56,7 @@ public sealed class CowLife
     {
         Data = data;
         var root = _owner.GameObject;
+        Name = root.Name;
         Animator ??= root.Find(modelPath)?.GetComponent<Animator>();
         if (root.Find(knockDownPath) is { } marker)
         {
@@ -72,8 +82,15 @@ public sealed class CowLife
         if (!layer.IsName("Pickup")) PlayPickupAnim();
     }
 
-    /// <summary>Starts pulling a claimed item into the mouth, as a routine of the cow.</summary>
-    public void Pull(IItemEater eater, GameObject item) => _owner.RunRoutine(_pulls.Rent().Of(eater, item));
+    /// <summary>The item's record when this cow claimed it, else null.</summary>
+    public ItemData? Claimed(GameObject? item) =>
+        item?.GetComponent<ItemData>() is { } data && data.AttachedPlayer == Name ? data : null;
+
+    /// <summary>Starts pulling an item into the mouth, as a routine of the cow, if this cow claimed it.</summary>
+    public void PullIfClaimed(IItemEater eater, GameObject? item)
+    {
+        if (Claimed(item) is not null) _owner.RunRoutine(_pulls.Rent().Of(eater, item!));
+    }
 
     /// <summary>True when the items eaten since the last growth make up the next step (threshold plus level).</summary>
     public bool ReadyToGrow(float threshold) => !(threshold + Data.GrowthLevel > Data.RunningLevel);

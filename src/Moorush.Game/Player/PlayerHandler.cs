@@ -37,19 +37,12 @@ public sealed class PlayerHandler : Component, IItemEater
     public List<AudioClip> eatAudioClips = new();
     private AreaShrinkHandler? _areaShrinkHandler;
     private ClipPlayer? _levelUpText;
-    private string _playerName = "";
     private int _gameMode;
     private float _lastDeathZoneHaptic = DeathZoneHapticInterval;
-    private readonly Action _endBoost;
 
     public PlayerData Data => _playerData;
 
-    public PlayerHandler()
-    {
-        _body = new CowLife(this);
-        // Made once: a boost every few seconds must not allocate its delayed call.
-        _endBoost = _body.EndBoost;
-    }
+    public PlayerHandler() => _body = new CowLife(this);
 
     GameObject? IItemEater.Mouth => ItemPickupTarget;
     float IItemEater.PullSmoothTime => PickupMoveSpeed.Value;
@@ -83,7 +76,6 @@ public sealed class PlayerHandler : Component, IItemEater
         audioSource = GetComponent<AudioSource>();
         SafeAreaIndicator?.SetActive(false);
         Haptics.Init();
-        _playerName = GameObject.Name;
 
         if (_gameMode == GameModes.Battle && GoToSafeAreaAnim is not null)
         {
@@ -113,15 +105,13 @@ public sealed class PlayerHandler : Component, IItemEater
     /// <summary>Starts pulling an item this cow has claimed.</summary>
     public void OnPickUpEvent(GameObject? item)
     {
-        if (item is null || item.GetComponent<ItemData>()?.AttachedPlayer != _playerName) return;
-        _body.Pull(this, item);
+        _body.PullIfClaimed(this, item);
     }
 
     /// <summary>Eats an item that reached this cow's mouth.</summary>
     public void OnEatItemEvent(GameObject? item)
     {
-        var itemData = item?.GetComponent<ItemData>();
-        if (item is null || itemData is null || itemData.AttachedPlayer != _playerName) return;
+        if (_body.Claimed(item) is not { } itemData) return;
 
         RandomEatSound();
         _playerData.PlayerLevel += 1;
@@ -136,7 +126,7 @@ public sealed class PlayerHandler : Component, IItemEater
         _body.Haste?.Play();
         _playerData.BoostActivated = true;
         Haptics.OnPlayerGrow();
-        Invoke(_endBoost, StoredData.GetBoostDuration());
+        Invoke(_body.EndBoostCall, StoredData.GetBoostDuration());
     }
 
     public void PlayPickupItemAnim() => _body.PlayPickupAnim();

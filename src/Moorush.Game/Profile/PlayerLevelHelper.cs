@@ -37,10 +37,13 @@ public static class PlayerLevelHelper
 
     public static int MaxExp() => Total;
 
+    /// <summary>The curve is done: no level lies ahead.</summary>
+    public static bool IsMaxed(int exp) => exp >= MaxExp();
+
     /// <summary>"gained / span" inside the current level, or "MAX" once the curve is done.</summary>
     public static string GetExperienceStatsText(int exp)
     {
-        if (exp >= MaxExp()) return MaxText;
+        if (IsMaxed(exp)) return MaxText;
         var level = CalculateLevel(exp);
         var gained = LevelExperience(level, exp);
         return string.Create(CultureInfo.InvariantCulture, $"{gained} / {ExperienceLevels[level]}");

@@ -24,21 +24,6 @@ internal static class ArenaBuilder
     /// </summary>
     private static ParticleSystem Storm(Transform parent, string name, float rate)
     {
-        var node = ShapeBuilder.Node(parent, name, System.Numerics.Vector3.Zero);
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.PlayOnAwake = true;
-        fx.Looping = true;
-        fx.Shape = EmitterShape.Circle;
-        fx.EmitFromEdge = true;
-        fx.EmissionRate = rate;
-        fx.StartLifetime = new FloatRange(3f, 4.5f);
-        fx.StartSpeed = new FloatRange(0.2f, 0.9f);
-        fx.StartSize = new FloatRange(3f, 5.5f);
-        fx.StartColor = Palette.Storm;
-        fx.GravityModifier = -0.03f;
-        fx.MaxParticles = 900;
-        fx.FadeOut = 0.5f;
-        fx.Look = ParticleLook.Puff;
-        return fx;
+        return (ParticlePresets.Storm with { EmissionRate = rate }).AddTo(ShapeBuilder.Node(parent, name, System.Numerics.Vector3.Zero));
     }
 }

@@ -62,9 +62,7 @@ internal static class BoostBuilder
         handler.DisabledColor = UITheme.Spent;
         button.OnClick.Add(handler.OnBtnClicked, handler);
 
-        var pickups = rect.GameObject.AddComponent<GameEventListener>();
-        pickups.Events = new[] { collected };
-        pickups.Response.Add(handler.OnBoostCollected, handler);
+        Listeners.Add(rect.GameObject, collected, handler.OnBoostCollected, handler);
         return handler;
     }
 

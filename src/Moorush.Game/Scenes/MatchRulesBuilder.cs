@@ -14,18 +14,6 @@ internal static class MatchRulesBuilder
         scope.DeathSounds = sounds.AddComponent<CowDeathSounds>();
         scope.DeathSounds.deathAudioClips.Add(Sounds.DeathMoo);
 
-        var burst = new GameObject(engine, DeathHandler.DeathParticlesName).AddComponent<ParticleSystem>();
-        burst.Looping = false;
-        burst.Shape = EmitterShape.Sphere;
-        burst.ShapeRadius = 0.4f;
-        burst.StartSpeed = new FloatRange(2f, 7f);
-        burst.StartLifetime = new FloatRange(0.5f, 1.1f);
-        burst.StartSize = new FloatRange(0.08f, 0.2f);
-        burst.StartColor = new Color(1f, 1f, 1f);
-        burst.GravityModifier = 0.7f;
-        burst.FadeOut = 0.5f;
-        burst.MaxParticles = 1200;
-        burst.Look = ParticleLook.Puff;
-        scope.DeathParticles = burst;
+        scope.DeathParticles = ParticlePresets.Death.AddTo(new GameObject(engine, DeathHandler.DeathParticlesName));
     }
 }

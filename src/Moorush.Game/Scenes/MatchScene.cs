@@ -57,10 +57,8 @@ internal static class MatchScene
         var rig = rigObject.AddComponent<FollowCam>();
         rig.StartOffset = Tunables.CameraStartOffset;
         rig.GrowOffset = assets.GrowOffset;
-        rigObject.AddComponent<AudioSource>();
-        var growth = rigObject.AddComponent<GameEventListenerIntString>();
-        growth.Events = new[] { assets.PlayerGrowthEvent };
-        growth.Response.Add(rig.OnPlayerGrowth, rig);
+        MatchScope.Of(engine).PickupVoice = rigObject.AddComponent<AudioSource>();
+        Listeners.Add(rigObject, assets.PlayerGrowthEvent, rig.OnPlayerGrowth, rig);
 
         var cameraObject = Node(rigObject.Transform, "Main Camera", Vector3.Zero);
         cameraObject.Tag = Camera.MainCameraTag;

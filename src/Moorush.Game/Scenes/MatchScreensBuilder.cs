@@ -21,9 +21,7 @@ internal static class MatchScreensBuilder
         var count = UIRect.Create("PlayerCount", ui.Transform).Place(Anchors.Top, StatSize, new Vector2(countOffset, -14));
         ui.PlayerCountText = UIKit.Stat(count, MatchRules.FieldSize.ToString(), "COWS LEFT", "PlayerCountText");
         ui.PlayerCountBump = UIAnimation.AddBump(ui.PlayerCountText.GameObject);
-        var deaths = ui.GameObject.AddComponent<GameEventListenerInt>();
-        deaths.Events = new[] { assets.PlayerCountChanged };
-        deaths.Response.Add(ui.OnPlayerCountChanged, ui);
+        Listeners.Add(ui.GameObject, assets.PlayerCountChanged, ui.OnPlayerCountChanged, ui);
 
         ScoreboardBuilder.Build(canvas);
         if (battle) return;
@@ -32,8 +30,6 @@ internal static class MatchScreensBuilder
         ui.TimeLeftText = UIKit.Stat(clock, "2:00", "TIME LEFT", "TimeLeftText");
         var classic = new GameObject(engine, "ClassicMode").AddComponent<ClassicModeHandler>();
         classic.CowBell = hud.CowBell;
-        var marks = classic.GameObject.AddComponent<GameEventListenerInt>();
-        marks.Events = new[] { assets.TimeLeftEvent };
-        marks.Response.Add(classic.OnTimeLeftEvent, classic);
+        Listeners.Add(classic.GameObject, assets.TimeLeftEvent, classic.OnTimeLeftEvent, classic);
     }
 }

@@ -27,9 +27,7 @@ internal static class RivalsBuilder
         var director = host.AddComponent<AIHandler>();
         director.RaycastLayer = Layers.Mask(GameLayers.Items);
         director.AIPlayerTemplate = AICowTemplate.Template;
-        var start = host.AddComponent<GameEventListener>();
-        start.Events = new[] { assets.StartGameEvent };
-        start.Response.Add(director.OnGameStarted, director);
+        Listeners.Add(host, assets.StartGameEvent, director.OnGameStarted, director);
         return director;
     }
 }

@@ -159,7 +159,7 @@ public sealed class EndScreenUIHandler : Component
         if (_experienceText is not null) _experienceText.Text = stats;
         if (_experienceFill is null) return;
         var span = PlayerLevelHelper.ExperienceLevels[Math.Clamp(level, 0, PlayerLevelHelper.ExperienceLevels.Count - 1)];
-        _experienceFill.FillAmount = stats == "MAX" || span <= 0
+        _experienceFill.FillAmount = PlayerLevelHelper.IsMaxed(exp) || span <= 0
             ? 1f
             : PlayerLevelHelper.Map(PlayerLevelHelper.LevelExperience(level, exp), 0f, span, 0f, 1f);
     }
@@ -171,7 +171,7 @@ public sealed class EndScreenUIHandler : Component
         var kills = Kills = StoredData.GetTempKills();
         if (FinishedText is not null) FinishedText.Text = MatchReward.ResultText(place);
         GetComponent<AudioSource>()?.Play();
-        CowAnimator?.SetTrigger((place < 9 ? "Victory" : "Defeat") + "0");
+        CowAnimator?.SetTrigger((MatchRules.IsTopHalf(place) ? "Victory" : "Defeat") + "0");
         if (KillsText is not null) KillsText.Text = kills.ToString();
 
         try

@@ -27,29 +27,12 @@ internal static class CowBody
     /// <summary>Hooks a cow's claim and meal answers to the item channels.</summary>
     public static void ListenForFood(GameObject root, GameAssets assets, Action<GameObject?> onPickUp, Action<GameObject?> onEat, Component owner)
     {
-        var pickups = root.AddComponent<GameEventListenerGameObject>();
-        pickups.Events = new[] { assets.PickupEvent };
-        pickups.Response.Add(onPickUp, owner);
-        var meals = root.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { assets.EatItemEvent };
-        meals.Response.Add(onEat, owner);
+        Listeners.Add(root, assets.PickupEvent, onPickUp, owner);
+        Listeners.Add(root, assets.EatItemEvent, onEat, owner);
     }
 
     private static ParticleSystem Crunch(Transform body, Vector3 mouth)
     {
-        var node = Node(body, "CrunchParticles", mouth);
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.StartLifetime = new FloatRange(0.3f, 0.55f);
-        fx.StartSpeed = new FloatRange(1.2f, 2.4f);
-        fx.StartSize = new FloatRange(0.04f, 0.08f);
-        fx.StartColor = new Color(0.55f, 0.8f, 0.3f);
-        fx.GravityModifier = 0.8f;
-        fx.Shape = EmitterShape.Sphere;
-        fx.ShapeRadius = 0.05f;
-        fx.Look = ParticleLook.Cube;
-        // A kill bursts 200 crumbs over the victim's head, on top of a few meals' 10 each.
-        fx.MaxParticles = 256;
-        return fx;
+        return ParticlePresets.Crunch.AddTo(Node(body, "CrunchParticles", mouth));
     }
 }

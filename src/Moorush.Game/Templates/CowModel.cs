@@ -125,39 +125,14 @@ internal static class CowModel
     {
         var nozzle = Node(body, "MilkParticlesPosition", V(0.6f, 0.1f, 0f));
         var spray = Node(nozzle.Transform, "MilkParticles", Vector3.Zero, V(0f, 0f, -80f));
-        var fx = spray.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.Shape = EmitterShape.Cone;
-        fx.ConeAngle = 8f;
-        fx.ShapeRadius = 0.05f;
-        fx.StartSpeed = new FloatRange(6f, 7.5f);
-        fx.StartLifetime = new FloatRange(0.7f, 0.9f);
-        fx.StartSize = new FloatRange(0.2f, 0.3f);
-        fx.StartColor = new Color(1f, 1f, 0.97f);
-        fx.SizeOverLifetimeEnd = 1.4f;
-        fx.GravityModifier = 0.6f;
-        fx.Look = ParticleLook.Puff;
+        var fx = ParticlePresets.MilkSpray.AddTo(spray);
         // Milk knocks cows over: it splashes on their bodies and nothing else.
         fx.CollisionEnabled = true;
         fx.CollisionMask = Layers.Mask(GameLayers.Cows);
-        // One drop a frame for under a second: room for a spray at well over 200 frames a second.
-        fx.MaxParticles = 256;
     }
 
     private static void HasteParticles(Transform body)
     {
-        var node = Node(body, "HasteParticles", V(-0.9f, 0f, 0f));
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.Looping = true;
-        fx.EmissionRate = 40f;
-        fx.StartLifetime = new FloatRange(0.25f, 0.45f);
-        fx.StartSpeed = new FloatRange(0.6f, 1.2f);
-        fx.StartSize = new FloatRange(0.05f, 0.1f);
-        fx.StartColor = new Color(1f, 1f, 0.85f, 0.9f);
-        fx.Shape = EmitterShape.Sphere;
-        fx.ShapeRadius = 0.25f;
-        fx.Look = ParticleLook.Spark;
-        // 40 a second for under half a second each.
-        fx.MaxParticles = 64;
+        ParticlePresets.Haste.AddTo(Node(body, "HasteParticles", V(-0.9f, 0f, 0f)));
     }
 }

@@ -18,28 +18,13 @@ internal static class GrowCircleTemplate
         ring.CamShake = camShake;
         ring.GrowParticles = Burst(ringObject.Transform);
 
-        var meals = ringObject.AddComponent<GameEventListenerGameObject>();
-        meals.Events = new[] { assets.EatItemEvent };
-        meals.Response.Add(ring.OnEatItemEvent, ring);
-        var growth = ringObject.AddComponent<GameEventListenerIntString>();
-        growth.Events = new[] { assets.PlayerGrowthEvent };
-        growth.Response.Add(ring.OnPlayerGrowthEvent, ring);
+        Listeners.Add(ringObject, assets.EatItemEvent, ring.OnEatItemEvent, ring);
+        Listeners.Add(ringObject, assets.PlayerGrowthEvent, ring.OnPlayerGrowthEvent, ring);
         return ringObject;
     }
 
     private static ParticleSystem Burst(Transform ring)
     {
-        var fx = Node(ring, "GrowParticles", V(0f, 0.1f, 0f)).AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.Shape = EmitterShape.Circle;
-        fx.ShapeRadius = 0.6f;
-        fx.StartSize = new FloatRange(0.08f, 0.16f);
-        fx.StartColor = Palette.Gold;
-        fx.GravityModifier = 0.3f;
-        fx.Look = ParticleLook.Star;
-        fx.FadeOut = 0.6f;
-        // The burst is 30 stars and 5 more per level.
-        fx.MaxParticles = 512;
-        return fx;
+        return ParticlePresets.GrowBurst.AddTo(Node(ring, "GrowParticles", V(0f, 0.1f, 0f)));
     }
 }

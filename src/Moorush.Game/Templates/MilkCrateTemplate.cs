@@ -44,19 +44,6 @@ internal static class MilkCrateTemplate
     /// <summary>Gold coins thrown up out of the crate; they fall back under gravity.</summary>
     private static void CoinFountain(Transform crate)
     {
-        var node = Node(crate, "CoinParticles", V(0f, 0.35f, 0f));
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.EmissionRate = 0f;
-        fx.Shape = EmitterShape.Cone;
-        fx.ConeAngle = 30f;
-        fx.ShapeRadius = 0.15f;
-        fx.StartSpeed = new FloatRange(2.5f, 4f);
-        fx.StartLifetime = new FloatRange(1.1f, 1.5f);
-        fx.StartSize = new FloatRange(0.09f, 0.13f);
-        fx.StartColor = Palette.Gold;
-        fx.GravityModifier = 0.9f;
-        fx.Look = ParticleLook.Star;
-        fx.MaxParticles = 100;
+        ParticlePresets.CoinFountain.AddTo(Node(crate, "CoinParticles", V(0f, 0.35f, 0f)));
     }
 }

@@ -50,17 +50,11 @@ internal static class PlayerCowTemplate
         steering.RaycastLayer = Layers.Mask(GameLayers.Items);
 
         CowBody.ListenForFood(root, assets, handler.OnPickUpEvent, handler.OnEatItemEvent, handler);
-        var start = root.AddComponent<GameEventListener>();
-        start.Events = new[] { assets.StartGameEvent };
-        start.Response.Add(steering.OnGameStarted, steering);
+        Listeners.Add(root, assets.StartGameEvent, steering.OnGameStarted, steering);
 
         var milkGun = root.AddComponent<ShootMilk>();
-        var boostButton = root.AddComponent<GameEventListener>();
-        boostButton.Events = new[] { assets.BoostActivatedEvent };
-        boostButton.Response.Add(handler.StartBoost, handler);
-        var milkButton = root.AddComponent<GameEventListener>();
-        milkButton.Events = new[] { assets.MilkGunActivatedEvent };
-        milkButton.Response.Add(milkGun.ActivateMilkShooting, milkGun);
+        Listeners.Add(root, assets.BoostActivatedEvent, handler.StartBoost, handler);
+        Listeners.Add(root, assets.MilkGunActivatedEvent, milkGun.ActivateMilkShooting, milkGun);
         return root;
     }
 
@@ -68,16 +62,6 @@ internal static class PlayerCowTemplate
     {
         var node = Node(root, "EatItemPlusOneParticles", Vector3.Zero);
         node.Transform.SetParent(null);
-        var fx = node.AddComponent<ParticleSystem>();
-        fx.Looping = false;
-        fx.StartLifetime = new FloatRange(0.6f, 0.6f);
-        fx.StartSpeed = new FloatRange(0.8f, 0.8f);
-        fx.StartSize = new FloatRange(0.22f, 0.22f);
-        fx.StartColor = Palette.Gold;
-        fx.Shape = EmitterShape.Point;
-        fx.Look = ParticleLook.Star;
-        // One star a meal, each gone in 0.6 s.
-        fx.MaxParticles = 32;
-        return fx;
+        return ParticlePresets.PlusOne.AddTo(node);
     }
 }

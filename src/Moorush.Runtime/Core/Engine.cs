@@ -33,9 +33,7 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly Dictionary<Type, IEngineSystem> _systems = new();
     private readonly List<IEngineSystem> _systemOrder = new();
-    /// <summary>Per phase, the systems that work in it, in their declared order.</summary>
-    private readonly List<IEngineSystem>[] _phaseSystems =
-        Enumerable.Range(0, Enum.GetValues<FramePhase>().Length).Select(_ => new List<IEngineSystem>()).ToArray();
+    private readonly PhaseSchedule _phases = new();
     private readonly Engine? _previous;
     private int _batchDepth;
     private int _nextOrder;
@@ -120,7 +118,7 @@ public sealed class Engine : IDisposable
         var created = new T();
         _systems[typeof(T)] = created;
         _systemOrder.Add(created);
-        JoinPhases(created);
+        _phases.Join(created);
         created.Attach(this);
         return created;
     }
@@ -350,28 +348,7 @@ public sealed class Engine : IDisposable
         }
     }
 
-    private void RunPhase(FramePhase phase)
-    {
-        var systems = _phaseSystems[(int)phase];
-        for (var i = 0; i < systems.Count; i++) systems[i].OnPhase(phase);
-    }
-
-    /// <summary>Puts a new system in each phase it declares, by its place there; a tie goes by type name, never by when it was asked for.</summary>
-    private void JoinPhases(IEngineSystem system)
-    {
-        foreach (var phase in Enum.GetValues<FramePhase>())
-        {
-            if ((system.Phases & (FramePhases)(1 << (int)phase)) == 0) continue;
-            var list = _phaseSystems[(int)phase];
-            var at = list.FindIndex(other => Before(system, other));
-            list.Insert(at < 0 ? list.Count : at, system);
-        }
-    }
-
-    private static bool Before(IEngineSystem a, IEngineSystem b) =>
-        a.PhaseOrder != b.PhaseOrder
-            ? a.PhaseOrder < b.PhaseOrder
-            : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName) < 0;
+    private void RunPhase(FramePhase phase) => _phases.Run(phase);
 
     private void FinishFrame()
     {

@@ -26,9 +26,29 @@ public sealed class DirectorTests
     public void The_first_decision_comes_in_the_first_frame_after_the_start_and_the_next_3_to_8_s_later()
     {
         using var f = new RivalFixture(rivals: 6);
+        f.Step(30);
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal((0f, null), (f.Ai(i).CurrentTimeToAct, f.Ai(i).State)));
+
         f.Assets.StartGameEvent.Invoke();
         f.Step();
-        for (var i = 0; i < 6; i++) Assert.InRange(f.Ai(i).CurrentTimeToAct, 3f - RivalFixture.Frame, 8f);
+        var intervals = Enumerable.Range(0, 6).Select(i => f.Ai(i).CurrentTimeToAct).ToList();
+        Assert.All(intervals, t => Assert.InRange(t, 3f, 8f));
+        Assert.Contains(Enumerable.Range(0, 6), i => f.Ai(i).State is not null);
+
+        // Each cow's next decision comes when its interval has run out, not a frame before.
+        var next = new float[6];
+        var previous = intervals.ToArray();
+        for (var frame = 1; frame <= 60 * 9; frame++)
+        {
+            f.Step();
+            for (var i = 0; i < 6; i++)
+            {
+                var now = f.Ai(i).CurrentTimeToAct;
+                if (next[i] == 0f && now > previous[i]) next[i] = frame * RivalFixture.Frame;
+                previous[i] = now;
+            }
+        }
+        for (var i = 0; i < 6; i++) Assert.InRange(next[i], intervals[i], intervals[i] + RivalFixture.Frame * 1.01f);
     }
 
     [Fact]

@@ -33,10 +33,12 @@ public sealed class StartPositionTests
         for (var seed = 1; seed <= 6; seed++)
         {
             using var game = new TestGame(seed);
-            GameScenes.RegisterAll(game.Engine);
-            game.Engine.Scenes.LoadNow(GameScenes.Classic);
+            var points = new GameObject(game.Engine, RandomStartPositions.PointsName);
+            for (var i = 0; i < 16; i++) new GameObject(game.Engine, $"Start{i}", points.Transform).Transform.Position = new Vector3(i, 0f, 0f);
+            var human = new GameObject(game.Engine, ObjectNames.Player);
+            new GameObject(game.Engine, "Shuffler").AddComponent<RandomStartPositions>().Players.Add(human);
             for (var i = 0; i < 10; i++) game.Engine.Step(1f / 60f);
-            spots.Add(game.Engine.Find(ObjectNames.Player)!.Transform.Position);
+            spots.Add(human.Transform.Position);
         }
         Assert.True(spots.Count >= 3);
     }

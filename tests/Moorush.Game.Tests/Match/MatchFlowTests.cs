@@ -137,5 +137,11 @@ public sealed class MatchFlowTests
         game.Engine.Scenes.LoadNow("Bare");
         for (var i = 0; i < 60 * 30; i++) game.Engine.Step(Frame);
         Assert.False(game.Engine.Scenes.IsLoaded(GameScenes.EndScreen));
+
+        for (var i = 0; i < 60 * 569; i++) game.Engine.Step(Frame);
+        Assert.False(game.Engine.Scenes.IsLoaded(GameScenes.EndScreen));
+        for (var i = 0; i < 60 * 2; i++) game.Engine.Step(Frame);
+        Assert.True(game.Engine.Scenes.IsLoaded(GameScenes.EndScreen));
+        Assert.Single(game.Engine.Log.Entries, e => e.Message == "Watchdog: ending the match");
     }
 }

@@ -13,7 +13,7 @@ public sealed class BoostPickupTests
     private static CowFixture Meadow(Action<Engine>? extras = null) =>
         new(extras: engine =>
         {
-            new GameObject(engine, ObjectNames.FollowCam).AddComponent<AudioSource>();
+            MatchScope.Of(engine).PickupVoice = new GameObject(engine, ObjectNames.FollowCam).AddComponent<AudioSource>();
             BoostBuilder.Buttons(Canvas.Create("MatchCanvas"), GameAssets.Of(engine));
             extras?.Invoke(engine);
         });

@@ -33,8 +33,19 @@ public sealed class CameraAndRingTests
         rig.GrowOffset = new FloatValScriptable();
         game.Engine.Step(1f / 60f);
         Assert.Equal(1.0f, rig.SmoothingTime, 4);
+
+        // How much of a 3-unit gap the rig closes in 0.2 s from rest: 1 - (1 + 2t/T)e^(-2t/T).
+        float Closed()
+        {
+            var from = rig.Transform.Position.X;
+            target.Transform.Position += new Vector3(3f, 0f, 0f);
+            for (var i = 0; i < 12; i++) game.Engine.Step(1f / 60f);
+            return (rig.Transform.Position.X - from) / 3f;
+        }
+        Assert.InRange(Closed(), 0.05f, 0.08f);
         for (var i = 0; i < 250; i++) game.Engine.Step(1f / 60f);
         Assert.Equal(0.2f, rig.SmoothingTime, 4);
+        Assert.InRange(Closed(), 0.55f, 0.64f);
     }
 
     [Fact]
@@ -153,6 +164,18 @@ public sealed class CameraAndRingTests
     [Theory]
     [InlineData(1, 0.8167f)]
     [InlineData(2, 0.9833f)]
-    public void Ring_radius_grows_with_the_level(int level, float radius) =>
+    public void Ring_radius_grows_with_the_level(int level, float radius)
+    {
         Assert.Equal(radius, GrowCircle.Radius(level), 3);
+
+        using var f = new CowFixture();
+        var shake = new GameObject(f.Engine, "Shake").AddComponent<Animator>();
+        shake.Controller = UIAnimation.ShakeController;
+        var ring = f.Engine.Instantiate(GrowCircleTemplate.ForPlayer(f.Player, shake)).GetComponent<GrowCircle>()!;
+        f.Step();
+        while (f.Data.GrowthLevel < level) f.Eat(1);
+
+        Assert.Equal(radius, ring.CircleArc.Points[0].Length(), 3);
+        Assert.All(ring.CircleArc.Points.ToArray(), p => Assert.Equal(radius, p.Length(), 3));
+    }
 }

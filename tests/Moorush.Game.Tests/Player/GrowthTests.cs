@@ -85,6 +85,10 @@ public sealed class GrowthTests
     [InlineData(11f, HapticKind.LightImpact)]
     [InlineData(16f, HapticKind.MediumImpact)]
     [InlineData(20f, HapticKind.HeavyImpact)]
+    // A part level counts as the next whole one.
+    [InlineData(10.2f, HapticKind.LightImpact)]
+    [InlineData(15.5f, HapticKind.MediumImpact)]
+    [InlineData(19.1f, HapticKind.HeavyImpact)]
     public void Eating_vibrates_by_the_items_level(float level, HapticKind? expected)
     {
         using var f = new CowFixture();
@@ -96,12 +100,17 @@ public sealed class GrowthTests
         Assert.Equal(expected is null ? Array.Empty<HapticKind>() : new[] { expected.Value }, kinds);
     }
 
-    [Fact]
-    public void The_cow_wears_the_horns_of_the_profiles_level()
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(9, 6)]
+    public void The_cow_wears_the_horns_of_the_profiles_level(int profileLevel, int horns)
     {
-        using var f = new CowFixture();
+        var experience = 0;
+        while (PlayerLevelHelper.CalculateLevel(experience) < profileLevel) experience++;
+        using var f = new CowFixture(experience: experience);
         var model = f.Player.Find(PlayerHandler.ModelPath)!;
         var shown = Enumerable.Range(1, 6).Where(i => model.Find($"mixamorig:Head/hornpackage/Horns{i}")!.ActiveSelf).ToList();
-        Assert.Equal(new[] { 1 }, shown);
+        Assert.Equal(new[] { horns }, shown);
     }
 }

@@ -9,36 +9,24 @@ namespace Moorush.Game.Tests.Screens;
 /// <summary>The end screen as a player meets it: the result, the pay-out, the counts, the doubled reward and the way out.</summary>
 public sealed class EndScreenTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly TestGame _game = new();
-    private readonly ScriptedInput _input = new();
+    private const float Frame = ScreenFixture.Frame;
+    private readonly ScreenFixture _screen = new();
 
-    public EndScreenTests()
-    {
-        Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
-        // A first launch would go from the menu straight into a match.
-        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
-    }
+    public void Dispose() => _screen.Dispose();
 
-    public void Dispose() => _game.Dispose();
-
-    private Engine Engine => _game.Engine;
+    private Engine Engine => _screen.Engine;
 
     private EndScreenUIHandler Open(int place, int kills, int mode = GameModes.Battle)
     {
         StoredData.SetGameMode(mode);
-        _game.Prefs.SetInt(StoredData.TEMPFINISH, place);
-        _game.Prefs.SetInt(StoredData.TEMPKILLS, kills);
+        _screen.Game.Prefs.SetInt(StoredData.TEMPFINISH, place);
+        _screen.Game.Prefs.SetInt(StoredData.TEMPKILLS, kills);
         Engine.Scenes.LoadNow(GameScenes.EndScreen);
         Engine.Step(Frame);
         return Engine.FindObjectOfType<EndScreenUIHandler>()!;
     }
 
-    private void Run(float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Frame) Engine.Step(Frame);
-    }
+    private void Run(float seconds) => _screen.Run(seconds);
 
     private string Label(string name) => Engine.Find(name)!.GetComponent<UIText>()!.Text;
 
@@ -90,10 +78,10 @@ public sealed class EndScreenTests : IDisposable
         Assert.Equal((xp, 25 + coins), (StoredData.GetExperience(), StoredData.GetCoins()));
         Assert.Equal(mode == GameModes.Battle, screen.KillsText!.GameObject.ActiveSelf);
         Assert.Equal((16, 0), (StoredData.GetTempFinish(), StoredData.GetTempKills()));
-        var complete = Assert.Single(_game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelComplete);
+        var complete = Assert.Single(_screen.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelComplete);
         Assert.Equal(mode == GameModes.Battle ? "Battle" : "Classic", complete.Parameters["levelName"]);
         Assert.Equal(xp, complete.Parameters["Score"]);
-        Assert.Empty(_game.Errors);
+        Assert.Empty(_screen.Game.Errors);
     }
 
     [Fact]
@@ -135,7 +123,7 @@ public sealed class EndScreenTests : IDisposable
         Assert.True(screen.LevelUpParticles1.IsAlive);
         Assert.True(screen.LevelUpAnimator!.IsPlaying);
         Assert.True(horns.Horns[2]!.ActiveSelf);
-        var levelUp = Assert.Single(_game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelUp);
+        var levelUp = Assert.Single(_screen.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelUp);
         Assert.Equal(3, levelUp.Parameters["Level"]);
     }
 
@@ -151,7 +139,7 @@ public sealed class EndScreenTests : IDisposable
         Engine.Step(Frame);
         Assert.True(screen.DoubleButton.GameObject.ActiveSelf);
 
-        Pointer.Click(Engine, _input, screen.DoubleButton.GameObject);
+        Pointer.Click(Engine, _screen.Input, screen.DoubleButton.GameObject);
         Engine.Step(Frame);
         Assert.Equal(new[] { AdvertPlacements.Rewarded }, adverts.Shown);
         // Partway through the first count the advert ends, and then a second report comes.
@@ -175,7 +163,7 @@ public sealed class EndScreenTests : IDisposable
         Assert.False(screen.DoubleButton.GameObject.ActiveSelf);
         // The fresh counter of 1 went to 0 on opening; the advert puts one match back.
         Assert.Equal(1, StoredData.GetPlaysUntilAd());
-        Assert.Single(_game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelUp);
+        Assert.Single(_screen.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelUp);
     }
 
     [Fact]
@@ -224,7 +212,7 @@ public sealed class EndScreenTests : IDisposable
 
         Assert.Equal((0, 0), (screen.RewardXP, screen.RewardCoins));
         Assert.Equal((0, 25), (StoredData.GetExperience(), StoredData.GetCoins()));
-        var error = Assert.Single(_game.Errors);
+        var error = Assert.Single(_screen.Game.Errors);
         Assert.StartsWith("Error calc reward: ", error);
     }
 
@@ -239,7 +227,7 @@ public sealed class EndScreenTests : IDisposable
         Assert.Same(screen.PlayAgainButton, Engine.System<UIEventSystem>().Selected);
 
         screen.RestartGame(GameScenes.MainMenu);
-        Pointer.Click(Engine, _input, screen.MenuButton.GameObject);
+        Pointer.Click(Engine, _screen.Input, screen.MenuButton.GameObject);
         Run(0.2f);
 
         Assert.True(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
@@ -252,12 +240,12 @@ public sealed class EndScreenTests : IDisposable
         var screen = Open(2, 0, GameModes.Classic);
         Run(2.1f);
 
-        Pointer.Click(Engine, _input, screen.PlayAgainButton!.GameObject);
+        Pointer.Click(Engine, _screen.Input, screen.PlayAgainButton!.GameObject);
         screen.PlayAgain(GameScenes.WaitScreen);
         Run(0.2f);
 
         Assert.True(Engine.Scenes.IsLoaded(GameScenes.WaitScreen));
-        var start = Assert.Single(_game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelStart);
+        var start = Assert.Single(_screen.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelStart);
         Assert.Equal(("Classic", 1), ((string)start.Parameters["levelName"], (int)start.Parameters["levelIndex"]));
     }
 
@@ -270,6 +258,6 @@ public sealed class EndScreenTests : IDisposable
 
         Assert.True(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
         Assert.Contains(Engine.Log.Entries, e => e.Message == $"Autoplay: pressing \"{EndScreenScene.MenuButton}\"");
-        Assert.Empty(_game.Errors);
+        Assert.Empty(_screen.Game.Errors);
     }
 }

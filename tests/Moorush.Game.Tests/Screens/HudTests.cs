@@ -53,13 +53,22 @@ public sealed class HudTests : IDisposable
         Engine.Step(Frame);
         Assert.Equal("1:59", _hud.TimeLeftText!.Text);
 
+        // What the clock reads the first frame below each of these seconds left.
+        var checkpoints = new Queue<float>([90f, 61f, 60f, 10f, 1f]);
+        var read = new List<string>();
         for (var t = 0f; t < 125f; t += Frame)
         {
             Engine.Step(Frame);
             // Shown from a table by the whole second; it must read as the clock does at that moment.
             if (_hud.TimeLeft > 0f) Assert.Equal(GameUIHandler.ClockText(_hud.TimeLeft), _hud.TimeLeftText.Text);
+            if (checkpoints.TryPeek(out var next) && _hud.TimeLeft < next)
+            {
+                checkpoints.Dequeue();
+                read.Add(_hud.TimeLeftText.Text);
+            }
         }
 
+        Assert.Equal(["1:29", "1:00", "59", "09", "0"], read);
         Assert.Equal(new[] { 60, 10, 0 }, _marks.Select(m => m.Mark));
         Assert.InRange(_marks[0].TimeLeft, 60f - Frame, 60f);
         Assert.InRange(_marks[1].TimeLeft, 10f - Frame, 10f);

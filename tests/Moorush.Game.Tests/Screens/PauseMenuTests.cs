@@ -9,21 +9,12 @@ namespace Moorush.Game.Tests.Screens;
 /// <summary>The in-match menu, driven by clicks and keys: the switches, and leaving after the confirmation.</summary>
 public sealed class PauseMenuTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-    private readonly TestGame _game = new();
-    private readonly ScriptedInput _input = new();
+    private const float Frame = ScreenFixture.Frame;
+    private readonly ScreenFixture _screen = new();
 
-    public PauseMenuTests()
-    {
-        Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
-        // A first launch would go from the menu straight into a match.
-        _game.Prefs.SetInt(StoredData.FirstTimer, 0);
-    }
+    public void Dispose() => _screen.Dispose();
 
-    public void Dispose() => _game.Dispose();
-
-    private Engine Engine => _game.Engine;
+    private Engine Engine => _screen.Engine;
 
     private PauseMenuUIHandler Open()
     {
@@ -32,7 +23,7 @@ public sealed class PauseMenuTests : IDisposable
         return Engine.FindObjectOfType<PauseMenuUIHandler>()!;
     }
 
-    private void Click(string name) => Pointer.Click(Engine, _input, Engine.Find(name)!);
+    private void Click(string name) => Pointer.Click(Engine, _screen.Input, Engine.Find(name)!);
 
     private bool Shown(string name) => Engine.Find(name) is not null;
 
@@ -59,7 +50,7 @@ public sealed class PauseMenuTests : IDisposable
         Note();
         Click("UIButton - Pause");
         Note();
-        Pointer.Tap(Engine, _input, Key.Escape);
+        Pointer.Tap(Engine, _screen.Input, Key.Escape);
         Note();
         Click("UIButton - Resume");
         Note();
@@ -74,7 +65,7 @@ public sealed class PauseMenuTests : IDisposable
         var selection = new List<string?>();
         void Key(Key key)
         {
-            Pointer.Tap(Engine, _input, key);
+            Pointer.Tap(Engine, _screen.Input, key);
             selection.Add(Engine.System<UIEventSystem>().Selected?.Name);
         }
 
@@ -104,7 +95,7 @@ public sealed class PauseMenuTests : IDisposable
         Open();
         Click("UIButton - Pause");
         var seen = new List<(int Stored, bool On, bool Off, bool Paused)>();
-        void Note() => seen.Add((_game.Prefs.GetInt(key, 1), Engine.Find(button)!.Find(onImage)!.ActiveSelf, Engine.Find(button)!.Find(offImage)!.ActiveSelf, Audio.Paused));
+        void Note() => seen.Add((_screen.Game.Prefs.GetInt(key, 1), Engine.Find(button)!.Find(onImage)!.ActiveSelf, Engine.Find(button)!.Find(offImage)!.ActiveSelf, Audio.Paused));
 
         Note();
         Click(button);
@@ -128,22 +119,22 @@ public sealed class PauseMenuTests : IDisposable
         Assert.False(Shown("ExitConfirm"));
 
         Click("UIButton - Exit");
-        Pointer.Tap(Engine, _input, Key.Escape);
+        Pointer.Tap(Engine, _screen.Input, Key.Escape);
         Assert.False(Shown("ExitConfirm"));
         Assert.True(Shown("PauseMenu"));
 
         Click("UIButton - Exit");
         // A second press reaching the handler before the menu loads, as a key and a click in one frame would.
-        _input.Press(Engine.Find("UIButton - Yes")!.GetComponent<Moorush.Runtime.UI.UIRect>()!.ScreenRect.Center);
+        _screen.Input.Press(Engine.Find("UIButton - Yes")!.GetComponent<Moorush.Runtime.UI.UIRect>()!.ScreenRect.Center);
         Engine.Step(Frame);
-        _input.Release();
+        _screen.Input.Release();
         Engine.Find("UIButton - Yes")!.GetComponent<Moorush.Runtime.UI.UIButton>()!.OnClick.Invoke();
         Engine.Step(Frame);
         Engine.Step(Frame);
 
         Assert.True(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
         Assert.Single(Engine.Log.Entries, e => e.Message == $"Scene loaded: {GameScenes.MainMenu}");
-        var quit = Assert.Single(_game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelQuit);
+        var quit = Assert.Single(_screen.Game.Analytics.Sent, e => e.Kind == AnalyticsEventKind.LevelQuit);
         Assert.Equal(("Battle", 2), (quit.Parameters["levelName"], quit.Parameters["levelIndex"]));
         Assert.Equal(16, StoredData.GetTempFinish());
     }

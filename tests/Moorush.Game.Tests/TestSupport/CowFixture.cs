@@ -13,12 +13,13 @@ public sealed class CowFixture : IDisposable
     public const float Frame = 1f / 60f;
     private readonly TestGame _game;
 
-    public CowFixture(int gameMode = 2, Action<Engine>? extras = null, int seed = 1)
+    public CowFixture(int gameMode = 2, Action<Engine>? extras = null, int seed = 1, int experience = 0)
     {
         _game = new TestGame(seed);
         Input = new ScriptedInput();
         Engine.InputSource = Input;
         StoredData.SetGameMode(gameMode);
+        if (experience > 0) StoredData.AddExperience(experience);
         Assets = GameAssets.Of(Engine);
         Engine.Scenes.Register("Fixture", _ =>
         {

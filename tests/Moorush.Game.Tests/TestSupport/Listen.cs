@@ -9,37 +9,17 @@ namespace Moorush.Game.Tests.TestSupport;
 /// </summary>
 public static class Listen
 {
-    public static void To(GameObject on, GameEventGameObject channel, Action<GameObject?> response)
-    {
-        var listener = on.AddComponent<GameEventListenerGameObject>();
-        listener.Events = new[] { channel };
-        listener.Response.Add(response);
-        Reenable(listener);
-    }
+    public static void To(GameObject on, GameEventGameObject channel, Action<GameObject?> response) =>
+        Reenable(Listeners.Add(on, channel, response));
 
-    public static void To(GameObject on, GameEventIntString channel, Action<int, string> response)
-    {
-        var listener = on.AddComponent<GameEventListenerIntString>();
-        listener.Events = new[] { channel };
-        listener.Response.Add(response);
-        Reenable(listener);
-    }
+    public static void To(GameObject on, GameEventIntString channel, Action<int, string> response) =>
+        Reenable(Listeners.Add(on, channel, response));
 
-    public static void To(GameObject on, GameEvent channel, Action response)
-    {
-        var listener = on.AddComponent<GameEventListener>();
-        listener.Events = new[] { channel };
-        listener.Response.Add(response);
-        Reenable(listener);
-    }
+    public static void To(GameObject on, GameEvent channel, Action response) =>
+        Reenable(Listeners.Add(on, channel, response));
 
-    public static void To(GameObject on, GameEventInt channel, Action<int> response)
-    {
-        var listener = on.AddComponent<GameEventListenerInt>();
-        listener.Events = new[] { channel };
-        listener.Response.Add(response);
-        Reenable(listener);
-    }
+    public static void To(GameObject on, GameEventInt channel, Action<int> response) =>
+        Reenable(Listeners.Add(on, channel, response));
 
     private static void Reenable(Component listener)
     {

@@ -1,9 +1,13 @@
 namespace Moorush.Game.Templates.UI;
 
-/// <summary>The one look of every screen: text sizes, colours, corners and the press bounce.</summary>
+/// <summary>
+/// The one look of every screen: text sizes, colours, corners and the press bounce. A colour the
+/// meadow has too is taken from its <see cref="Palette"/>, so the two never disagree.
+/// </summary>
 public static class UITheme
 {
-    public static readonly Color Ink = new(0.1f, 0.08f, 0.15f, 0.92f);
+    /// <summary>Text rims and dark marks: the meadow's ink, a touch see-through.</summary>
+    public static readonly Color Ink = Palette.Ink.WithAlpha(0.92f);
     public static readonly Color PanelFill = new(0.1f, 0.12f, 0.18f, 0.85f);
     /// <summary>A popup's plate: solid, so the screen under it does not read through.</summary>
     public static readonly Color PopupFill = new(0.1f, 0.12f, 0.18f, 1f);
@@ -21,7 +25,7 @@ public static class UITheme
     /// <summary>The plate of the player's own row among others.</summary>
     public static readonly Color OwnRow = new(0.25f, 0.3f, 0.45f, 0.9f);
     public static readonly Color Experience = new(0.35f, 0.75f, 1f);
-    public static readonly Color Coin = new(1f, 0.8f, 0.2f);
+    public static readonly Color Coin = Palette.Gold;
     public static readonly Color Shop = new(0.98f, 0.62f, 0.15f);
     public static readonly Color FieldFill = new(0.97f, 0.97f, 0.95f);
     public static readonly Color FieldText = new(0.12f, 0.12f, 0.16f);

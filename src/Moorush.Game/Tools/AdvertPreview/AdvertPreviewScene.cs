@@ -30,8 +30,6 @@ internal static class AdvertPreviewScene
         driver.Reward = new RewardAdRewardsScriptable { Name = "PreviewReward", Coins = 40, XP = 20 };
         driver.Balance = balanceText;
         driver.RewardText = rewardText;
-        var listener = driver.GameObject.AddComponent<GameEventListener>();
-        listener.Events = [GameAssets.Of(engine).RewardAdWatchedEvent];
-        listener.Response.Add(driver.OnRewardWatched, driver);
+        Listeners.Add(driver.GameObject, GameAssets.Of(engine).RewardAdWatchedEvent, driver.OnRewardWatched, driver);
     }
 }

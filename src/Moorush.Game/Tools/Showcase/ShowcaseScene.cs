@@ -82,19 +82,8 @@ internal static class ShowcaseScene
     {
         var fountain = Node(stage, "MilkFountain", V(-0.6f, 0.2f, 0.4f), V(35f, 0f, 0f));
         Mesh(fountain.Transform, "Nozzle", PrimitiveShape.Cylinder, new Color(0.6f, 0.62f, 0.7f), Vector3.Zero, V(0.3f, 0.4f, 0.3f));
-        var milk = fountain.AddComponent<ParticleSystem>();
-        milk.PlayOnAwake = true;
-        milk.Shape = EmitterShape.Cone;
-        milk.ConeAngle = 6f;
-        milk.ShapeRadius = 0.08f;
-        milk.EmissionRate = 60f;
-        milk.StartSpeed = new FloatRange(5f, 6f);
-        milk.StartLifetime = 2f;
-        milk.StartSize = new FloatRange(0.14f, 0.22f);
-        milk.StartColor = Color.White;
-        milk.GravityModifier = 1f;
+        var milk = ParticlePresets.MilkFountain.AddTo(fountain);
         milk.CollisionEnabled = true;
-        milk.Look = ParticleLook.Puff;
 
         // Its own root: an effect never hits the tree it belongs to.
         var crate = Mesh(new GameObject(stage.GameObject.Engine, "CrateStand").Transform, "Crate", PrimitiveShape.Cube, new Color(0.62f, 0.42f, 0.25f), V(-0.6f, 0.5f, 3.1f), S(1f), shadow: true);
