@@ -12,6 +12,9 @@ public sealed unsafe class DisplayConnection : IDisposable
 {
     public static readonly DisplayConnection None = new(0, 0);
 
+    private const int ConnectAttempts = 10;
+    private const int ConnectRetryMilliseconds = 100;
+
     private readonly nint _x11;
     private nint _display;
 
@@ -45,9 +48,6 @@ public sealed unsafe class DisplayConnection : IDisposable
         NativeLibrary.Free(x11);
         return null;
     }
-
-    private const int ConnectAttempts = 10;
-    private const int ConnectRetryMilliseconds = 100;
 
     /// <summary>Closes the connection; the window keeps the server busy from here on.</summary>
     public void Dispose()
