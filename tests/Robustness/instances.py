@@ -150,7 +150,8 @@ def main():
             kind, len(some), len(games), dict(sorted(collections.Counter(str(g["code"]) for g in games).items())),
             sum(g["failed_saves"] for g in games), sum(r["lost_launches"] for r in some), sum(r["launches"] for r in some),
             sum(r["lost_experience"] for r in some), sum(r["paid"] for r in some), sum(bool(r["problems"]) for r in some)))
-    errors = collections.Counter(re.sub(r"[0-9]+", "N", line.split("[error] ", 1)[1])[:90] for r in results for g in r["games"] for line in g["errors"])
+    errors = collections.Counter(re.sub(r"[0-9]+", "N", re.sub(r"'[^']*'", "'…'", line.split("[error] ", 1)[1]))[:90]
+                                 for r in results for g in r["games"] for line in g["errors"])
     for line, count in errors.most_common(5):
         print("  %5d  %s" % (count, line))
     return 1 if any(r["problems"] for r in results) else 0

@@ -9,6 +9,9 @@ screenshot at 0.5 s and exits. Three ways to provide the screen:
             its games on it one after another;
   shared    one plain `Xvfb`, --jobs games starting on it at once.
 
+With --gl 2.1 the OpenGL driver (Mesa) offers no more than that version, as an old driver or a
+virtual machine would; the window needs 3.3, so every start should say so.
+
 A start is sound when it exits 0 with the screenshot written, or exits 3 with one line on
 standard error (no window could be opened). Anything else counts: a crash (a signal, 134, 139),
 a hang, another exit code, more than one line on standard error.
@@ -34,6 +37,7 @@ REPO = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__)
 GAME = os.path.join(REPO, "src", "Moorush.Desktop", "bin", "Release", "net10.0", "Moorush.dll")
 SCREEN = ["-screen", "0", "1280x720x24"]
 TIMEOUT = 90
+GL_VERSION = None
 
 
 class Xvfb:
@@ -66,6 +70,9 @@ def start_one(index, command_prefix, environment, keep_dir):
             json.dump({"ints": {"FirstTime": 0}}, f)
         shot = os.path.join(folder, "shot.png")
         command = command_prefix + ["dotnet", GAME, "--profile", folder, "--no-sound", "--screenshot", shot, "--at", "0.5"]
+        environment = dict(environment or os.environ)
+        if GL_VERSION:
+            environment["MESA_GL_VERSION_OVERRIDE"] = GL_VERSION
         try:
             done = subprocess.run(command, capture_output=True, timeout=TIMEOUT, stdin=subprocess.DEVNULL, env=environment)
             code, err, hung = done.returncode, done.stderr.decode("utf-8", "replace"), False
@@ -138,22 +145,24 @@ MODES = {"xvfb-run": run_xvfb_run, "xvfb": run_own_servers, "shared": run_shared
 
 
 def main():
-    global GAME
+    global GAME, GL_VERSION
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--runs", type=int, default=100)
     parser.add_argument("--jobs", type=int, default=4, help="games starting at once")
     parser.add_argument("--mode", choices=sorted(MODES), default="xvfb")
     parser.add_argument("--game", default=GAME, help="the game's Moorush.dll (default: this tree's Release build)")
+    parser.add_argument("--gl", help="the highest OpenGL version the driver may offer (Mesa only), for example 2.1")
     parser.add_argument("--keep", default=os.path.join(tempfile.gettempdir(), "moorush-window-failures"))
     args = parser.parse_args()
     GAME = os.path.abspath(args.game)
+    GL_VERSION = args.gl
     if not os.path.isfile(GAME):
         sys.exit("Build first: dotnet build -c Release src/Moorush.Desktop (no %s)" % GAME)
     for tool in ("Xvfb", "xvfb-run"):
         if shutil.which(tool) is None:
             sys.exit("%s is missing (apt-get install xvfb)" % tool)
 
-    print("%d window starts, mode %s, %d at once" % (args.runs, args.mode, args.jobs), flush=True)
+    print("%d window starts, mode %s, %d at once%s" % (args.runs, args.mode, args.jobs, ", OpenGL up to " + args.gl if args.gl else ""), flush=True)
     results = []
     for result in MODES[args.mode](args.runs, args.jobs, args.keep):
         results.append(result)

@@ -12,6 +12,9 @@ public sealed unsafe class DisplayConnection : IDisposable
 {
     public static readonly DisplayConnection None = new(0, 0);
 
+    private const int ConnectAttempts = 10;
+    private const int ConnectRetryMilliseconds = 100;
+
     private readonly nint _x11;
     private nint _display;
 
@@ -46,8 +49,39 @@ public sealed unsafe class DisplayConnection : IDisposable
         return null;
     }
 
-    private const int ConnectAttempts = 10;
-    private const int ConnectRetryMilliseconds = 100;
+    /// <summary>Frees memory Xlib handed out.</summary>
+    public void Free(nint memory) => ((delegate* unmanaged<nint, int>)NativeLibrary.GetExport(_x11, "XFree"))(memory);
+
+    /// <summary>
+    /// Until disposed, X errors on this connection are ignored instead of ending the process (Xlib's
+    /// default); disposing waits for the server to have answered everything asked meanwhile.
+    /// </summary>
+    public ErrorsIgnored IgnoreErrors() => new(this);
+
+    /// <summary>The span in which X errors are ignored; see <see cref="IgnoreErrors"/>.</summary>
+    public readonly struct ErrorsIgnored : IDisposable
+    {
+        private readonly DisplayConnection _connection;
+        private readonly nint _previous;
+
+        internal ErrorsIgnored(DisplayConnection connection)
+        {
+            _connection = connection;
+            _previous = SetErrorHandler(connection, &IgnoreError);
+        }
+
+        public void Dispose()
+        {
+            ((delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(_connection._x11, "XSync"))(_connection._display, 0);
+            SetErrorHandler(_connection, (delegate* unmanaged<nint, nint, int>)_previous);
+        }
+
+        private static nint SetErrorHandler(DisplayConnection connection, delegate* unmanaged<nint, nint, int> handler) =>
+            ((delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(connection._x11, "XSetErrorHandler"))(handler);
+
+        [UnmanagedCallersOnly]
+        private static int IgnoreError(nint display, nint error) => 0;
+    }
 
     /// <summary>Closes the connection; the window keeps the server busy from here on.</summary>
     public void Dispose()

@@ -43,7 +43,7 @@ public static class DisplayProbe
         return names.Contains(CreateContext) && names.Contains(ContextProfile);
     }
 
-    /// <summary>GLX 1.3 or later with core-profile contexts: what the window library asks for, and fails without.</summary>
+    /// <summary>GLX 1.3 or later that makes an OpenGL 3.3 core context: what the window library asks for, and fails without.</summary>
     private static unsafe bool HasWindowGl(DisplayConnection connection)
     {
         var display = connection.Display;
@@ -58,6 +58,7 @@ public static class DisplayProbe
         if (((delegate* unmanaged<nint, int*, int*, int>)version)(display, &major, &minor) == 0) return false;
         if (major < 1 || (major == 1 && minor < 3)) return false;
         var list = ((delegate* unmanaged<nint, int, byte*>)extensions)(display, connection.DefaultScreen);
-        return list is not null && NamesCoreContextExtensions(Marshal.PtrToStringUTF8((nint)list) ?? "");
+        return list is not null && NamesCoreContextExtensions(Marshal.PtrToStringUTF8((nint)list) ?? "")
+            && GlxCoreContext.CanCreate(connection, gl);
     }
 }

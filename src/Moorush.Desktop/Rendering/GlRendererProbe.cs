@@ -19,7 +19,7 @@ internal static unsafe class GlRendererProbe
         if (!OperatingSystem.IsLinux() || connection.Display == 0) return "";
         try
         {
-            return ProbeX11(connection.Display, connection.DefaultScreen);
+            return ProbeX11(connection);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -27,13 +27,9 @@ internal static unsafe class GlRendererProbe
         }
     }
 
-    private static string ProbeX11(nint display, int screen)
+    private static string ProbeX11(DisplayConnection connection)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return "";
         if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)) return "";
-        var free = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFree");
-        var setErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
-        var sync = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
         var chooseConfig = (delegate* unmanaged<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig");
         var createPbuffer = (delegate* unmanaged<nint, nint, int*, nint>)NativeLibrary.GetExport(gl, "glXCreatePbuffer");
         var destroyPbuffer = (delegate* unmanaged<nint, nint, void>)NativeLibrary.GetExport(gl, "glXDestroyPbuffer");
@@ -42,17 +38,18 @@ internal static unsafe class GlRendererProbe
         var makeCurrent = (delegate* unmanaged<nint, nint, nint, nint, int>)NativeLibrary.GetExport(gl, "glXMakeContextCurrent");
         var getString = (delegate* unmanaged<uint, byte*>)NativeLibrary.GetExport(gl, "glGetString");
 
+        var display = connection.Display;
         // An X error here must not end the game: the default handler exits the process.
-        var previousHandler = setErrorHandler(&IgnoreXError);
+        using var quiet = connection.IgnoreErrors();
         nint pbuffer = 0, context = 0;
         try
         {
             var configAttributes = stackalloc int[] { GlxDrawableType, GlxPbufferBit, GlxRenderType, GlxRgbaBit, 0 };
             int count;
-            var configs = chooseConfig(display, screen, configAttributes, &count);
+            var configs = chooseConfig(display, connection.DefaultScreen, configAttributes, &count);
             if (configs is null || count == 0) return "";
             var config = configs[0];
-            free((nint)configs);
+            connection.Free((nint)configs);
             var size = stackalloc int[] { GlxPbufferWidth, 1, GlxPbufferHeight, 1, 0 };
             pbuffer = createPbuffer(display, config, size);
             context = createContext(display, config, GlxRgbaType, 0, 1);
@@ -66,11 +63,6 @@ internal static unsafe class GlRendererProbe
         {
             if (context != 0) destroyContext(display, context);
             if (pbuffer != 0) destroyPbuffer(display, pbuffer);
-            sync(display, 0);
-            setErrorHandler((delegate* unmanaged<nint, nint, int>)previousHandler);
         }
     }
-
-    [UnmanagedCallersOnly]
-    private static int IgnoreXError(nint display, nint error) => 0;
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Moorush.Desktop.Hosting;
 using Moorush.Desktop.Logging;
 
@@ -84,22 +83,8 @@ public sealed class ClosedStreamsProcessTests
                      "--headless", "--verbose", "--frames", "100000000", "--profile", folder.Path })
             start.ArgumentList.Add(arg);
         using var game = Process.Start(start)!;
-        try
-        {
-            while (!File.Exists(folder.File("prefs.json")))
-            {
-                Assert.False(game.HasExited, "the game ended before it was signalled");
-                await Task.Delay(50);
-            }
-            await Task.Delay(500);
-            using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)]))
-                await kill.WaitForExitAsync();
-            await game.WaitForExitAsync();
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill();
-        }
+        // The start-up scene's first save: the signals are answered from before it.
+        await GameProcess.SignalWhen(game, () => File.Exists(folder.File("prefs.json")), "TERM");
 
         Assert.Equal(ExitCodes.Ok, game.ExitCode);
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using Moorush.Desktop.Hosting;
 using Moorush.Desktop.Logging;
 
@@ -59,22 +57,7 @@ public sealed class ProfileLockProcessTests
         using var folder = new TempFolder();
         var log = folder.File(FileLogSink.FileName);
         using var game = GameProcess.Start("--headless", "--frames", "100000000", "--profile", folder.Path);
-        try
-        {
-            while (!File.Exists(log) || !GameProcess.ReadShared(log).Contains("Scene loaded"))
-            {
-                Assert.False(game.HasExited, "the game ended before it was killed");
-                await Task.Delay(50);
-            }
-            Assert.Null(ProfileLock.TryTake(folder.Path));
-            using (var kill = Process.Start("kill", ["-KILL", game.Id.ToString(CultureInfo.InvariantCulture)]))
-                await kill.WaitForExitAsync();
-            await game.WaitForExitAsync();
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill();
-        }
+        await GameProcess.SignalWhen(game, GameProcess.Logged(log, "Scene loaded"), "KILL", () => Assert.Null(ProfileLock.TryTake(folder.Path)));
 
         Assert.True(File.Exists(folder.File(ProfileLock.FileName)));
         using var taken = ProfileLock.TryTake(folder.Path);

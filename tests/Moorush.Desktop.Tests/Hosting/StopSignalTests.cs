@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Moorush.Desktop.Hosting;
 using Moorush.Desktop.Logging;
 using Moorush.Runtime.Storage;
@@ -24,21 +23,7 @@ public sealed class StopSignalTests
         using var folder = new TempFolder();
         var log = folder.File(FileLogSink.FileName);
         using var game = GameProcess.Start("--headless", "--frames", "100000000", "--profile", folder.Path);
-        try
-        {
-            while (!File.Exists(log) || !GameProcess.ReadShared(log).Contains("Scene loaded"))
-            {
-                Assert.False(game.HasExited, "the game ended before it was signalled");
-                await Task.Delay(50);
-            }
-            using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
-                await kill.WaitForExitAsync();
-            await game.WaitForExitAsync();
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill();
-        }
+        await GameProcess.SignalWhen(game, GameProcess.Logged(log, "Scene loaded"), signal);
 
         Assert.Equal(ExitCodes.Ok, game.ExitCode);
         var lines = GameProcess.ReadShared(log);
