@@ -58,6 +58,7 @@ public sealed class AIHandler : Component
         var skins = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
         _positionHandler = Engine.FindObjectOfType<RandomStartPositions>();
         var names = StoredData.GetRandomNames(AIPlayersCount);
+        _gameMode = StoredData.GetGameMode();
         _difficulty = DifficultyTable.For(StoredData.GetDifficulty());
         if (_difficulty.RivalGrowThreshold is { } threshold)
             _rivalGrowThreshold = new FloatValScriptable { Name = "RivalGrowThreshold", Value = threshold, RunTimeValue = threshold };
@@ -85,7 +86,6 @@ public sealed class AIHandler : Component
         }
 
         _thePlayer = Engine.Find(ObjectNames.Player);
-        _gameMode = StoredData.GetGameMode();
         _arena = GetComponent<AreaShrinkHandler>();
         skins?.ClearData();
     }
@@ -108,6 +108,8 @@ public sealed class AIHandler : Component
         cow.Hunt.TrueDistance = _difficulty.TrueDistance;
         cow.Flight.TrueDistance = _difficulty.TrueDistance;
         cow.Food.SeekRadius = _difficulty.FoodSeekRadius;
+        cow.Flight.SeekRadius = _difficulty.FlightSeekRadius;
+        cow.Data.Speed += _gameMode == GameModes.Classic ? _difficulty.ClassicRivalSpeedBonus : _difficulty.RivalSpeedBonus;
         if (_rivalGrowThreshold is not null) cow.Body.GrowThreshold = _rivalGrowThreshold;
     }
 
@@ -206,7 +208,7 @@ public sealed class AIHandler : Component
             return;
         }
 
-        var seekChance = battle ? 0.9f : 0.3f;
+        var seekChance = (battle ? 0.9f : 0.3f) * _difficulty.RivalPreyChanceScale;
         var playerChance = battle ? 0.2f : 0.1f;
 
         if (ai.Target == Vector3.Zero || (ai.TargetLock > 0f && ai.State == AIStates.AvoidEnemy))
