@@ -23,6 +23,7 @@ public sealed class AIHandler : Component
     public List<GameObject> AIPlayers = new();
     public int AIPlayersCount = 15;
     private GameObject? _thePlayer;
+    private PlayerData? _thePlayerData;
     private bool _aiEnabled;
     private RaycastHit _hitInfo;
     private RandomStartPositions? _positionHandler;
@@ -86,6 +87,7 @@ public sealed class AIHandler : Component
         }
 
         _thePlayer = Engine.Find(ObjectNames.Player);
+        _thePlayerData = _thePlayer?.GetComponent<PlayerData>();
         _arena = GetComponent<AreaShrinkHandler>();
         skins?.ClearData();
     }
@@ -299,7 +301,7 @@ public sealed class AIHandler : Component
 
     /// <summary>
     /// A quarter turn from the way the cow meant to go (the centre's way at the ring's edge), to
-    /// either side, keeping its target; the stand is then over, so its next decision carries on.
+    /// either side, keeping its target, for a moment: the stand is over, and its next decision carries on.
     /// </summary>
     private void StepRound(Rival cow, Vector3 pos)
     {
@@ -311,7 +313,7 @@ public sealed class AIHandler : Component
         ai.CurrentTimeToAct = MathF.Min(ai.CurrentTimeToAct, SidestepSeconds);
     }
 
-    /// <summary>The first seconds of an easy match, in which no rival goes for the human cow.</summary>
+    /// <summary>The first seconds of a match in which no rival goes for the human cow: room for a new player, a fair start on hard.</summary>
     private bool InGrace => _sinceStart < _difficulty.HumanGraceSeconds;
 
     /// <summary>Battle: the cow stands within a unit of the safe ring's edge, or outside it.</summary>
@@ -330,8 +332,7 @@ public sealed class AIHandler : Component
     private GameObject? HumanWithinReach(Rival cow, Vector3 pos)
     {
         if (_difficulty.HumanHuntRadius <= 0f || InGrace || _thePlayer is not { Exists: true } human) return null;
-        var data = human.GetComponent<PlayerData>();
-        if (data is null || data.IsDead || data.IsDown) return null;
+        if (_thePlayerData is not { IsDead: false, IsDown: false } data) return null;
         var smaller = _gameMode == GameModes.Battle ? data.GrowthLevel < cow.Data.GrowthLevel : data.PlayerLevel < cow.Data.PlayerLevel;
         var at = human.Transform.Position;
         if (!smaller || Vector3.Distance(MathX.Flat(at), MathX.Flat(pos)) > _difficulty.HumanHuntRadius) return null;
