@@ -10,8 +10,8 @@ internal enum Pilot { Bot, Idle, Straight, Circle }
 internal sealed class NaiveFinger : IInputSource
 {
     private static readonly Vector2 Anchor = new(320f, 260f);
-    /// <summary>Radians the circling finger turns each frame: a circle of radius about 12 units at the start speed.</summary>
-    private const float CircleTurnPerFrame = 0.002f;
+    /// <summary>Radians the circling finger turns each frame: a circle of radius about 5 units at the start speed.</summary>
+    private const float CircleTurnPerFrame = 0.005f;
     private readonly ScriptedInput _input = new();
     private readonly Pilot _pilot;
     private readonly float _heading;

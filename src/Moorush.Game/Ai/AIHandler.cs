@@ -23,6 +23,7 @@ public sealed class AIHandler : Component
     public List<GameObject> AIPlayers = new();
     public int AIPlayersCount = 15;
     private GameObject? _thePlayer;
+    private PlayerData? _thePlayerData;
     private bool _aiEnabled;
     private RaycastHit _hitInfo;
     private RandomStartPositions? _positionHandler;
@@ -55,6 +56,7 @@ public sealed class AIHandler : Component
         var skins = RunState.Of(Engine).SkinGenerator;
         _positionHandler = Engine.FindObjectOfType<RandomStartPositions>();
         var names = StoredData.GetRandomNames(AIPlayersCount);
+        _gameMode = StoredData.GetGameMode();
         _difficulty = DifficultyTable.For(StoredData.GetDifficulty());
         if (_difficulty.RivalGrowThreshold is { } threshold)
             _rivalGrowThreshold = new FloatValScriptable { Name = "RivalGrowThreshold", Value = threshold, RunTimeValue = threshold };
@@ -82,7 +84,7 @@ public sealed class AIHandler : Component
         }
 
         _thePlayer = Engine.Find(ObjectNames.Player);
-        _gameMode = StoredData.GetGameMode();
+        _thePlayerData = _thePlayer?.GetComponent<PlayerData>();
         _arena = GetComponent<AreaShrinkHandler>();
         skins?.ClearData();
     }
@@ -105,6 +107,8 @@ public sealed class AIHandler : Component
         cow.Hunt.TrueDistance = _difficulty.TrueDistance;
         cow.Flight.TrueDistance = _difficulty.TrueDistance;
         cow.Food.SeekRadius = _difficulty.FoodSeekRadius;
+        cow.Flight.SeekRadius = _difficulty.FlightSeekRadius;
+        cow.Data.Speed += _gameMode == GameModes.Classic ? _difficulty.ClassicRivalSpeedBonus : _difficulty.RivalSpeedBonus;
         if (_rivalGrowThreshold is not null) cow.Body.GrowThreshold = _rivalGrowThreshold;
     }
 
@@ -203,7 +207,7 @@ public sealed class AIHandler : Component
             return;
         }
 
-        var seekChance = battle ? 0.9f : 0.3f;
+        var seekChance = (battle ? 0.9f : 0.3f) * _difficulty.RivalPreyChanceScale;
         var playerChance = battle ? 0.2f : 0.1f;
 
         if (ai.Target == Vector3.Zero || (ai.TargetLock > 0f && ai.State == AIStates.AvoidEnemy))
@@ -294,7 +298,7 @@ public sealed class AIHandler : Component
 
     /// <summary>
     /// A quarter turn from the way the cow meant to go (the centre's way at the ring's edge), to
-    /// either side, keeping its target; the stand is then over, so its next decision carries on.
+    /// either side, keeping its target, for a moment: the stand is over, and its next decision carries on.
     /// </summary>
     private void StepRound(Rival cow, Vector3 pos)
     {
@@ -306,7 +310,7 @@ public sealed class AIHandler : Component
         ai.CurrentTimeToAct = MathF.Min(ai.CurrentTimeToAct, SidestepSeconds);
     }
 
-    /// <summary>The first seconds of an easy match, in which no rival goes for the human cow.</summary>
+    /// <summary>The first seconds of a match in which no rival goes for the human cow: room for a new player, a fair start on hard.</summary>
     private bool InGrace => _sinceStart < _difficulty.HumanGraceSeconds;
 
     /// <summary>Battle: the cow stands within a unit of the safe ring's edge, or outside it.</summary>
@@ -325,8 +329,7 @@ public sealed class AIHandler : Component
     private GameObject? HumanWithinReach(Rival cow, Vector3 pos)
     {
         if (_difficulty.HumanHuntRadius <= 0f || InGrace || _thePlayer is not { Exists: true } human) return null;
-        var data = human.GetComponent<PlayerData>();
-        if (data is null || data.IsDead || data.IsDown) return null;
+        if (_thePlayerData is not { IsDead: false, IsDown: false } data) return null;
         var smaller = _gameMode == GameModes.Battle ? data.GrowthLevel < cow.Data.GrowthLevel : data.PlayerLevel < cow.Data.PlayerLevel;
         var at = human.Transform.Position;
         if (!smaller || Vector3.Distance(MathX.Flat(at), MathX.Flat(pos)) > _difficulty.HumanHuntRadius) return null;

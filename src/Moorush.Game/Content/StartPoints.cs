@@ -4,9 +4,10 @@ namespace Moorush.Game.Content;
 
 /// <summary>
 /// Where the sixteen cows of a match may start: two rings of eight, the outer one turned half a
-/// step, every cow facing inward. Any two points are at least 17 units apart, so no cow can reach
-/// another in the ten seconds a new player needs to eat the four things of its first growth; the
-/// outer ring lies inside the storm's first ring.
+/// step, every cow facing inward. Any two points are more than 16.5 units apart, so no cow can
+/// reach another (15 units at the start speed, and two bodies' reach) in the ten seconds a new
+/// player needs to eat the four things of its first growth; the outer ring lies inside the
+/// storm's first ring.
 /// </summary>
 public static class StartPoints
 {

@@ -15,9 +15,9 @@ internal static class MeadowPlanter
 {
     private const int TriesPerItem = 30;
     /// <summary>How far along x a blocker's lane reaches either way.</summary>
-    private const float LaneLength = 18f;
+    internal const float LaneLength = 18f;
     /// <summary>Room beside two blockers' edges across the lane, for the cow between them.</summary>
-    private const float LaneMargin = 1.2f;
+    internal const float LaneMargin = 1.2f;
 
     /// <summary>Plants the meadow out to <paramref name="radius"/>, keeping the start points clear.</summary>
     public static int Plant(Engine engine, float radius, IReadOnlyList<Vector2> startPoints)

@@ -18,7 +18,7 @@ internal static class MenuDifficultyRow
         {
             var level = Levels[i];
             var rect = UIRect.Create(ButtonPrefix + (int)level, plate.Transform)
-                .Place(Anchors.Top, new Vector2(188, 70), new Vector2(-200 + i * 200, -fromTop - 60f));
+                .Place(Anchors.Top, new Vector2(188, 70), new Vector2(-200 + i * 200, -fromTop - 56f));
             UIKit.Button(rect, DifficultyTable.For(level).Label, UITheme.Unpicked, UITheme.Small.WithSize(26f))
                 .OnClick.Add(() => menu.OnDifficultyChanged(level), menu);
         }

@@ -27,7 +27,7 @@ internal static class MenuSettingsPopup
             var rect = UIRect.Create("GraphicsBtn_" + nr, plate.Transform).Place(Anchors.Top, new Vector2(138, 70), new Vector2(-225 + nr * 150, -UIPopup.TitleHeight - 250f));
             UIKit.Button(rect, GraphicsNames[nr], UITheme.Unpicked, UITheme.Small.WithSize(26f)).OnClick.Add(() => menu.OnGraphicsChanged(graphics), menu);
         }
-        MenuDifficultyRow.Build(plate, menu, UIPopup.TitleHeight + 320f);
+        MenuDifficultyRow.Build(plate, menu, UIPopup.TitleHeight + 328f);
 
         var more = UIKit.Row(plate, "UIButton - MoreSettings", 66f, UIPopup.TitleHeight + 350f + MenuDifficultyRow.Height, 420f);
         UIKit.Button(more, "MORE SETTINGS", UITheme.Classic, UITheme.Small.WithSize(28f)).OnClick.Add(() => MenuScene.Open(MenuMoreSettingsPopup.Name), menu);

@@ -21,7 +21,7 @@ internal static class WaitScreenScene
         var countRect = UIRect.Create("PlayerCountText", canvas.Transform).Place(Anchors.Top, new Vector2(400, 90), new Vector2(0, -180));
         var count = UIKit.Label(countRect, "0", UITheme.Heading.WithColor(Palette.Gold));
         UIKit.Caption(UIRect.Create("Of", canvas.Transform).Place(Anchors.Top, new Vector2(400, 40), new Vector2(0, -250)), "of 16 cows", UITheme.Small);
-        UIKit.Caption(UIRect.Create(DifficultyTextName, canvas.Transform).Place(Anchors.Top, new Vector2(400, 40), new Vector2(0, -290)),
+        UIKit.Caption(UIRect.Create(DifficultyTextName, canvas.Transform).Place(Anchors.Bottom, new Vector2(600, 36), new Vector2(0, 118)),
             DifficultyTable.For(StoredData.GetDifficulty()).Label + " RIVALS", UITheme.Small.WithColor(Palette.Gold));
         var pop = countRect.GameObject.AddComponent<Animator>();
         pop.Controller = UIAnimation.BannerController;

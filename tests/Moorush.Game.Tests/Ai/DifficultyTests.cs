@@ -56,12 +56,15 @@ public sealed class DifficultyTests
     public void A_hard_rival_hunts_a_smaller_human_cow_from_further_off(Difficulty difficulty, bool hunts)
     {
         using var f = new RivalFixture(rivals: 1, difficulty: difficulty);
+        f.Assets.StartGameEvent.Invoke();
+        // Past the first seconds, in which even a hard rival leaves the human be.
+        f.StepSeconds(DifficultyTable.Hard.HumanGraceSeconds + 0.5f);
         // Six units off: beyond the reach of the hunt as written, well inside a hard rival's.
         f.Place(f.Cow(0), f.Player.Transform.Position + new Vector3(6f, 0f, 0f));
-        f.Assets.StartGameEvent.Invoke();
-        f.Step(2);
-
         var ai = f.Ai(0);
+        (ai.Target, ai.TargetLock, ai.TimeStill, ai.CurrentTimeToAct) = (Vector3.Zero, 0f, 0f, 0f);
+        f.Step();
+
         Assert.Equal(hunts, ai.State == AIStates.SeekEnemy && Vector3.Distance(ai.Target, f.Player.Transform.Position) < 0.5f);
     }
 

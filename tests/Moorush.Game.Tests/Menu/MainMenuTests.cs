@@ -185,6 +185,9 @@ public sealed class MainMenuTests
         Assert.Equal(choice, StoredData.GetDifficulty());
         Assert.All(Enum.GetValues<Difficulty>(), level =>
             Assert.Equal(level == choice ? UITheme.Picked : UITheme.Unpicked, menu.Object(MenuDifficultyRow.ButtonPrefix + (int)level).GetComponent<UIImage>()!.Color));
+        // The waiting screen says what the next match plays.
+        menu.Engine.Scenes.LoadNow(GameScenes.WaitScreen);
+        Assert.Equal(DifficultyTable.For(choice).Label + " RIVALS", menu.Object(WaitScreenScene.DifficultyTextName).GetComponentInChildren<UIText>()!.Text);
     }
 
     [Fact]
