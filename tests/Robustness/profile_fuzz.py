@@ -530,8 +530,12 @@ def as_importance(value):
     return whole if whole is not None and 0 <= whole <= 5 else None
 
 
+# The form of the times the generator and the game write; the bad dates of the table have it too.
+FIRE_TIME = re.compile(r"^[0-9]{4}-[0-9]{2}-[0-9]{2}T[0-9]{2}:[0-9]{2}:[0-9]{2}(\.[0-9]{1,7})?([+-][0-9]{2}:[0-9]{2}|Z)$")
+
+
 def as_fire_time(value):
-    if not readable(value) or value in BAD_DATES:
+    if not readable(value) or value in BAD_DATES or not FIRE_TIME.match(value):
         return None
     return value
 

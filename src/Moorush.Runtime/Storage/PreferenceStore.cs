@@ -7,8 +7,10 @@ namespace Moorush.Runtime.Storage;
 /// Key-value preferences (ints, floats, texts) kept in memory and written to one file on
 /// <see cref="Flush"/>. A flush is atomic and durable: a kill at any instant leaves either the old
 /// file or the new one. Reading keeps every value it can: a damaged value is dropped and logged,
-/// and only a file that cannot be read as JSON at all (or is no regular file) is moved aside whole.
-/// A failed flush is logged, reported through <see cref="SaveFailed"/>, and retried by the next one.
+/// top-level keys the store does not know are written back as they were, and only a file that
+/// cannot be read as JSON at all (or is no regular file) is moved aside whole. A failed flush is
+/// logged, reported through <see cref="SaveFailed"/> and retried by the next one; the first that
+/// works again raises <see cref="SaveRecovered"/>.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -95,6 +97,7 @@ public sealed class PreferenceStore : IDisposable
         _ints.Clear();
         _floats.Clear();
         _texts.Clear();
+        _unknown.Clear();
     }
 
     /// <summary>Writes every value to disk: temp file, fsync, rename, fsync of the folder.</summary>

@@ -26,7 +26,7 @@ public class NotificationScheduleTests
         reopened.CancelAll();
         Assert.Empty(ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled);
         Assert.Equal(0, log.ErrorCount);
-        Assert.False(File.Exists(folder.File(ScheduleFileNotifications.FileName + ".tmp")));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public sealed class StorageOddFileTests : IDisposable
         Assert.False(store.HasKey("Coins"));
         var error = Assert.Single(_log.Errors).Message;
         Assert.Contains("kept as prefs.json.unreadable-", error);
-        Assert.False(Path.Exists(StorePath) || File.Exists(StorePath + ".tmp"));
+        Assert.False(Path.Exists(StorePath));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
 
         store.SetInt("Coins", 4);
         store.Flush();
