@@ -47,13 +47,17 @@ for rid in "${platforms[@]}"; do
         app="$dir/Moorush.app/Contents"
         mkdir -p "$app/MacOS" "$app/Resources"
         cp "$publish/$exe" "$app/MacOS/"
+        cp -R "$publish/Assets" "$app/MacOS/"
         cp release/icons/moorush.icns "$app/Resources/"
         cp release/macos/Info.plist "$app/"
     else
         cp "$publish/$exe" "$dir/"
+        # The typefaces are read from beside the program.
+        cp -R "$publish/Assets" "$dir/"
     fi
     cp release/README.txt "$dir/README.txt"
     cp release/licences/*.txt "$dir/licences/"
+    cp src/Moorush.Desktop/Assets/Fonts/LICENSE-DejaVu.txt "$dir/licences/DejaVu-fonts.txt"
     install -m 644 "$(dotnet_notice "$rid" LICENSE.TXT)" "$dir/licences/dotnet-LICENSE.txt"
     install -m 644 "$(dotnet_notice "$rid" THIRD-PARTY-NOTICES.TXT)" "$dir/licences/dotnet-THIRD-PARTY-NOTICES.txt"
     for size in 48 128 256; do cp "release/icons/moorush-$size.png" "$dir/icons/"; done
