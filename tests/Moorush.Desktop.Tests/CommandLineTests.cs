@@ -14,6 +14,7 @@ public class CommandLineTests
         { "--fps 0", new LaunchOptions { FrameRateCap = 0 } },
         { "--world-scale 0.75", new LaunchOptions { WorldScale = 0.75f } },
         { "--stats --stats-from 120", new LaunchOptions { Stats = true, StatsFrom = 120f } },
+        { "--headless --replay match.replay", new LaunchOptions { Headless = true, ReplayFile = "match.replay" } },
     };
 
     [Theory]
@@ -49,6 +50,8 @@ public class CommandLineTests
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--at 2", "--at only applies")]
+    [InlineData("--replay a.replay --autoplay", "--replay plays a recorded match")]
+    [InlineData("--replay", "--replay needs a value")]
     [InlineData("--headless --stats", "measures the window")]
     [InlineData("--stats-from 5", "--stats-from only applies")]
     [InlineData("--screenshot shot", "ending in .png")]

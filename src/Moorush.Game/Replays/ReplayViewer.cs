@@ -61,6 +61,8 @@ public sealed class ReplayViewer : Component
     {
         if (_playback is null) return;
         ReadKeys();
+        // Escape closed it.
+        if (_playback is null) return;
         if (_playback.Finished)
         {
             Over();
