@@ -12,7 +12,8 @@ namespace Moorush.Game.Replays;
 /// </summary>
 public sealed class MatchRecorder : IEngineSystem
 {
-    private readonly TapeWriter _tape = new();
+    // Made with the first recording: a replay's own engine and the attract match record nothing.
+    private TapeWriter? _tape;
     private Engine _engine = null!;
     private RecordingInput? _recording;
     private PreferenceSnapshot? _profile;
@@ -88,6 +89,7 @@ public sealed class MatchRecorder : IEngineSystem
         if (!Records) return;
         _profile = _engine.Preferences.Snapshot();
         _moment = _engine.Moment;
+        _tape ??= new TapeWriter();
         _tape.Clear();
         _recording = new RecordingInput(_engine.InputSource, _tape);
         _engine.InputSource = _recording;
@@ -115,7 +117,7 @@ public sealed class MatchRecorder : IEngineSystem
         var summary = new MatchSummary(StoredData.GetGameMode(), Math.Clamp(StoredData.GetTempFinish(), 1, 16), Math.Max(0, StoredData.GetTempKills()),
             Math.Max(0, _player?.PlayerLevel ?? 0), _seconds, _survival, _engine.Clock.UtcNow, _seed, _daily);
         LastResult = summary;
-        if (_recording is not null && _profile is not null)
+        if (_recording is not null && _profile is not null && _tape is not null)
         {
             var replay = new Replay(summary, _moment, _profile, _tape.FrameCount, _tape.Bytes.ToArray());
             LastReplay = replay;

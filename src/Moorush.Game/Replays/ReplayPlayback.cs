@@ -19,7 +19,7 @@ public sealed class ReplayPlayback : IDisposable
         Replay = replay;
         _reader = new TapeReader(replay.Tape);
         var outer = Engine.HasCurrent ? Engine.Current : null;
-        var log = new Log();
+        var log = GuestLog.For(outer);
         Engine = new Engine(new EngineOptions
         {
             Seed = replay.Summary.Seed,

@@ -13,7 +13,7 @@ public sealed class ReplayViewerTests
     [Fact]
     public void Keys_set_the_speed_pause_follow_a_rival_and_leave()
     {
-        using var career = new BotCareer(1).Play(1);
+        using var career = new BotCareer(4).Play(1);
         var replay = career.Matches[0].Replay;
         using var game = new TestGame();
         game.Prefs.SetInt(StoredData.FirstTimer, 0);
