@@ -45,6 +45,9 @@ public sealed class ReplayPlayback : IDisposable
     public int FramesPlayed { get; private set; }
     public bool Finished => _reader.AtEnd;
 
+    /// <summary>Only the last frame is left: the one that ends the match and opens the end screen.</summary>
+    public bool AtLastFrame => Replay.FrameCount - FramesPlayed <= 1;
+
     /// <summary>How the match ended in this playback; null until its end screen came.</summary>
     public MatchSummary? Result => MatchRecorder.Of(Engine).LastResult;
 
