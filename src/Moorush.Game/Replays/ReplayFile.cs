@@ -164,6 +164,7 @@ public static class ReplayFile
             w.Write(m.TimeScale);
             w.Write(m.FrameCount);
             w.Write(m.NextOrder);
+            w.Write(replay.MatchOrder);
             WriteValues(w, replay.Profile.Ints, static (w, v) => w.Write(v));
             WriteValues(w, replay.Profile.Floats, static (w, v) => w.Write(v));
             WriteValues(w, replay.Profile.Texts, static (w, v) => w.Write(v));
@@ -191,6 +192,8 @@ public static class ReplayFile
         if (!float.IsFinite(moment.Time) || !float.IsFinite(moment.UnscaledTime) || !float.IsFinite(moment.SmoothDeltaTime)
             || !float.IsFinite(moment.TimeScale) || moment.FrameCount < 0 || moment.NextOrder < 0)
             throw new InvalidDataException("The clocks hold values no run gives.");
+        var matchOrder = r.ReadInt32();
+        if (matchOrder < moment.NextOrder) throw new InvalidDataException("The match starts before its road.");
         var ints = ReadValues(r, static r => r.ReadInt32());
         var floats = ReadValues(r, static r => r.ReadSingle());
         var texts = ReadValues(r, static r => Text(r));
@@ -199,7 +202,7 @@ public static class ReplayFile
         if (frames < 0 || length < 0 || length > body.Length) throw new InvalidDataException("The tape's length is wrong.");
         var tape = r.ReadBytes(length);
         if (tape.Length != length) throw new InvalidDataException("The tape is cut short.");
-        return new Replay(summary, moment, new PreferenceSnapshot(ints, floats, texts), frames, tape);
+        return new Replay(summary, moment, matchOrder, new PreferenceSnapshot(ints, floats, texts), frames, tape);
     }
 
     private static Dictionary<string, T> ReadValues<T>(BinaryReader r, Func<BinaryReader, T> read)

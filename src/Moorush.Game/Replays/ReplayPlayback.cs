@@ -33,6 +33,7 @@ public sealed class ReplayPlayback : IDisposable
         var recorder = MatchRecorder.Of(Engine);
         recorder.Records = false;
         recorder.QueueSeed(replay.Summary.Seed, replay.Summary.IsDaily);
+        recorder.ResumeMatchAt(replay.MatchOrder);
         // Made before the clocks are set: the live run had it from start-up, before the recording.
         SkinGeneratorTemplate.Ensure(Engine);
         Engine.ResumeAt(replay.Moment);

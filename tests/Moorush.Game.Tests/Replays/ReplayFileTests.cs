@@ -25,7 +25,7 @@ public sealed class ReplayFileTests
         var profile = new PreferenceSnapshot(new Dictionary<string, int> { ["Coins"] = 25 }, new Dictionary<string, float> { ["BoostReload"] = 45f },
             new Dictionary<string, string> { ["Name"] = "Daisy <b>" });
         var summary = new MatchSummary(mode, place, kills, score, 61.5f, 50f, at ?? TestGame.DefaultNow, 1234, false);
-        return new Replay(summary, new EngineMoment(12.5f, 12.5f, 1f / 60f, 1f, 700, 5000), profile, tape.FrameCount, tape.Bytes.ToArray());
+        return new Replay(summary, new EngineMoment(12.5f, 12.5f, 1f / 60f, 1f, 700, 5000), 5400, profile, tape.FrameCount, tape.Bytes.ToArray());
     }
 
     [Fact]
