@@ -64,12 +64,7 @@ public sealed class ReplayViewer : Component
         // Escape closed it.
         if (_playback is null) return;
         // The last frame opens the end screen: the match stays on show under REPLAY OVER instead.
-        if (_playback.AtLastFrame && !_theatre.Unpaced)
-        {
-            Over();
-            return;
-        }
-        if (_playback.Finished)
+        if (_playback.Finished || (_playback.AtLastFrame && !_theatre.Unpaced))
         {
             Over();
             return;
