@@ -51,13 +51,13 @@ public static class ReplayFile
     /// <summary>The replay in the file, or null with the one reason it can't be played.</summary>
     public static Replay? Read(string path, out string? problem)
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { problem = $"There is no replay at {path}."; return null; }
-            if (info.Length > MaxFileBytes) { problem = NotAReplay; return null; }
-            bytes = File.ReadAllBytes(path);
+            // Only a regular file of a replay's size is read: a pipe or a device would hang the game.
+            bytes = RegularFile.Read(path, MaxFileBytes, out var refusal);
+            if (refusal is not null) { problem = $"The replay can't be read: {path} {refusal}."; return null; }
+            if (bytes is null) { problem = $"There is no replay at {path}."; return null; }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,11 +86,8 @@ public static class ReplayFile
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            if (stream.Length > MaxFileBytes) return null;
-            var head = new byte[Math.Min(stream.Length, 1024)];
-            stream.ReadExactly(head);
-            return Decode(head, summaryOnly: true, out var problem).Summary is { } s && problem is null ? s : null;
+            if (RegularFile.Read(path, MaxFileBytes, out _) is not { } bytes) return null;
+            return Decode(bytes, summaryOnly: true, out var problem).Summary is { } s && problem is null ? s : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException or FormatException)
         {

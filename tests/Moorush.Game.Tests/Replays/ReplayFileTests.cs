@@ -72,6 +72,21 @@ public sealed class ReplayFileTests
         Assert.StartsWith("There is no replay at", problem);
     }
 
+    [Fact]
+    public void A_named_pipe_or_a_folder_is_refused_without_waiting_on_it()
+    {
+        using var folder = new TempFolder();
+        var pipe = Path.Combine(folder.Path, "pipe.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        var dir = Directory.CreateDirectory(Path.Combine(folder.Path, "dir.replay")).FullName;
+
+        Assert.Null(ReplayFile.Read(pipe, out var problem));
+        Assert.StartsWith("The replay can't be read:", problem);
+        Assert.Null(ReplayFile.Read(dir, out problem));
+        Assert.StartsWith("The replay can't be read:", problem);
+        Assert.Null(ReplayFile.ReadSummary(pipe));
+    }
+
     private static byte[] Flip(byte[] bytes, int at)
     {
         var copy = (byte[])bytes.Clone();
