@@ -89,7 +89,6 @@ public sealed class WindowHost : GameHost
     {
         _stats?.BeginFrame(Session.Engine.Time.UnscaledTime);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        _screenshotKey.Watch();
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         _stats?.Start(FramePart.Update);
