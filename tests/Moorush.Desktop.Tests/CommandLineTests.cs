@@ -20,6 +20,7 @@ public class CommandLineTests
         { "--scene=a=b --frames=5", new LaunchOptions { Scene = "a=b", Frames = 5 } },
         { "--window 600x900 --frame-dump /tmp/f", new LaunchOptions { WindowSize = new WindowSize(600, 900), FrameDumpFolder = "/tmp/f" } },
         { "--pad-prompts", new LaunchOptions { PadPrompts = true } },
+        { "--headless --replay match.replay", new LaunchOptions { Headless = true, ReplayFile = "match.replay" } },
     };
 
     [Theory]
@@ -63,6 +64,8 @@ public class CommandLineTests
     [InlineData("level2", "Unexpected argument")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--at 2", "--at only applies")]
+    [InlineData("--replay a.replay --autoplay", "--replay plays a recorded match")]
+    [InlineData("--replay", "--replay needs a value")]
     [InlineData("--headless --stats", "measures the window")]
     [InlineData("--stats-from 5", "--stats-from only applies")]
     [InlineData("--screenshot shot", "ending in .png")]

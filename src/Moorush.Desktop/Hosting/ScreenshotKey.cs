@@ -1,6 +1,7 @@
 using System.Globalization;
 using Moorush.Game.Services;
 using Moorush.Runtime;
+using Moorush.Runtime.Input;
 using Raylib_cs;
 
 namespace Moorush.Desktop.Hosting;
@@ -11,16 +12,11 @@ namespace Moorush.Desktop.Hosting;
 /// </summary>
 public sealed class ScreenshotKey(string profileFolder, Func<string, string?>? environment = null)
 {
-    private bool _requested;
-
-    /// <summary>Call when the frame begins: notes a press of F12.</summary>
-    public void Watch() => _requested |= Raylib.IsKeyPressed(KeyboardKey.F12);
-
-    /// <summary>Call between drawing and presenting: saves the frame if F12 was pressed.</summary>
+    /// <summary>Call between drawing and presenting: saves the frame if F12 went down in it.</summary>
     public void TakeIfAsked(Engine engine)
     {
-        if (!_requested) return;
-        _requested = false;
+        // The input's press queue keeps a tap too quick for the key state between two frames.
+        if (!Raylib.IsKeyPressed(KeyboardKey.F12) && !engine.Input.GetKeyDown(Key.F12)) return;
         var path = NewPath(PicturesFolder(profileFolder, environment ?? Environment.GetEnvironmentVariable), engine.Clock.Now);
         Rlgl.DrawRenderBatchActive();
         if (new Screenshot(path, 0f).Capture(engine.Log) is null) ReminderToast.Show(engine, "Screenshot saved", Path.GetFileName(path));

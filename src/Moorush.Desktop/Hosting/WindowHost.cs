@@ -141,7 +141,6 @@ public sealed class WindowHost : GameHost
         _menuStarted = Session.Engine.Scenes.IsLoaded(GameScenes.MainMenu);
         _memory?.Follow();
         FrameCounter.Follow(Session.Engine.Preferences);
-        _screenshotKey.Watch();
         Session.Engine.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         FollowWindowSize();
         _stats?.Start(FramePart.Update);

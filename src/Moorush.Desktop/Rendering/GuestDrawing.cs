@@ -1,3 +1,4 @@
+using Moorush.Desktop.Audio;
 using Moorush.Runtime;
 using Moorush.Runtime.Replay;
 
@@ -6,7 +7,8 @@ namespace Moorush.Desktop.Rendering;
 /// <summary>
 /// Draws the engine on the host's stage, when there is one: its world (through the watched cow's
 /// camera when one is asked for), its interface when it shows one, then the host's interface on top.
-/// The guest has drawers of its own, made when it comes on stage and released when it leaves.
+/// The guest has drawers of its own, made when it comes on stage and released when it leaves; a
+/// replay borrows the host's sound output.
 /// </summary>
 public sealed class GuestDrawing : IDisposable
 {
@@ -26,6 +28,8 @@ public sealed class GuestDrawing : IDisposable
             Release();
             _drawers = createDrawers(guest);
             _guest = guest;
+            // A replay is heard too; the match behind the menu is not.
+            if (stage.ShowsGuestInterface) guest.System<AudioSystem>().Backend = new LentAudio(host.System<AudioSystem>().Backend);
         }
         guest.MakeCurrent();
         try

@@ -106,7 +106,7 @@ public sealed class AttractMode : Component
     /// <summary>The bot in a match of its own, on a copy of the player's profile that never reaches the disk.</summary>
     private static Engine BotMatch(Engine host)
     {
-        var log = new Log();
+        var log = GuestLog.For(host);
         var profile = host.Preferences.Snapshot();
         var bot = new Engine(new EngineOptions
         {

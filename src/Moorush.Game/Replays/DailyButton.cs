@@ -16,7 +16,7 @@ internal static class DailyButton
         UIKit.Label(UIRect.Create("Text", rect.Transform).Place(Anchors.Top, new Vector2(210, 44), new Vector2(0, -2)), "DAILY", UITheme.ButtonText.WithSize(34f));
         UIKit.Label(UIRect.Create("Seed", rect.Transform).Place(Anchors.Bottom, new Vector2(210, 26), new Vector2(0, 4)),
             "#" + DailyMeadow.TodaysSeed.ToString(CultureInfo.InvariantCulture), UITheme.Small.WithSize(20f).WithColor(Palette.Gold));
-        var best = DailyMeadow.TodaysBest is { } b ? $"Today's best: {Ordinal(b.Place)}, score {b.Score}" : "Same meadow for everyone today";
+        var best = DailyMeadow.TodaysBest is { } b ? $"Today's best: {Ordinal(b.Place)}, score {b.Score}" : "Same meadow for all today";
         UIKit.Label(UIRect.Create("DailyBest", canvas).Place(Anchors.BottomRight, new Vector2(300, 28), new Vector2(-10, MenuLayout.AboveBanner + 86f)), best, UITheme.Small.WithSize(20f));
         button.OnClick.Add(() =>
         {

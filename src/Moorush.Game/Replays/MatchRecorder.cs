@@ -12,11 +12,14 @@ namespace Moorush.Game.Replays;
 /// </summary>
 public sealed class MatchRecorder : IEngineSystem
 {
-    private readonly TapeWriter _tape = new();
+    // Made with the first recording: a replay's own engine and the attract match record nothing.
+    private TapeWriter? _tape;
     private Engine _engine = null!;
     private RecordingInput? _recording;
     private PreferenceSnapshot? _profile;
     private EngineMoment _moment;
+    private int _matchOrder;
+    private int? _resumeMatchOrder;
     private int _seed;
     private bool _onRoad;
     private bool _inMatch;
@@ -40,6 +43,9 @@ public sealed class MatchRecorder : IEngineSystem
 
     /// <summary>Raised with each recorded match once it is kept.</summary>
     public event Action<Replay>? Recorded;
+
+    /// <summary>A replay's match scene is built at the creation order the recorded one was.</summary>
+    public void ResumeMatchAt(int order) => _resumeMatchOrder = order;
 
     /// <summary>The next match plays this seed (the daily meadow, a replay) instead of a fresh one.</summary>
     public void QueueSeed(int seed, bool daily = false)
@@ -88,6 +94,7 @@ public sealed class MatchRecorder : IEngineSystem
         if (!Records) return;
         _profile = _engine.Preferences.Snapshot();
         _moment = _engine.Moment;
+        _tape ??= new TapeWriter();
         _tape.Clear();
         _recording = new RecordingInput(_engine.InputSource, _tape);
         _engine.InputSource = _recording;
@@ -98,6 +105,9 @@ public sealed class MatchRecorder : IEngineSystem
         if (!_onRoad) return;
         // Mixed so the meadow is not drawn from the very numbers the waiting screen drew.
         _engine.Random.Reseed(unchecked(_seed * -1640531535 + 0x5EED));
+        if (_resumeMatchOrder is { } order) _engine.ResumeAt(_engine.Moment with { NextOrder = order });
+        _resumeMatchOrder = null;
+        _matchOrder = _engine.Moment.NextOrder;
         _inMatch = true;
         _player = null;
         _seconds = 0f;
@@ -115,9 +125,9 @@ public sealed class MatchRecorder : IEngineSystem
         var summary = new MatchSummary(StoredData.GetGameMode(), Math.Clamp(StoredData.GetTempFinish(), 1, 16), Math.Max(0, StoredData.GetTempKills()),
             Math.Max(0, _player?.PlayerLevel ?? 0), _seconds, _survival, _engine.Clock.UtcNow, _seed, _daily);
         LastResult = summary;
-        if (_recording is not null && _profile is not null)
+        if (_recording is not null && _profile is not null && _tape is not null)
         {
-            var replay = new Replay(summary, _moment, _profile, _tape.FrameCount, _tape.Bytes.ToArray());
+            var replay = new Replay(summary, _moment, _matchOrder, _profile, _tape.FrameCount, _tape.Bytes.ToArray());
             LastReplay = replay;
             Keep(replay);
         }

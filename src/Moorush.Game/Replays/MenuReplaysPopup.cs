@@ -40,7 +40,7 @@ internal static class MenuReplaysPopup
             var text = $"{(label.Length > 0 ? label + " " : "")}{(summary.IsClassic ? "CLASSIC" : "BATTLE")}{(summary.IsDaily ? " daily" : "")} · " +
                 $"{DailyButton.Ordinal(summary.Place)} · {summary.Kills} kills · {Length(summary.Seconds)} · {summary.RecordedAtUtc.ToLocalTime():d MMM HH:mm}";
             UIKit.Label(UIRect.Create("Text", row.Transform).Place(Anchors.Left, new Vector2(ColumnWidth - 100, RowHeight)), text,
-                UITheme.Small.WithSize(21f).WithAlign(TextAlign.Left).WithColor(label.Length > 0 ? Palette.Gold : Color.White));
+                UITheme.Small.WithSize(20f).WithAlign(TextAlign.Left).WithColor(label.Length > 0 ? Palette.Gold : Color.White));
             var watch = UIRect.Create("UIButton - Watch", row.Transform).Place(Anchors.Right, new Vector2(92, RowHeight - 4));
             UIKit.Button(watch, "WATCH", UITheme.Confirm, UITheme.Small.WithSize(20f)).OnClick.Add(() =>
             {

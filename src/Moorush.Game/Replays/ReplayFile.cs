@@ -51,13 +51,13 @@ public static class ReplayFile
     /// <summary>The replay in the file, or null with the one reason it can't be played.</summary>
     public static Replay? Read(string path, out string? problem)
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) { problem = $"There is no replay at {path}."; return null; }
-            if (info.Length > MaxFileBytes) { problem = NotAReplay; return null; }
-            bytes = File.ReadAllBytes(path);
+            // Only a regular file of a replay's size is read: a pipe or a device would hang the game.
+            bytes = RegularFile.Read(path, MaxFileBytes, out var refusal);
+            if (refusal is not null) { problem = $"The replay can't be read: {path} {refusal}."; return null; }
+            if (bytes is null) { problem = $"There is no replay at {path}."; return null; }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -86,11 +86,8 @@ public static class ReplayFile
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            if (stream.Length > MaxFileBytes) return null;
-            var head = new byte[Math.Min(stream.Length, 1024)];
-            stream.ReadExactly(head);
-            return Decode(head, summaryOnly: true, out var problem).Summary is { } s && problem is null ? s : null;
+            if (RegularFile.Read(path, MaxFileBytes, out _) is not { } bytes) return null;
+            return Decode(bytes, summaryOnly: true, out var problem).Summary is { } s && problem is null ? s : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or EndOfStreamException or ArgumentException or FormatException)
         {
@@ -164,6 +161,7 @@ public static class ReplayFile
             w.Write(m.TimeScale);
             w.Write(m.FrameCount);
             w.Write(m.NextOrder);
+            w.Write(replay.MatchOrder);
             WriteValues(w, replay.Profile.Ints, static (w, v) => w.Write(v));
             WriteValues(w, replay.Profile.Floats, static (w, v) => w.Write(v));
             WriteValues(w, replay.Profile.Texts, static (w, v) => w.Write(v));
@@ -191,6 +189,8 @@ public static class ReplayFile
         if (!float.IsFinite(moment.Time) || !float.IsFinite(moment.UnscaledTime) || !float.IsFinite(moment.SmoothDeltaTime)
             || !float.IsFinite(moment.TimeScale) || moment.FrameCount < 0 || moment.NextOrder < 0)
             throw new InvalidDataException("The clocks hold values no run gives.");
+        var matchOrder = r.ReadInt32();
+        if (matchOrder < moment.NextOrder) throw new InvalidDataException("The match starts before its road.");
         var ints = ReadValues(r, static r => r.ReadInt32());
         var floats = ReadValues(r, static r => r.ReadSingle());
         var texts = ReadValues(r, static r => Text(r));
@@ -199,7 +199,7 @@ public static class ReplayFile
         if (frames < 0 || length < 0 || length > body.Length) throw new InvalidDataException("The tape's length is wrong.");
         var tape = r.ReadBytes(length);
         if (tape.Length != length) throw new InvalidDataException("The tape is cut short.");
-        return new Replay(summary, moment, new PreferenceSnapshot(ints, floats, texts), frames, tape);
+        return new Replay(summary, moment, matchOrder, new PreferenceSnapshot(ints, floats, texts), frames, tape);
     }
 
     private static Dictionary<string, T> ReadValues<T>(BinaryReader r, Func<BinaryReader, T> read)

@@ -76,8 +76,18 @@ public sealed class ReplayLibrary
         return path;
     }
 
-    private IEnumerable<string> MatchFiles() =>
-        Directory.Exists(Folder) ? Directory.EnumerateFiles(Folder, MatchPrefix + "*" + ReplayFile.Extension) : [];
+    private IReadOnlyList<string> MatchFiles()
+    {
+        try
+        {
+            return Directory.Exists(Folder) ? Directory.GetFiles(Folder, MatchPrefix + "*" + ReplayFile.Extension) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder lists nothing; the menu still opens.
+            return [];
+        }
+    }
 
     /// <summary>Only the newest matches stay; names sort by time, so the oldest go first.</summary>
     private void Prune()

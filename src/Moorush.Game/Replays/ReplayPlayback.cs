@@ -19,7 +19,7 @@ public sealed class ReplayPlayback : IDisposable
         Replay = replay;
         _reader = new TapeReader(replay.Tape);
         var outer = Engine.HasCurrent ? Engine.Current : null;
-        var log = new Log();
+        var log = GuestLog.For(outer);
         Engine = new Engine(new EngineOptions
         {
             Seed = replay.Summary.Seed,
@@ -33,6 +33,7 @@ public sealed class ReplayPlayback : IDisposable
         var recorder = MatchRecorder.Of(Engine);
         recorder.Records = false;
         recorder.QueueSeed(replay.Summary.Seed, replay.Summary.IsDaily);
+        recorder.ResumeMatchAt(replay.MatchOrder);
         // Made before the clocks are set: the live run had it from start-up, before the recording.
         SkinGeneratorTemplate.Ensure(Engine);
         Engine.ResumeAt(replay.Moment);
@@ -44,6 +45,9 @@ public sealed class ReplayPlayback : IDisposable
     public Engine Engine { get; }
     public int FramesPlayed { get; private set; }
     public bool Finished => _reader.AtEnd;
+
+    /// <summary>Only the last frame is left: the one that ends the match and opens the end screen.</summary>
+    public bool AtLastFrame => Replay.FrameCount - FramesPlayed <= 1;
 
     /// <summary>How the match ended in this playback; null until its end screen came.</summary>
     public MatchSummary? Result => MatchRecorder.Of(Engine).LastResult;

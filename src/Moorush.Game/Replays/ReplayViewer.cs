@@ -61,7 +61,10 @@ public sealed class ReplayViewer : Component
     {
         if (_playback is null) return;
         ReadKeys();
-        if (_playback.Finished)
+        // Escape closed it.
+        if (_playback is null) return;
+        // The last frame opens the end screen: the match stays on show under REPLAY OVER instead.
+        if (_playback.Finished || (_playback.AtLastFrame && !_theatre.Unpaced))
         {
             Over();
             return;
@@ -106,7 +109,8 @@ public sealed class ReplayViewer : Component
             return;
         }
         _owed = MathF.Min(_owed + Time.UnscaledDeltaTime * _speed, 0.5f);
-        for (var i = 0; i < MaxFramesPerShown && _owed > 0f && playback.StepFrame(); i++) _owed -= MathF.Max(playback.LastFrameSeconds, 1e-3f);
+        for (var i = 0; i < MaxFramesPerShown && _owed > 0f && !playback.AtLastFrame && playback.StepFrame(); i++)
+            _owed -= MathF.Max(playback.LastFrameSeconds, 1e-3f);
     }
 
     private bool MatchShows() =>
@@ -151,16 +155,19 @@ public sealed class ReplayViewer : Component
 
     private void Over()
     {
-        if (_overFor == 0f && _playback is { } playback)
-        {
-            var recorded = playback.Replay.Summary;
-            var result = playback.Result;
-            var same = result is not null && result.Place == recorded.Place && result.Score == recorded.Score && result.Kills == recorded.Kills;
-            Engine.Log.Info($"Replay over: {(result is null ? "the match did not end" : Describe(result))}{(same ? ", as recorded" : $"; recorded {Describe(recorded)}")}");
-            OverText?.GameObject.SetActive(true);
-        }
+        OverText?.GameObject.SetActive(true);
         _overFor += Time.UnscaledDeltaTime;
         if (_theatre.Unpaced || _overFor >= OverSeconds) Leave();
+    }
+
+    /// <summary>Plays the frame that ends the match, then tells how it ended beside how the recording did.</summary>
+    private void LogResult(ReplayPlayback playback)
+    {
+        playback.PlayToEnd();
+        var recorded = playback.Replay.Summary;
+        var result = playback.Result;
+        var same = result is not null && result.Place == recorded.Place && result.Score == recorded.Score && result.Kills == recorded.Kills;
+        Engine.Log.Info($"Replay over: {(result is null ? "the match did not end" : Describe(result))}{(same ? ", as recorded" : $"; recorded {Describe(recorded)}")}");
     }
 
     private static string Describe(MatchSummary s) =>
@@ -169,6 +176,7 @@ public sealed class ReplayViewer : Component
     private void Leave()
     {
         if (!Exists) return;
+        if (_playback is { AtLastFrame: true } playback) LogResult(playback);
         Close();
         if (_theatre?.QuitAfter ?? false) Engine.Services.Shell.Quit();
         else Engine.Scenes.Load(GameScenes.MainMenu);

@@ -124,6 +124,8 @@ public class HostTests
     [InlineData("--headless --profile {tmp}/p --scene nowhere", ExitCodes.Usage, "Unknown scene \"nowhere\"")]
     [InlineData("--headless --profile {tmp}/p --scene new\nUi", ExitCodes.Usage, "Unknown scene \"new\\nUi\"")]
     [InlineData("--headless --profile {tmp}/p --frames 5", ExitCodes.Ok, "")]
+    [InlineData("--headless --profile {tmp}/p --replay {tmp}/file", ExitCodes.Usage, "This file is not a Moorush replay.")]
+    [InlineData("--headless --profile {tmp}/p --replay {tmp}/none.replay", ExitCodes.Usage, "There is no replay at")]
     public void Exit_codes_tell_what_happened(string line, int expected, string errorPart)
     {
         using var folder = new TempFolder();

@@ -25,7 +25,7 @@ public sealed class ReplayFileTests
         var profile = new PreferenceSnapshot(new Dictionary<string, int> { ["Coins"] = 25 }, new Dictionary<string, float> { ["BoostReload"] = 45f },
             new Dictionary<string, string> { ["Name"] = "Daisy <b>" });
         var summary = new MatchSummary(mode, place, kills, score, 61.5f, 50f, at ?? TestGame.DefaultNow, 1234, false);
-        return new Replay(summary, new EngineMoment(12.5f, 12.5f, 1f / 60f, 1f, 700, 5000), profile, tape.FrameCount, tape.Bytes.ToArray());
+        return new Replay(summary, new EngineMoment(12.5f, 12.5f, 1f / 60f, 1f, 700, 5000), 5400, profile, tape.FrameCount, tape.Bytes.ToArray());
     }
 
     [Fact]
@@ -70,6 +70,21 @@ public sealed class ReplayFileTests
     {
         Assert.Null(ReplayFile.Read("/nonexistent/nothing.replay", out var problem));
         Assert.StartsWith("There is no replay at", problem);
+    }
+
+    [Fact]
+    public void A_named_pipe_or_a_folder_is_refused_without_waiting_on_it()
+    {
+        using var folder = new TempFolder();
+        var pipe = Path.Combine(folder.Path, "pipe.replay");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        var dir = Directory.CreateDirectory(Path.Combine(folder.Path, "dir.replay")).FullName;
+
+        Assert.Null(ReplayFile.Read(pipe, out var problem));
+        Assert.StartsWith("The replay can't be read:", problem);
+        Assert.Null(ReplayFile.Read(dir, out problem));
+        Assert.StartsWith("The replay can't be read:", problem);
+        Assert.Null(ReplayFile.ReadSummary(pipe));
     }
 
     private static byte[] Flip(byte[] bytes, int at)

@@ -33,7 +33,22 @@ public sealed class BotCareer : IDisposable
         Engine.Preferences.SetInt(StoredData.EXPERIENCE, 400);
         var storm = new StormDeaths();
         log.AddSink(storm);
-        Engine.Scenes.Building += scene => { if (scene == GameScenes.WaitScreen) storm.Names.Clear(); };
+        var toasted = false;
+        Engine.Scenes.Building += scene =>
+        {
+            if (scene != GameScenes.WaitScreen) return;
+            storm.Names.Clear();
+            toasted = false;
+        };
+        // A reminder falls due on the waiting screen, and one object more: the live run makes objects the
+        // replay never sees, and moves the creation order by an amount no staggered update lines up with.
+        Engine.FrameEnded += e =>
+        {
+            if (toasted || !e.Scenes.IsLoaded(GameScenes.WaitScreen)) return;
+            toasted = true;
+            ReminderToast.Show(e, "Reminder", "Time to sell some milk!");
+            e.Scenes.DontDestroyOnLoad(new GameObject(e, "Probe").AddComponent<AudioSource>().GameObject);
+        };
         MatchRecorder.Of(Engine).Recorded += replay => Matches.Add((replay, _last, storm.Names.ToList()));
         Engine.FrameEnded += e => _last = CowPositions.Of(e, _last);
         Engine.Scenes.LoadNow(GameScenes.MainMenu);
