@@ -8,7 +8,7 @@ namespace Moorush.Game.Tests.Screens;
 /// <summary>Escape on the screens between matches, pressed as a player presses it.</summary>
 public sealed class EscapeTests : IDisposable
 {
-    private readonly SceneFixture _scenes = new();
+    private readonly ScreenFixture _scenes = new();
 
     public void Dispose() => _scenes.Dispose();
 

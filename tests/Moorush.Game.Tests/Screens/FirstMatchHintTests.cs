@@ -8,7 +8,7 @@ namespace Moorush.Game.Tests.Screens;
 /// <summary>The lesson a new player's match opens with: how to steer, then what to eat and whom to run from.</summary>
 public sealed class FirstMatchHintTests : IDisposable
 {
-    private readonly SceneFixture _scenes = new();
+    private readonly ScreenFixture _scenes = new();
 
     public void Dispose() => _scenes.Dispose();
 
@@ -47,7 +47,7 @@ public sealed class FirstMatchHintTests : IDisposable
     {
         StoredData.AddExperience(20);
         Engine.Scenes.LoadNow(GameScenes.Battle);
-        Engine.Step(SceneFixture.Frame);
+        Engine.Step(ScreenFixture.Frame);
 
         Assert.False(Hint()!.GameObject.ActiveSelf);
     }

@@ -28,5 +28,13 @@ public sealed class ScreenFixture : IDisposable
         for (var t = 0f; t < seconds; t += Frame) Engine.Step(Frame);
     }
 
+    /// <summary>A key tapped for one frame, and the frame after it for the scene change it may ask for.</summary>
+    public void Tap(Key key)
+    {
+        Input.TapKey(key);
+        Engine.Step(Frame);
+        Engine.Step(Frame);
+    }
+
     public void Dispose() => Game.Dispose();
 }
