@@ -1,12 +1,14 @@
 using System.Numerics;
+using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Screens;
 
 /// <summary>
-/// A new player's first lesson, at the bottom of the screen: how to steer with what they hold
-/// (keys and mouse, or a gamepad), shown until their cow first moves, and what to eat and whom
-/// to avoid, which stays a few seconds longer. Players past the first level know it already.
+/// A new player's first lesson, at the bottom of the screen: how to steer with what they used
+/// last (keys and mouse, or a gamepad, the rule the HUD's prompts follow), shown until their cow
+/// first moves, and what to eat and whom to avoid, which stays a few seconds longer. Players past
+/// the first level know it already.
 /// </summary>
 public sealed class FirstMatchHint : Component
 {
@@ -40,7 +42,7 @@ public sealed class FirstMatchHint : Component
     {
         if (Controls is { } controls && controls.GameObject.ActiveSelf)
         {
-            controls.Text = Engine.Input.GamepadConnected ? PadText : KeysText;
+            controls.Text = Engine.Input.LastDevice == InputDevice.Gamepad ? PadText : KeysText;
             if (HasMoved()) CloseUp(controls);
             return;
         }
