@@ -18,6 +18,8 @@ internal static class SettingsScene
     {
         var click = SoundscapeBuilder.ButtonClicks(engine);
         var canvas = Canvas.Create("SettingsCanvas", sortOrder: 10);
+        // The menu button sits among the HUD's buttons: the same scale as theirs.
+        canvas.ReferenceResolution = MatchHud.Reference;
         var menu = canvas.GameObject.AddComponent<PauseMenuUIHandler>();
 
         var panel = Popup(canvas, "PauseMenu", new Vector2(560, 500), UITheme.Dim);
