@@ -15,6 +15,8 @@ internal static class WaitScreenScene
         SkinGeneratorTemplate.Ensure(engine);
         new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var canvas = Canvas.Create("WaitCanvas");
+        // As wide as its widest row, the tip, so a narrow or portrait window draws it larger.
+        canvas.ReferenceResolution = new Vector2(1100, 720);
         UIKit.Image(UIRect.Create("Background", canvas.Transform).Stretch(), ImageShape.Rectangle, UITheme.Curtain);
 
         var title = UIKit.Label(UIRect.Create("WaitText", canvas.Transform).Place(Anchors.Top, new Vector2(900, 110), new Vector2(0, -50)), "Herding Cattle", UITheme.Heading.WithSize(72f));
