@@ -48,7 +48,6 @@ public sealed class RaylibInputSource : IInputSource
             KeysPressed = _pressed,
             Typed = _typed,
             Stick = GamepadStick(),
-            GamepadConnected = Raylib.IsGamepadAvailable(Gamepad),
         });
     }
 

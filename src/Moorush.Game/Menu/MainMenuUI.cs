@@ -5,7 +5,7 @@ using Moorush.Runtime.UI;
 namespace Moorush.Game.Menu;
 
 /// <summary>
-/// The main menu, the hub between matches. When it opens it fills itself from the profile; it
+/// The main menu, the hub between matches. It is filled from the profile as it is built; it
 /// answers its buttons, keeps the milk crate and the free-coins button up to date, starts the
 /// match, and on the back key closes the open popup or asks whether to quit. A new player's first opening goes
 /// straight into a Battle.
@@ -31,7 +31,11 @@ public sealed partial class MainMenuUI : Component
     private float _elapsed = RewardCheckSeconds;
     private float _elapsed2 = 0.01f;
 
-    protected override void Start()
+    /// <summary>
+    /// Sets every widget from the profile. The scene calls it once it has built them, before its
+    /// first frame is drawn, so no frame shows the built-in name, level and coins.
+    /// </summary>
+    public void FillFromProfile()
     {
         _procTextGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
         _gameModeText = Named("GameModeText")?.GetComponent<UIText>();
@@ -40,8 +44,6 @@ public sealed partial class MainMenuUI : Component
 
         ShowNameAndColor();
         ShowLevel();
-        StoredData.SetLevelFinish(MatchRules.FieldSize);
-        StoredData.ResetPlayerKills();
         ShowSettings();
         ShowSkin();
         ShowGameMode();
@@ -49,6 +51,12 @@ public sealed partial class MainMenuUI : Component
         SetUpgradesValues();
         SetCustomizationItems();
         UpdateCoins();
+    }
+
+    protected override void Start()
+    {
+        StoredData.SetLevelFinish(MatchRules.FieldSize);
+        StoredData.ResetPlayerKills();
         OfferRating();
         if (StoredData.IsFirstTime()) OnStart();
     }

@@ -13,7 +13,7 @@ internal static class MenuCareerPopup
     public static void Build(Transform canvas)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "CAREER",
-            plate => plate.Centre(new Vector2(1100, 600), new Vector2(0, -10)));
+            plate => plate.Centre(new Vector2(1100, 600), new Vector2(0, MenuLayout.AboveBanner / 2f)));
         var plate = popup.Plate;
         Column(plate, GameModes.Battle, "BATTLE", UITheme.Battle, 50f);
         Column(plate, GameModes.Classic, "CLASSIC", UITheme.Classic, 570f);

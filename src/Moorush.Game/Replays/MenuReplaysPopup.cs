@@ -18,7 +18,7 @@ internal static class MenuReplaysPopup
     public static void Build(Transform canvas)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "REPLAYS",
-            plate => plate.Centre(new Vector2(1180, 600), new Vector2(0, -10)));
+            plate => plate.Centre(new Vector2(1180, 600), new Vector2(0, MenuLayout.AboveBanner / 2f)));
         var plate = popup.Plate;
         var problem = UIKit.Label(UIKit.Row(plate, "Problem", 36f, 556f, 1100f), "", UITheme.Small.WithColor(UITheme.Hurry));
         var engine = Engine.Current;

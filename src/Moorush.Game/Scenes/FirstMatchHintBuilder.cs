@@ -11,7 +11,7 @@ internal static class FirstMatchHintBuilder
         var plate = UIRect.Create("FirstMatchHint", canvas.Transform).Place(Anchors.Bottom, new Vector2(860, 110), new Vector2(0, 160));
         UIKit.Panel(plate);
         var hint = plate.GameObject.AddComponent<FirstMatchHint>();
-        hint.Controls = UIKit.Label(UIKit.Row(plate, "Controls", 48f, 8f, 820f), FirstMatchHint.KeysText, UITheme.Body.WithSize(30f));
+        hint.Controls = UIKit.Label(UIKit.Row(plate, "Controls", 48f, 8f, 820f), FirstMatchHint.KeysText(canvas.Engine.Input.Bindings), UITheme.Body.WithSize(30f));
         var advice = UIKit.Row(plate, "Advice", 40f, 60f, 820f);
         UIKit.Label(advice, FirstMatchHint.AdviceText, UITheme.Small.WithColor(Palette.Gold));
         hint.Advice = advice;

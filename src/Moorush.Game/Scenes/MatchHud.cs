@@ -6,9 +6,16 @@ namespace Moorush.Game.Scenes;
 /// <summary>The match's heads-up texts: level-up, the safe-area warning, the storm announcement, the cowbell.</summary>
 internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText? ShrinkText, GameObject? CowBell)
 {
+    /// <summary>
+    /// The match's reference layout: its widest row (Classic's two counters and the scoreboard) needs
+    /// only this much, so a narrow or portrait window draws the HUD larger than the menus' 1280.
+    /// </summary>
+    public static readonly Vector2 Reference = new(1120, 720);
+
     public static MatchHud Build(bool battle)
     {
         var canvas = Canvas.Create("MatchCanvas");
+        canvas.ReferenceResolution = Reference;
         var scope = MatchScope.Of(canvas.Engine);
         var levelUp = UIRect.Create(ObjectNames.LevelUpText, canvas.Transform).Centre(new Vector2(600, 120), new Vector2(0, 150));
         UIKit.Label(levelUp, "LEVEL UP!", UITheme.Shout);

@@ -12,7 +12,8 @@ internal static class MenuControlsPopup
 
     public static void Build(Transform canvas)
     {
-        var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "CONTROLS", plate => plate.Centre(new Vector2(1180, 620), new Vector2(0, 30)));
+        var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "CONTROLS",
+            plate => plate.Place(Anchors.Right, new Vector2(1180, 620), new Vector2(-20, MenuLayout.AboveBanner / 2f)));
         var plate = popup.Plate;
         var page = popup.Element.AddComponent<ControlsPageUI>();
 

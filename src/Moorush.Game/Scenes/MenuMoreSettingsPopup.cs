@@ -19,7 +19,8 @@ internal static class MenuMoreSettingsPopup
     public static void Build(Transform canvas)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "MORE SETTINGS",
-            plate => plate.Centre(new Vector2(1160, 620), new Vector2(0, 30)));
+            // Over the settings plate it opens from, edge to edge, so the two never look stacked.
+            plate => plate.Place(Anchors.Right, new Vector2(1160, 620), new Vector2(-30, MenuLayout.AboveBanner / 2f)));
         var plate = popup.Plate;
         var ui = popup.Element.AddComponent<DesktopSettingsUI>();
 

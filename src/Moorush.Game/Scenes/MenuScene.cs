@@ -48,6 +48,7 @@ internal static class MenuScene
         paid.Response.Add(menu.RewardVideoCoins, menu);
 
         SoundscapeBuilder.ClickEveryButton(canvas.GameObject, SoundscapeBuilder.ButtonClicks(engine));
+        menu.FillFromProfile();
         // Enter plays straight away; the arrows and Tab move on from here.
         engine.System<UIEventSystem>().Select(start);
     }

@@ -13,7 +13,7 @@ internal static class MenuUpgradesPopup
     public static void Build(Transform canvas, MainMenuUI menu)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "UPGRADES",
-            plate => plate.Place(Anchors.Right, new Vector2(680, 560), new Vector2(-30, -30)));
+            plate => plate.Place(Anchors.Right, new Vector2(680, 560), new Vector2(-30, MenuLayout.AboveBanner / 2f)));
         Column(popup.Plate, "BOOST", ImageShape.Bolt, isBoost: true, x: -170f, menu);
         Column(popup.Plate, "MILK GUN", ImageShape.Drop, isBoost: false, x: 170f, menu);
         popup.Focus.First = popup.Plate.GameObject.Transform.FindDescendant(Upgrade.Of(true, UpgradeKind.Duration).ButtonName)?.GameObject.GetComponent<UISelectable>();

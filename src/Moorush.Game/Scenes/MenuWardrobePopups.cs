@@ -28,7 +28,7 @@ internal static partial class MenuWardrobePopups
         IReadOnlyList<Template> items, Action<int> wear, CustomizationHandler wardrobe)
     {
         var popup = UIPopup.Create(canvas, name, MainMenuUI.Category, title,
-            plate => plate.Place(Anchors.Right, new Vector2(660, 440), new Vector2(-30, -30)));
+            plate => plate.Place(Anchors.Right, new Vector2(660, 440), new Vector2(-30, MenuLayout.AboveBanner / 2f)));
         var panel = UIRect.Create(panelName, popup.Plate.Transform).Place(Anchors.Top, new Vector2(Columns * TileStep, 2 * TileStep), new Vector2(0, -UIPopup.TitleHeight - 16f));
 
         popup.Focus.First = Tile(panel, word + "_None", "NONE", 0, () => wear(-1), wardrobe, priced: false);

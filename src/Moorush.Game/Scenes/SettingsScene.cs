@@ -18,6 +18,8 @@ internal static class SettingsScene
     {
         var click = SoundscapeBuilder.ButtonClicks(engine);
         var canvas = Canvas.Create("SettingsCanvas", sortOrder: 10);
+        // The menu button sits among the HUD's buttons: the same scale as theirs.
+        canvas.ReferenceResolution = MatchHud.Reference;
         var menu = canvas.GameObject.AddComponent<PauseMenuUIHandler>();
 
         var panel = Popup(canvas, "PauseMenu", new Vector2(560, 500), UITheme.Dim);
@@ -41,11 +43,12 @@ internal static class SettingsScene
         menuButton.Navigable = false;
         menuButton.OnClick.Add(click.playButtonClick, click);
         menuButton.OnClick.Add(menu.OnShowHidePauseMenu, menu);
-        ControlPrompt.Attach(toggle, ControlAction.Pause, below: 12f);
         var exitImg = UIRect.Create("ExitImg", toggle.Transform).Stretch();
         UIKit.Image(exitImg, ImageShape.Circle, UITheme.Danger);
         UIKit.Icon(UIRect.Create("Icon", exitImg.Transform).Stretch(20f), ImageShape.Cross, Color.White);
         menu.ExitImg = exitImg.GameObject;
+        // After the cross, so its plate stays readable over it: Escape closes the menu too.
+        ControlPrompt.Attach(toggle, ControlAction.Pause, below: 12f);
         // Closed until the menu opens, from the first frame on.
         exitImg.GameObject.SetActive(false);
 

@@ -15,19 +15,21 @@ internal static class WaitScreenScene
         SkinGeneratorTemplate.Ensure(engine);
         new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var canvas = Canvas.Create("WaitCanvas");
+        // As wide as its widest row, the tip, so a narrow or portrait window draws it larger.
+        canvas.ReferenceResolution = new Vector2(1100, 720);
         UIKit.Image(UIRect.Create("Background", canvas.Transform).Stretch(), ImageShape.Rectangle, UITheme.Curtain);
 
-        var title = UIKit.Label(UIRect.Create("WaitText", canvas.Transform).Place(Anchors.Top, new Vector2(900, 110), new Vector2(0, -70)), "Herding Cattle", UITheme.Heading.WithSize(72f));
-        var countRect = UIRect.Create("PlayerCountText", canvas.Transform).Place(Anchors.Top, new Vector2(400, 90), new Vector2(0, -180));
+        var title = UIKit.Label(UIRect.Create("WaitText", canvas.Transform).Place(Anchors.Top, new Vector2(900, 110), new Vector2(0, -50)), "Herding Cattle", UITheme.Heading.WithSize(72f));
+        var countRect = UIRect.Create("PlayerCountText", canvas.Transform).Place(Anchors.Top, new Vector2(400, 90), new Vector2(0, -160));
         var count = UIKit.Label(countRect, "0", UITheme.Heading.WithColor(Palette.Gold));
-        UIKit.Caption(UIRect.Create("Of", canvas.Transform).Place(Anchors.Top, new Vector2(400, 40), new Vector2(0, -250)), "of 16 cows", UITheme.Small);
-        UIKit.Caption(UIRect.Create(DifficultyTextName, canvas.Transform).Place(Anchors.Bottom, new Vector2(600, 36), new Vector2(0, 118)),
+        UIKit.Caption(UIRect.Create("Of", canvas.Transform).Place(Anchors.Top, new Vector2(400, 40), new Vector2(0, -230)), "of 16 cows", UITheme.Small);
+        UIKit.Caption(UIRect.Create(DifficultyTextName, canvas.Transform).Place(Anchors.Top, new Vector2(400, 40), new Vector2(0, -266)),
             DifficultyTable.For(StoredData.GetDifficulty()).Label + " RIVALS", UITheme.Small.WithColor(Palette.Gold));
         var pop = countRect.GameObject.AddComponent<Animator>();
         pop.Controller = UIAnimation.BannerController;
         countRect.GameObject.AddComponent<PoseDriver>().Add(PoseRule.ShowHide("")[0]);
 
-        var grid = UIRect.Create("Slots", canvas.Transform).Centre(new Vector2(SlotsPerRow * 130, 2 * 130), new Vector2(0, -80));
+        var grid = UIRect.Create("Slots", canvas.Transform).Centre(new Vector2(SlotsPerRow * 130, 2 * 130), new Vector2(0, -90));
         for (var i = 0; i < WaitingAreaUI.Slots; i++)
         {
             var column = i % SlotsPerRow;

@@ -1,16 +1,17 @@
 using System.Numerics;
+using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Screens;
 
 /// <summary>
-/// A new player's first lesson, at the bottom of the screen: how to steer with what they hold
-/// (keys and mouse, or a gamepad), shown until their cow first moves, and what to eat and whom
-/// to avoid, which stays a few seconds longer. Players past the first level know it already.
+/// A new player's first lesson, at the bottom of the screen: how to steer with what they used
+/// last (keys and mouse, or a gamepad, the rule the HUD's prompts follow), shown until their cow
+/// first moves, and what to eat and whom to avoid, which stays a few seconds longer. Players past
+/// the first level know it already.
 /// </summary>
 public sealed class FirstMatchHint : Component
 {
-    public const string KeysText = "Steer with W A S D, the arrow keys or the mouse";
     public const string PadText = "Steer with the left stick";
     public const string AdviceText = "Eat what lies in the grass to grow. Run from cows tagged DANGER!";
     /// <summary>How far the cow goes before it counts as moved.</summary>
@@ -22,10 +23,18 @@ public sealed class FirstMatchHint : Component
     /// <summary>The advice row, anchored to the plate's top; it moves up into the controls' place when they go.</summary>
     public UIRect? Advice;
     private InputHandler? _steering;
+    private string _keysText = "";
     private Vector3? _startedAt;
     private float _adviceLeft = AdviceSeconds;
 
     public bool ControlsShown => Controls?.GameObject.ActiveSelf ?? false;
+
+    /// <summary>The keyboard's line, naming the steering keys the player chose (the arrows always steer too).</summary>
+    public static string KeysText(ControlBindings keys)
+    {
+        string Name(ControlAction action) => KeyNames.Of(keys.KeyOf(action));
+        return $"Steer with {Name(ControlAction.SteerForward)} {Name(ControlAction.SteerLeft)} {Name(ControlAction.SteerBack)} {Name(ControlAction.SteerRight)}, the arrow keys or the mouse";
+    }
 
     /// <summary>Whether this profile still gets the lesson: a player still at the first level.</summary>
     public static bool Wanted() => PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()) <= 1;
@@ -33,6 +42,7 @@ public sealed class FirstMatchHint : Component
     protected override void Start()
     {
         _steering = Engine.Find(ObjectNames.Player)?.GetComponent<InputHandler>();
+        _keysText = KeysText(Engine.Input.Bindings);
         if (_steering is null) GameObject.SetActive(false);
     }
 
@@ -40,7 +50,7 @@ public sealed class FirstMatchHint : Component
     {
         if (Controls is { } controls && controls.GameObject.ActiveSelf)
         {
-            controls.Text = Engine.Input.GamepadConnected ? PadText : KeysText;
+            controls.Text = Engine.Input.LastDevice == InputDevice.Gamepad ? PadText : _keysText;
             if (HasMoved()) CloseUp(controls);
             return;
         }

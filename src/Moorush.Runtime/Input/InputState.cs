@@ -66,9 +66,6 @@ public sealed class InputState
     /// <summary>Set when a user-interface widget took this frame's press; the game ignores it then.</summary>
     public bool PointerOverInterface { get; set; }
 
-    /// <summary>A gamepad is plugged in, so hints name its controls.</summary>
-    public bool GamepadConnected { get; private set; }
-
     /// <summary>Steering from keys or a gamepad stick, unit length or zero.</summary>
     public Vector2 Stick => _keysClaimed ? Vector2.Zero : _stick;
 
@@ -200,7 +197,6 @@ public sealed class InputState
         _keysClaimed = false;
         _typed.Clear();
         if (frame.Typed is not null) _typed.AddRange(frame.Typed);
-        GamepadConnected = frame.GamepadConnected;
         // A hair of slack: a stick that was made unit length once is not made so again (a replay feeds it back).
         var pad = frame.Stick.LengthSquared() > 1f + StickSlack ? Vector2.Normalize(frame.Stick) : frame.Stick;
         StepWithStick(pad);
@@ -250,7 +246,6 @@ public readonly record struct InputFrame
     public IReadOnlyCollection<Key>? KeysPressed { get; init; }
     public IReadOnlyList<char>? Typed { get; init; }
     public Vector2 Stick { get; init; }
-    public bool GamepadConnected { get; init; }
 }
 
 /// <summary>Feeds the engine's input at the start of every frame.</summary>

@@ -18,7 +18,6 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
     public Vector2 Stick { get; set; }
-    public bool GamepadConnected { get; set; }
 
     public void Press(Vector2 screenPosition) { PointerPosition = screenPosition; PointerHeld = true; }
     public void MoveTo(Vector2 screenPosition) => PointerPosition = screenPosition;
@@ -48,7 +47,6 @@ public sealed class ScriptedInput : IInputSource
             KeysPressed = _tapped.Count > 0 ? _tapped.ToArray() : null,
             Typed = _typed.Count > 0 ? _typed.ToArray() : null,
             Stick = Stick,
-            GamepadConnected = GamepadConnected,
         });
         _tapped.Clear();
         _typed.Clear();

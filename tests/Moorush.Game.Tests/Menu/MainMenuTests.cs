@@ -31,6 +31,20 @@ public sealed class MainMenuTests
         Assert.Empty(menu.Errors);
     }
 
+    [Fact]
+    public void The_first_drawn_frame_already_shows_the_profiles_name_level_and_coins()
+    {
+        var seen = new List<string>();
+        using var menu = new MenuFixture(prefs =>
+        {
+            prefs.SetString(StoredData.PLAYERNAME, "Łucja Жук");
+            prefs.SetInt(StoredData.EXPERIENCE, 3000);
+            prefs.SetInt(StoredData.Coins, 1234);
+        }, built: m => seen.AddRange([m.Object("NameInput").GetComponent<UIInputField>()!.Text, m.Text("PlayerLevelText"), m.Text("CoinsText")]));
+
+        Assert.Equal(["Łucja Жук", PlayerLevelHelper.CalculateLevel(3000).ToString(System.Globalization.CultureInfo.InvariantCulture), "1234"], seen);
+    }
+
     [Theory]
     [InlineData(GameModes.Battle, GameScenes.Battle, "Battle")]
     [InlineData(GameModes.Classic, GameScenes.Classic, "Classic")]

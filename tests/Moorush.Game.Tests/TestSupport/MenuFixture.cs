@@ -19,7 +19,9 @@ public sealed class MenuFixture : IDisposable
     /// <param name="returning">False opens on a fresh profile, whose first opening starts a match.</param>
     /// <param name="firstFrame">Sees the menu at the end of its first frame's updates, before any scene change lands.</param>
     /// <param name="adverts">The advert network; none is ever ready without one.</param>
-    public MenuFixture(Action<PreferenceStore>? seed = null, bool returning = true, Action<MenuFixture>? firstFrame = null, ScriptedAdverts? adverts = null)
+    /// <param name="built">Sees the menu as it is built, before its first frame is drawn.</param>
+    public MenuFixture(Action<PreferenceStore>? seed = null, bool returning = true, Action<MenuFixture>? firstFrame = null, ScriptedAdverts? adverts = null,
+        Action<MenuFixture>? built = null)
     {
         Engine.InputSource = Input;
         if (adverts is not null) Engine.Services.Adverts = adverts;
@@ -27,6 +29,7 @@ public sealed class MenuFixture : IDisposable
         if (returning) Prefs.SetInt(StoredData.FirstTimer, 0);
         seed?.Invoke(Prefs);
         Engine.Scenes.LoadNow(GameScenes.MainMenu);
+        built?.Invoke(this);
         if (firstFrame is not null) Menu.GameObject.AddComponent<LateProbe>().Seen = () => firstFrame(this);
         Step();
     }
