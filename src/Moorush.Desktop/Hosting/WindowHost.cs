@@ -71,6 +71,7 @@ public sealed class WindowHost : GameHost
         _drawers = [];
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;
+        EarlyWork.End();
     }
 
     protected override bool CloseRequested => Raylib.WindowShouldClose();

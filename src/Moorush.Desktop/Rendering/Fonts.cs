@@ -35,6 +35,14 @@ public sealed class Fonts : IDisposable
             Task.Run(() => FontRaster.Rasterise(ShippedFonts.Regular, AtlasSize, ShippedFonts.Glyphs.Codepoints)),
             Task.Run(() => FontRaster.Rasterise(ShippedFonts.Bold, AtlasSize, ShippedFonts.Glyphs.Codepoints)));
 
+    /// <summary>Waits for rasterising begun and never collected: raylib's code must not be running when the process exits.</summary>
+    public static void EndRasterising()
+    {
+        if (_rasterising is not { } pending) return;
+        _rasterising = null;
+        Task.WaitAll(pending.Regular, pending.Bold);
+    }
+
     /// <summary>Needs an open window. Writes one log line if it has to use the built-in font.</summary>
     public static Fonts Load(Log log)
     {
