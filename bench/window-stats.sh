@@ -49,8 +49,13 @@ run_game() { # scenario, report file
         echo '{"ints":{"FirstTime":0,"Quality":2,"AutoQuality":0}}' >"$profile/prefs.json"
         # shellcheck disable=SC2046
         "${screen[@]}" dotnet "$game" --profile "$profile" --no-sound --stats --fps 0 --world-scale 1 \
-            $(options_for "$1") "${extra[@]}" >"$2" 2>&1 || { cat "$2"; exit 1; }
+            $(options_for "$1") "${extra[@]}" >"$2" 2>&1 || true
         tries=$((tries + 1))
+        # A virtual screen that another run took first fails to open: try again, then give up.
+        if ! grep -q '^Frame stats' "$2"; then
+            [ "$tries" -ge 4 ] && { cat "$2"; exit 1; }
+            continue
+        fi
         [ "$1" != battle-late ] && return 0
         decided=$(sed -n 's/.*Match decided: .* after \([0-9]*\) s.*/\1/p' "$profile/moorush.log" | head -1)
         if [ -z "$decided" ] || [ "$decided" -ge "$late_until" ]; then return 0; fi
@@ -59,8 +64,14 @@ run_game() { # scenario, report file
 }
 
 run_reference() { # report file, mode and options
-    local report=$1; shift
-    "${screen[@]}" dotnet "$reference" "$@" >"$report" 2>&1 || { cat "$report"; exit 1; }
+    local report=$1 tries
+    shift
+    for tries in 1 2 3 4; do
+        "${screen[@]}" dotnet "$reference" "$@" >"$report" 2>&1 || true
+        grep -q '^Frame stats' "$report" && return 0
+    done
+    cat "$report"
+    exit 1
 }
 
 printf '%-12s %4s %7s %8s %8s %8s %8s %9s %7s %9s %9s %8s\n' scenario run fps frame50 frame99 world50 raster50 "B/frame" "B/upd" "ref50" "ref99" "game/ref"
