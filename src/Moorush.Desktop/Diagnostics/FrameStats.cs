@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Moorush.Desktop.Rendering;
 
 namespace Moorush.Desktop.Diagnostics;
 
@@ -19,6 +20,7 @@ public sealed class FrameStats
     private readonly long[] _allocatedBefore = new long[Parts.Length];
     private readonly long[] _allocated = new long[Parts.Length];
     private int _collectionsAtStart = -1;
+    private (long Instances, long Draws, long Triangles, long Quads) _drawnAtStart;
     private double _firstFrameSeconds = -1;
     private double _firstMenuFrameSeconds = -1;
     private int _frames;
@@ -38,7 +40,11 @@ public sealed class FrameStats
         if (_recording) Stop(FramePart.Frame, now);
         _recording = engineSeconds >= _fromSeconds;
         if (!_recording) return;
-        if (_collectionsAtStart < 0) _collectionsAtStart = GC.CollectionCount(0);
+        if (_collectionsAtStart < 0)
+        {
+            _collectionsAtStart = GC.CollectionCount(0);
+            _drawnAtStart = Drawn();
+        }
         if (_frames == _samples[0].Length) Grow();
         for (var i = 0; i < _samples.Length; i++) _samples[i][_frames] = 0f;
         _frames++;
@@ -88,6 +94,9 @@ public sealed class FrameStats
         var frame = SortedCopy(FramePart.Frame);
         var median = Quantile(frame, 0.5);
         text.AppendLine(culture, $"fps (from median frame) {(median > 0 ? 1000 / median : 0):0.0}");
+        var drawn = Drawn();
+        text.AppendLine(culture, $"drawn per frame: {PerFrame(drawn.Instances - _drawnAtStart.Instances):0} mesh instances in {PerFrame(drawn.Draws - _drawnAtStart.Draws):0} instanced draws, " +
+            $"{PerFrame(drawn.Triangles - _drawnAtStart.Triangles):0} triangles, {PerFrame(drawn.Quads - _drawnAtStart.Quads):0} quads");
         // The whole frame, split by part; what no part covers is the window host's own (keys, focus, presenting).
         var host = Allocated(FramePart.Frame) - Allocated(FramePart.Update) - Allocated(FramePart.World)
             - Allocated(FramePart.Interface) - Allocated(FramePart.Raster);
@@ -112,6 +121,9 @@ public sealed class FrameStats
     }
 
     private long Allocated(FramePart part) => _allocated[(int)part];
+
+    private static (long Instances, long Draws, long Triangles, long Quads) Drawn() =>
+        (DrawCounts.MeshInstances, DrawCounts.InstancedDraws, DrawCounts.Triangles, DrawCounts.Quads);
 
     private double PerFrame(long bytes) => _frames == 0 ? 0 : bytes / (double)_frames;
 

@@ -12,10 +12,20 @@ namespace Moorush.Desktop.Hosting;
 /// </summary>
 internal static class EarlyWork
 {
+    private static Task? _records;
+
     public static void Begin()
     {
         Fonts.BeginRasterising();
-        Task.Run(WarmRecords);
+        _records ??= Task.Run(WarmRecords);
+    }
+
+    /// <summary>Waits for what is still running, so nothing runs on while the process closes.</summary>
+    public static void End()
+    {
+        Fonts.EndRasterising();
+        _records?.Wait();
+        _records = null;
     }
 
     private static void WarmRecords()

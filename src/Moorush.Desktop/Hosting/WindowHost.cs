@@ -114,6 +114,7 @@ public sealed class WindowHost : GameHost
         }
         _windowOpen = false;
         ReleaseDisplay();
+        EarlyWork.End();
     }
 
     /// <summary>Once the window holds its own connection, or none will be made, the game's is not needed.</summary>

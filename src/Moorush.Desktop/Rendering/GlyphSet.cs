@@ -18,7 +18,8 @@ internal sealed class GlyphSet
         (0xA0, 0xFF),     // Latin-1
         (0x100, 0x24F),   // Latin Extended-A and -B
         (0x370, 0x3FF),   // Greek
-        (0x400, 0x4FF),   // Cyrillic
+        (0x400, 0x482),   // Cyrillic, without its combining marks
+        (0x48A, 0x4FF),
         (0x2013, 0x2014), (0x2018, 0x2019), (0x201C, 0x201D), (0x2022, 0x2022), (0x2026, 0x2026),
         (0x20AC, 0x20AC), (0x2190, 0x2193), (0x2605, 0x2605), (0x2665, 0x2665), (0x2713, 0x2713),
         (Missing, Missing),
@@ -26,9 +27,12 @@ internal sealed class GlyphSet
 
     private readonly int[] _indexOf;
 
+    private static bool IsLatin(int codepoint) => codepoint is < 0x180 or >= 0x2000;
+
     private GlyphSet(int[] codepoints)
     {
         Codepoints = codepoints;
+        LatinCodepoints = Array.FindAll(codepoints, IsLatin);
         _indexOf = new int[codepoints.Max() + 1];
         Array.Fill(_indexOf, -1);
         for (var i = 0; i < codepoints.Length; i++) _indexOf[codepoints[i]] = i;
@@ -37,6 +41,12 @@ internal sealed class GlyphSet
 
     /// <summary>The characters to rasterise, in atlas order.</summary>
     public int[] Codepoints { get; }
+
+    /// <summary>
+    /// The characters of Latin-1, Latin Extended-A and the symbols: what the game itself writes and
+    /// most names need, an atlas a quarter the size of the whole set's.
+    /// </summary>
+    public int[] LatinCodepoints { get; }
 
     /// <summary>Index in <see cref="Codepoints"/> drawn for a character not in the set.</summary>
     public int MissingIndex { get; }
@@ -56,6 +66,14 @@ internal sealed class GlyphSet
     /// <summary>Index in <see cref="Codepoints"/> of the glyph that draws <paramref name="codepoint"/>.</summary>
     public int IndexOf(int codepoint) =>
         (uint)codepoint < (uint)_indexOf.Length && _indexOf[codepoint] >= 0 ? _indexOf[codepoint] : MissingIndex;
+
+    /// <summary>Whether some character of <paramref name="text"/> is drawn from the set beyond <see cref="LatinCodepoints"/>.</summary>
+    public bool NeedsMoreThanLatin(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+            if (!IsLatin(c) && (uint)c < (uint)_indexOf.Length && _indexOf[c] >= 0) return true;
+        return false;
+    }
 
     /// <summary>The character drawn for <paramref name="codepoint"/>: itself, or the box.</summary>
     public Rune Drawn(Rune codepoint) => new(Codepoints[IndexOf(codepoint.Value)]);

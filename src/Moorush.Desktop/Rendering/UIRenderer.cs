@@ -67,11 +67,14 @@ public sealed class UIRenderer : IFrameDrawer
         if (obj.GetComponent<UIToggle>() is { Enabled: true } toggle) UIWidgetPainter.Toggle(toggle, box, node.Alpha);
         if (obj.GetComponent<UIInputField>() is { Enabled: true } field)
         {
+            fonts.Cover(field.Text);
+            fonts.Cover(field.Placeholder);
             var radius = obj.GetComponent<UIImage>() is { Shape: ImageShape.Rounded } background ? background.CornerRadius * pixelScale : 0f;
             UIWidgetPainter.InputField(field, box, pixelScale, fonts.Regular, node.Alpha, radius, now, _fieldText);
         }
         if (obj.GetComponent<UIText>() is { Enabled: true } label && label.Text.Length > 0)
         {
+            fonts.Cover(label.Text);
             var style = new TextStyle(label.Bold ? fonts.Bold : fonts.Regular, label.FontSize * scale.Y, label.Color,
                 label.OutlineColor, label.OutlineWidth * pixelScale, label.Shadow, node.Alpha);
             _labelImages.Draw(label, _layout.Lay(label.Text, label.RichText), box, label.Align.Fraction(), style, label.ShrinkToFit);

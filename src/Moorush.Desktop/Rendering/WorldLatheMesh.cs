@@ -14,8 +14,11 @@ internal static class WorldLatheMesh
     /// <summary>A profile point; <paramref name="Seam"/> leaves the band below it out (a sharp edge).</summary>
     private readonly record struct Point(float Radius, float Y, Vector2 Normal, bool Seam = false);
 
-    /// <summary>Rings per hemisphere and slices around, from coarse to fine.</summary>
-    public static readonly (int Rings, int Slices)[] Details = [(3, 8), (4, 12), (6, 20)];
+    /// <summary>
+    /// Rings per hemisphere and slices around, from coarse to fine. The coarsest is for things a dozen
+    /// pixels across, where a side of six is shorter than the edge blur of eight.
+    /// </summary>
+    public static readonly (int Rings, int Slices)[] Details = [(2, 6), (3, 8), (4, 12), (6, 20)];
 
     public static RMesh Sphere(int detail) => Capsule(1f, detail);
 

@@ -75,6 +75,7 @@ internal sealed class WorldMeshBatches
                 shader.SetSurface(group.Lit, group.Emission);
                 material.Maps[0].Texture = group.Texture;
                 Raylib.DrawMeshInstanced(group.Mesh, material, grouped + group.Start, group.Count);
+                DrawCounts.CountInstancedDraw(group.Count, group.Mesh.TriangleCount);
             }
         }
         _groups.Clear();

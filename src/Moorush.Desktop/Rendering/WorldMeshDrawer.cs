@@ -84,7 +84,7 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
     private static int Detail(RenderBounds bounds, in WorldView view, int quality)
     {
         var pixels = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) / view.PixelsToWorld(1f, bounds.Center);
-        var detail = pixels < 24f ? 0 : pixels < 72f ? 1 : 2;
+        var detail = pixels < 12f ? 0 : pixels < 24f ? 1 : pixels < 72f ? 2 : 3;
         return quality == 0 ? detail - 1 : detail;
     }
 

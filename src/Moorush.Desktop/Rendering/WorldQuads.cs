@@ -23,6 +23,7 @@ internal static class WorldQuads
 
     public static void Add(uint texture, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector3 topLeft, RColor color, Vector4 uv)
     {
+        DrawCounts.CountQuad();
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

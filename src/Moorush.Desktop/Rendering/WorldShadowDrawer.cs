@@ -13,6 +13,8 @@ internal sealed class WorldShadowDrawer : IDisposable
 {
     private const float FadeHeight = 6f;
     private const float MeshShadowOpacity = 0.3f;
+    /// <summary>A disc this few pixels across is a faint smudge under a speck: not worth a blended quad.</summary>
+    private const float SmallestPixels = 3f;
 
     private RTexture? _disc;
 
@@ -51,6 +53,7 @@ internal sealed class WorldShadowDrawer : IDisposable
         var alpha = Math.Clamp(opacity, 0f, 1f) * fade;
         if (alpha <= 0.004f || radius <= 0f) return;
         var center = new Vector3(above.X, BlobShadow.GroundHeight, above.Z);
+        if (2f * radius < view.PixelsToWorld(SmallestPixels, center)) return;
         if (!view.Sees(layer, new RenderBounds(center, new Vector3(radius, 0f, radius)))) return;
         WorldQuads.AddCentered(DiscTexture.Id, center, Vector3.UnitX, Vector3.UnitZ, new Vector2(radius),
             new RColor((byte)0, (byte)0, (byte)0, (byte)(alpha * 255f)));

@@ -33,6 +33,22 @@ public class FontCoverageTests
         Assert.Equal(drawn, Drawn(text));
     }
 
+    [Theory]
+    [InlineData("Zoë Łucja €5 ★", false)]
+    [InlineData("Ştefan Şahin", false)]
+    [InlineData("Ștefan", true)]
+    [InlineData("Жук", true)]
+    [InlineData("Ελένη", true)]
+    [InlineData("漢 🐄", false)]
+    public void Only_text_drawn_from_beyond_latin_asks_for_the_larger_faces(string text, bool needsMore)
+    {
+        var glyphs = ShippedFonts.Glyphs;
+        Assert.Equal(needsMore, glyphs.NeedsMoreThanLatin(text));
+        // Whatever the smaller faces draw, the box included, is in them.
+        foreach (var rune in text.EnumerateRunes())
+            if (!needsMore) Assert.Contains(glyphs.Drawn(rune).Value, glyphs.LatinCodepoints);
+    }
+
     [Fact]
     public void The_shipped_font_rasterises_every_letter_of_a_name_as_its_own_glyph()
     {
