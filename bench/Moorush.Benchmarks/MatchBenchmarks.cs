@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;

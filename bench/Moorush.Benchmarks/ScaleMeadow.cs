@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;

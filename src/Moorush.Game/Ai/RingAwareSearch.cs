@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Ai;
 
 /// <summary>A computer cow's search that keeps to the Battle ring: it knows the mode and the arena from the start.</summary>

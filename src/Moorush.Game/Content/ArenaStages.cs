@@ -1,3 +1,5 @@
+using Moorush.Game.Match;
+
 namespace Moorush.Game.Content;
 
 /// <summary>The Battle arena's stages: about three and a half minutes from the full meadow to a tight final circle.</summary>

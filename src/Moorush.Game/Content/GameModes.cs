@@ -1,3 +1,5 @@
+using Moorush.Game.Profile;
+
 namespace Moorush.Game.Content;
 
 /// <summary>The stored game mode: how a match is won.</summary>

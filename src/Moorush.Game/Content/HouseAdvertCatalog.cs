@@ -1,3 +1,5 @@
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Content;

@@ -1,3 +1,5 @@
+using Moorush.Game.Templates;
+
 namespace Moorush.Game.Content;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Moorush.Game.Player;
+
 namespace Moorush.Game.Content;
 
 /// <summary>The fixed numbers of a match and its reward.</summary>

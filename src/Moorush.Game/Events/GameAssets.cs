@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Services;
+using Moorush.Runtime;
+
 namespace GameEventSystem;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
 namespace Moorush.Game.Match;

@@ -1,3 +1,7 @@
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Match;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI

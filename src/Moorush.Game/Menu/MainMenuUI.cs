@@ -1,5 +1,12 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Services;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
-using Moorush.Runtime.Services;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;

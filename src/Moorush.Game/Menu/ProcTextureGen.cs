@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Menu;

@@ -1,3 +1,8 @@
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Templates;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Menu;
 
 /// <summary>Dresses a display cow with the profile's skin, the horns of the player's level, and the worn hat and chain.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 

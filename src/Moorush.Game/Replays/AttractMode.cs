@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates.UI;
+using Moorush.Game.Tools;
+using Moorush.Runtime;
 using Moorush.Runtime.Replay;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;

@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Runtime;
 using Moorush.Runtime.Replay;
 using Moorush.Runtime.Storage;
 

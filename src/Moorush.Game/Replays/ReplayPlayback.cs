@@ -1,3 +1,6 @@
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates;
+using Moorush.Runtime;
 using Moorush.Runtime.Replay;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;

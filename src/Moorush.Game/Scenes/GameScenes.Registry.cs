@@ -1,4 +1,9 @@
+using Moorush.Game.Content;
+using Moorush.Game.Replays;
 using Moorush.Game.Shell;
+using Moorush.Game.Tools.AdvertPreview;
+using Moorush.Game.Tools.Showcase;
+using Moorush.Runtime;
 namespace Moorush.Game.Scenes;
 
 public static partial class GameScenes

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;

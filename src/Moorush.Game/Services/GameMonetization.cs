@@ -1,4 +1,7 @@
 using System.Collections;
+using GameEventSystem;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
 namespace Moorush.Game.Services;

@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Services;
 
 /// <summary>What one rewarded advert pays; each button that offers one passes its own.</summary>

@@ -1,3 +1,7 @@
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>

@@ -1,3 +1,9 @@
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Player;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Templates;
 
 /// <summary>Turning display cows with the player's look: skin, horns, hat and chain.</summary>

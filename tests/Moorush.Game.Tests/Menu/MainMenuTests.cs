@@ -1,3 +1,10 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Services;
+using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;

@@ -1,6 +1,9 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Menu;
 

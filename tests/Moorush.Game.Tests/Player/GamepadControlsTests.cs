@@ -1,3 +1,7 @@
+using GameEventSystem;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
+using Moorush.Game.Screens;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

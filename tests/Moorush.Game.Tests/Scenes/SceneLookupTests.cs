@@ -1,3 +1,6 @@
+using Moorush.Game.Match;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 
 namespace Moorush.Game.Tests.Scenes;

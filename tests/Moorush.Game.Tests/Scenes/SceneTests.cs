@@ -1,5 +1,13 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Game.Tools;
+using Moorush.Game.Tools.Showcase;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Xunit.Abstractions;

@@ -1,4 +1,6 @@
+using Moorush.Game.Screens;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tests.Screens;

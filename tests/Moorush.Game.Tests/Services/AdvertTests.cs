@@ -1,4 +1,8 @@
+using GameEventSystem;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
 namespace Moorush.Game.Tests.Services;

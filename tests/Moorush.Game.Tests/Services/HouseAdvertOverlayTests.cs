@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 

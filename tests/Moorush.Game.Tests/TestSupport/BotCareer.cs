@@ -1,4 +1,9 @@
 using System.Numerics;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Replays;
+using Moorush.Game.Scenes;
+using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;

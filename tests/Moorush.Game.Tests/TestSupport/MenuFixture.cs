@@ -1,4 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Storage;

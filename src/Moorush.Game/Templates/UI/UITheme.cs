@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Templates.UI;
 
 /// <summary>The one look of every screen: text sizes, colours, corners and the press bounce.</summary>

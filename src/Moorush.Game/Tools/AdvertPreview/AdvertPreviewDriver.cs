@@ -1,3 +1,6 @@
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tools.AdvertPreview;
