@@ -43,7 +43,7 @@ internal sealed class MatchProbe
         engine.InputSource = pilot == Pilot.Bot ? new AutoplayBot() : new NaiveFinger(pilot, seed * 2.39996f);
         prefs.SetInt(StoredData.FirstTimer, 0);
         prefs.SetInt("Difficulty", difficulty);
-        GameScenes.RegisterAll(engine);
+        SceneRegistry.RegisterAll(engine);
         engine.Scenes.LoadNow(battle ? GameScenes.Battle : GameScenes.Classic);
         return Watch(engine, battle);
     }

@@ -20,7 +20,7 @@ internal static class ScaleMeadow
 
     public static void Register(Engine engine, int items, int cows)
     {
-        GameScenes.RegisterAll(engine);
+        SceneRegistry.RegisterAll(engine);
         engine.Scenes.Register(SceneName, scene =>
         {
             MatchScene.Build(scene, battle: false);

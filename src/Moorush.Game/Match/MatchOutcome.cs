@@ -1,5 +1,5 @@
+using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Match;

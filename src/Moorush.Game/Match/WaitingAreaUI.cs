@@ -1,7 +1,6 @@
 using Moorush.Game.Content;
 using Moorush.Game.Menu;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Services;
 using Moorush.Game.Shell;
 using Moorush.Runtime;

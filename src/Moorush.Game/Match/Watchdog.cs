@@ -1,7 +1,6 @@
 using Moorush.Game.Ai;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Match;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Moorush.Game.Scenes;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 

@@ -124,7 +124,7 @@ public sealed class AttractMode : Component
             ScreenWidth = host.ScreenWidth,
             ScreenHeight = host.ScreenHeight,
         });
-        GameScenes.RegisterAll(bot);
+        SceneRegistry.RegisterAll(bot);
         MatchRecorder.Of(bot).Records = false;
         bot.Scenes.LoadNow(GameScenes.WaitScreen);
         host.MakeCurrent();

@@ -1,7 +1,6 @@
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Replay;
 using Moorush.Runtime.Storage;

@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Replay;

@@ -2,7 +2,6 @@ using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

@@ -1,6 +1,5 @@
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;

@@ -1,4 +1,4 @@
-using Moorush.Game.Scenes;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Shell;

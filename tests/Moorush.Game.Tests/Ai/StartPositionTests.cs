@@ -17,7 +17,7 @@ public sealed class StartPositionTests
     public void Every_cow_gets_its_own_start_point_and_the_human_a_random_one(int seed)
     {
         using var game = new TestGame(seed);
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Battle);
         for (var i = 0; i < 10; i++) game.Engine.Step(1f / 60f);
 
@@ -37,7 +37,7 @@ public sealed class StartPositionTests
         for (var seed = 1; seed <= 6; seed++)
         {
             using var game = new TestGame(seed);
-            GameScenes.RegisterAll(game.Engine);
+            SceneRegistry.RegisterAll(game.Engine);
             game.Engine.Scenes.LoadNow(GameScenes.Classic);
             for (var i = 0; i < 10; i++) game.Engine.Step(1f / 60f);
             spots.Add(game.Engine.Find(ObjectNames.Player)!.Transform.Position);

@@ -15,7 +15,7 @@ public sealed class ClassicModeTests
     private static (RivalFixture Match, ClassicModeHandler Classic, GameObject Bell) Classic(int rivals)
     {
         var match = new RivalFixture(GameModes.Classic, rivals);
-        GameScenes.RegisterAll(match.Engine);
+        SceneRegistry.RegisterAll(match.Engine);
         var bell = new GameObject(match.Engine, "CowBell");
         var classic = new GameObject(match.Engine, "ClassicMode").AddComponent<ClassicModeHandler>();
         classic.CowBell = bell;

@@ -3,7 +3,6 @@ using Moorush.Game.Ai;
 using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

@@ -1,3 +1,4 @@
+using Moorush.Game.Content;
 using Moorush.Game.Menu;
 using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;

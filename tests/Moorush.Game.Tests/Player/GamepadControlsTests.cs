@@ -1,4 +1,5 @@
 using GameEventSystem;
+using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
@@ -86,7 +87,7 @@ public sealed class GamepadControlsTests : IDisposable
     [Fact]
     public void Start_opens_the_pause_menu_and_B_closes_it()
     {
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         Engine.Scenes.LoadNow(GameScenes.Settings);
         Engine.Step(Frame);
         var menu = Engine.FindObjectOfType<PauseMenuUIHandler>()!;

@@ -16,7 +16,7 @@ public sealed class MatchLifecycleTests : IDisposable
     private const float Frame = 1f / 60f;
     private readonly TestGame _game = new();
 
-    public MatchLifecycleTests() => GameScenes.RegisterAll(_game.Engine);
+    public MatchLifecycleTests() => SceneRegistry.RegisterAll(_game.Engine);
 
     public void Dispose() => _game.Dispose();
 

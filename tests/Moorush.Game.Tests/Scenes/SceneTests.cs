@@ -24,7 +24,7 @@ public sealed class SceneTests : IDisposable
     public SceneTests()
     {
         _game.Engine.InputSource = _input;
-        GameScenes.RegisterAll(_game.Engine);
+        SceneRegistry.RegisterAll(_game.Engine);
     }
 
     public void Dispose() => _game.Dispose();

@@ -38,7 +38,7 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         using var game = new TestGame();
         var input = new ScriptedInput();
         game.Engine.InputSource = input;
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Classic);
         Step(game.Engine, 300);
         input.Press(new Vector2(300, 250));
@@ -69,7 +69,7 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
     {
         using var game = new TestGame(seed: seed);
         game.Engine.InputSource = new AutoplayBot();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Battle);
         Step(game.Engine, 60 * 20);
 

@@ -23,7 +23,7 @@ public sealed class EndScreenTests : IDisposable
     public EndScreenTests()
     {
         Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         // A first launch would go from the menu straight into a match.
         _game.Prefs.SetInt(StoredData.FirstTimer, 0);
     }

@@ -1,3 +1,4 @@
+using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
@@ -18,7 +19,7 @@ public sealed class EscapeTests : IDisposable
     public EscapeTests()
     {
         Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         _game.Prefs.SetInt(StoredData.FirstTimer, 0);
     }
 

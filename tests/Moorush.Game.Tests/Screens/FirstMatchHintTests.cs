@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
@@ -18,7 +19,7 @@ public sealed class FirstMatchHintTests : IDisposable
     public FirstMatchHintTests()
     {
         Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         _game.Prefs.SetInt(StoredData.FirstTimer, 0);
     }
 

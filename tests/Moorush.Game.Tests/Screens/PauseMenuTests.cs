@@ -20,7 +20,7 @@ public sealed class PauseMenuTests : IDisposable
     public PauseMenuTests()
     {
         Engine.InputSource = _input;
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         // A first launch would go from the menu straight into a match.
         _game.Prefs.SetInt(StoredData.FirstTimer, 0);
     }

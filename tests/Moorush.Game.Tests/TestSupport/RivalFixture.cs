@@ -25,7 +25,7 @@ public sealed class RivalFixture : IDisposable
         Difficulty difficulty = Difficulty.Normal)
     {
         _game = new TestGame(seed);
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         StoredData.SetGameMode(gameMode);
         StoredData.SetDifficulty(difficulty);
         if (experience > 0) StoredData.AddExperience(experience);
