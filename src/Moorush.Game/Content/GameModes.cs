@@ -1,5 +1,3 @@
-using Moorush.Game.Profile;
-
 namespace Moorush.Game.Content;
 
 /// <summary>The stored game mode: how a match is won.</summary>
@@ -11,9 +9,6 @@ public static class GameModes
     public const int Battle = 2;
     /// <summary>The level from which Classic can be chosen.</summary>
     public const int ClassicUnlockLevel = 2;
-
-    /// <summary>Whether this profile may choose Classic yet.</summary>
-    public static bool ClassicOpen() => PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()) >= ClassicUnlockLevel;
 
     /// <summary>The mode's name as analytics reports a level: "Classic", "Battle", or empty for any other value.</summary>
     public static string LevelName(int mode) => mode switch

@@ -61,7 +61,7 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         PickupMoveSpeed = Value("PickupMoveSpeed", Tunables.PickupMoveSpeed);
         GrowOffset = Value("GrowOffset", Tunables.GrowOffset);
         PlayerColors = Add(new PlayerColorsScriptable { Name = "PlayerColors" });
-        ArenaStages = global::Moorush.Game.Content.ArenaStages.Create();
+        ArenaStages = global::Moorush.Game.Match.ArenaStages.Create();
         foreach (var stage in ArenaStages) Add(stage);
         Load();
     }

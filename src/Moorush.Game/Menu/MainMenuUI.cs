@@ -129,7 +129,7 @@ public sealed partial class MainMenuUI : Component
     {
         switch (link)
         {
-            case AdvertLink.ClassicMode when GameModes.ClassicOpen():
+            case AdvertLink.ClassicMode when PlayerLevelHelper.ClassicOpen():
                 UIScreens.HideAll(Category);
                 OnSelectGameMode(GameModes.Classic);
                 break;
@@ -170,7 +170,7 @@ public sealed partial class MainMenuUI : Component
         if (_gameModeText is not null) _gameModeText.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
         MarkChosenMode(StoredData.GetGameMode());
 
-        var classicOpen = GameModes.ClassicOpen();
+        var classicOpen = PlayerLevelHelper.ClassicOpen();
         if (Named("UIB - Classic") is { } classic)
         {
             if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;

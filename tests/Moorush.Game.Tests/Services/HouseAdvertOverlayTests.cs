@@ -1,5 +1,4 @@
 using System.Numerics;
-using Moorush.Game.Content;
 using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;

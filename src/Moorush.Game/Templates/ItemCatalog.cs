@@ -1,6 +1,4 @@
-using Moorush.Game.Templates;
-
-namespace Moorush.Game.Content;
+namespace Moorush.Game.Templates;
 
 /// <summary>
 /// The meadow's edible things in size tiers, with how many of each lie about. Small things are

@@ -1,6 +1,4 @@
-using Moorush.Game.Match;
-
-namespace Moorush.Game.Content;
+namespace Moorush.Game.Match;
 
 /// <summary>The Battle arena's stages: about three and a half minutes from the full meadow to a tight final circle.</summary>
 public static class ArenaStages
