@@ -1,6 +1,4 @@
 using Moorush.Game.Content;
-using Moorush.Game.Match;
-using Moorush.Game.Services;
 using Moorush.Runtime;
 
 namespace GameEventSystem;
@@ -61,7 +59,7 @@ public sealed class GameAssets : AssetSet, IEngineSystem
         PickupMoveSpeed = Value("PickupMoveSpeed", Tunables.PickupMoveSpeed);
         GrowOffset = Value("GrowOffset", Tunables.GrowOffset);
         PlayerColors = Add(new PlayerColorsScriptable { Name = "PlayerColors" });
-        ArenaStages = global::Moorush.Game.Match.ArenaStages.Create();
+        ArenaStages = global::Moorush.Game.Content.ArenaStages.Create();
         foreach (var stage in ArenaStages) Add(stage);
         Load();
     }

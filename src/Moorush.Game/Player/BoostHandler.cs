@@ -2,7 +2,6 @@ using System.Globalization;
 using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Screens;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

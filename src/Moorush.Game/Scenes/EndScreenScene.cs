@@ -4,7 +4,6 @@ using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Screens;
-using Moorush.Game.Services;
 using Moorush.Game.Templates;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;

@@ -1,5 +1,6 @@
 using System.Collections;
 using GameEventSystem;
+using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;

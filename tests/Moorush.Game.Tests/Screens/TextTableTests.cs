@@ -1,4 +1,5 @@
 using Moorush.Game.Screens;
+using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

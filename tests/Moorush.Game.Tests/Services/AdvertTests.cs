@@ -1,4 +1,5 @@
 using GameEventSystem;
+using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;

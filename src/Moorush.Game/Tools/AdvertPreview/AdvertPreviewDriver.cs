@@ -1,3 +1,4 @@
+using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Game.Services;
 using Moorush.Runtime;

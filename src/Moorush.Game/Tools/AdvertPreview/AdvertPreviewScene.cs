@@ -1,7 +1,7 @@
 using System.Numerics;
 using GameEventSystem;
+using Moorush.Game.Content;
 using Moorush.Game.Scenes;
-using Moorush.Game.Services;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

@@ -1,4 +1,4 @@
-namespace Moorush.Game.Match;
+namespace Moorush.Game.Content;
 
 /// <summary>The Battle arena's stages: about three and a half minutes from the full meadow to a tight final circle.</summary>
 public static class ArenaStages
