@@ -1,6 +1,5 @@
 using GameEventSystem;
 using Moorush.Game.Content;
-using Moorush.Game.Match;
 using Moorush.Game.Profile;
 using Moorush.Game.Scenes;
 using Moorush.Game.Services;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Moorush.Game.Content;
-using Moorush.Game.Match;
 using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
