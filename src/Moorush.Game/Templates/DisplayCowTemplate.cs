@@ -1,5 +1,4 @@
 using Moorush.Game.Content;
-using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Shell;
 using Moorush.Runtime;

@@ -20,9 +20,8 @@ public sealed class FolderLayerTests
         // Haptics and the skin generator are per-engine state kept in Shell's run state.
         ("Player", "Shell"),
         ("Shell", "Menu"),
-        // The menu's script opens popups and rows that the menu scene builds.
+        // The menu's script finds popups and rows by names their builders in Scenes own.
         ("Menu", "Scenes"),
-        ("Menu", "Templates"),
         // An advert click is handled by the menu.
         ("Services", "Menu"),
         // The scene registry and the menu scene build the replay and preview tools' pieces.
