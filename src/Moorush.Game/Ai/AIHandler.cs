@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Match;
-using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Shell;

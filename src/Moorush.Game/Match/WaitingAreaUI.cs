@@ -1,5 +1,4 @@
 using Moorush.Game.Content;
-using Moorush.Game.Menu;
 using Moorush.Game.Profile;
 using Moorush.Game.Services;
 using Moorush.Game.Shell;

@@ -3,6 +3,7 @@ using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Game.Scenes;
 using Moorush.Game.Services;
+using Moorush.Game.Shell;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

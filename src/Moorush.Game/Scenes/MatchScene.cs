@@ -5,7 +5,6 @@ using Moorush.Game.Match;
 using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
-using Moorush.Game.Shell;
 using Moorush.Game.Templates;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;

@@ -4,6 +4,7 @@ using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Services;
+using Moorush.Game.Shell;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

@@ -1,4 +1,3 @@
-using Moorush.Game.Menu;
 using Moorush.Game.Profile;
 using Moorush.Runtime;
 

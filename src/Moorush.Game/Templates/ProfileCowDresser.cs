@@ -1,6 +1,7 @@
 using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Templates;

@@ -3,10 +3,10 @@ using System.Runtime.CompilerServices;
 namespace Moorush.Game.Tests.Architecture;
 
 /// <summary>
-/// The game's folders are layers, roughly bottom first: Content; the UI kit (Templates.UI) and
-/// Profile; events (GameEventSystem) and Services; the cow (Player), Shell, Menu, the match rules
-/// (Match), Screens, Ai; the object builders (Templates); Scenes, which put it all together; then
-/// Tools and Replays. A folder uses the ones below it. The few uses that still point up are listed
+/// The game's folders are layers, bottom first: Content; the UI kit (Templates.UI) and Profile;
+/// events (GameEventSystem) and Services; Shell (the run around the scenes); the cow (Player),
+/// Menu, the match rules (Match), Screens, Ai; the object builders (Templates); Scenes, which put
+/// it all together; then Tools and Replays. A folder uses the ones below it. The few uses that still point up are listed
 /// here with why, so that any new loop between folders fails the build's tests.
 /// </summary>
 public sealed class FolderLayerTests
@@ -17,9 +17,6 @@ public sealed class FolderLayerTests
         ("Player", "Match"),
         ("Player", "Ai"),
         ("Match", "Ai"),
-        // Haptics and the skin generator are per-engine state kept in Shell's run state.
-        ("Player", "Shell"),
-        ("Shell", "Menu"),
         // The menu's script finds popups and rows by names their builders in Scenes own.
         ("Menu", "Scenes"),
         // An advert click is handled by the menu.

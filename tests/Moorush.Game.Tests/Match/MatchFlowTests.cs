@@ -1,10 +1,10 @@
 using Moorush.Game.Content;
 using Moorush.Game.Match;
-using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

@@ -4,6 +4,7 @@ using Moorush.Game.Menu;
 using Moorush.Game.Profile;
 using Moorush.Game.Scenes;
 using Moorush.Game.Services;
+using Moorush.Game.Shell;
 using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;

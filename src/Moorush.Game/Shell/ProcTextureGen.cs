@@ -2,10 +2,9 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Moorush.Game.Profile;
-using Moorush.Game.Shell;
 using Moorush.Runtime;
 
-namespace Moorush.Game.Menu;
+namespace Moorush.Game.Shell;
 
 /// <summary>
 /// Draws two-colour patched cow skins from noise. One generator lives for the whole run; it also
