@@ -8,6 +8,8 @@ namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI
 {
+    public const string HatsMenu = "HatsMenu";
+    public const string ChainsMenu = "AccessoriesMenu";
     public const string HatsPanel = "HatsButtonsPanel";
     public const string ChainsPanel = "AccessoriesButtonsPanel";
 

@@ -1,6 +1,5 @@
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 
@@ -8,6 +7,9 @@ namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI
 {
+    /// <summary>Each difficulty button is named this and the level's number.</summary>
+    public const string DifficultyButtonPrefix = "DifficultyBtn_";
+
     /// <summary>Stores the rivals' difficulty; the next match plays it.</summary>
     public void OnDifficultyChanged(Difficulty difficulty)
     {
@@ -19,7 +21,7 @@ public sealed partial class MainMenuUI
     private void ShowDifficulty(Difficulty chosen)
     {
         foreach (var level in Enum.GetValues<Difficulty>())
-            if (Named(MenuDifficultyRow.ButtonPrefix + (int)level) is { } button)
+            if (Named(MainMenuUI.DifficultyButtonPrefix + (int)level) is { } button)
                 SetButtonColor(level == chosen ? UITheme.Picked : UITheme.Unpicked, button);
     }
 }

@@ -1,7 +1,6 @@
 using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Services;
 using Moorush.Game.Shell;
 using Moorush.Game.Templates.UI;
@@ -139,7 +138,7 @@ public sealed partial class MainMenuUI : Component
                 break;
             case AdvertLink.HatShop:
                 UIScreens.HideAll(Category);
-                UIScreens.Show(MenuWardrobePopups.HatsName, Category);
+                UIScreens.Show(MainMenuUI.HatsMenu, Category);
                 break;
             case AdvertLink.NewSkin:
                 UIScreens.HideAll(Category);

@@ -17,8 +17,6 @@ public sealed class FolderLayerTests
         ("Player", "Match"),
         ("Player", "Ai"),
         ("Match", "Ai"),
-        // The menu's script finds popups and rows by names their builders in Scenes own.
-        ("Menu", "Scenes"),
         // An advert click is handled by the menu.
         ("Services", "Menu"),
         // The scene registry and the menu scene build the replay and preview tools' pieces.

@@ -2,7 +2,6 @@ using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Menu;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Services;
 using Moorush.Game.Shell;
 using Moorush.Game.Templates.UI;
@@ -185,14 +184,14 @@ public sealed class MainMenuTests
     public void A_difficulty_button_stores_the_choice_and_shows_it_picked(Difficulty choice)
     {
         using var menu = new MenuFixture();
-        Assert.Equal(UITheme.Picked, menu.Object(MenuDifficultyRow.ButtonPrefix + (int)Difficulty.Normal).GetComponent<UIImage>()!.Color);
+        Assert.Equal(UITheme.Picked, menu.Object(MainMenuUI.DifficultyButtonPrefix + (int)Difficulty.Normal).GetComponent<UIImage>()!.Color);
         menu.OpenPopup("UIButton - Settings");
 
-        menu.Click(MenuDifficultyRow.ButtonPrefix + (int)choice);
+        menu.Click(MainMenuUI.DifficultyButtonPrefix + (int)choice);
 
         Assert.Equal(choice, StoredData.GetDifficulty());
         Assert.All(Enum.GetValues<Difficulty>(), level =>
-            Assert.Equal(level == choice ? UITheme.Picked : UITheme.Unpicked, menu.Object(MenuDifficultyRow.ButtonPrefix + (int)level).GetComponent<UIImage>()!.Color));
+            Assert.Equal(level == choice ? UITheme.Picked : UITheme.Unpicked, menu.Object(MainMenuUI.DifficultyButtonPrefix + (int)level).GetComponent<UIImage>()!.Color));
     }
 
     [Fact]
@@ -294,7 +293,7 @@ public sealed class MainMenuTests
         menu.Click("Strip");
         menu.Step(15);
 
-        Assert.True(UIScreens.IsShown(MenuWardrobePopups.HatsName, MainMenuUI.Category));
+        Assert.True(UIScreens.IsShown(MainMenuUI.HatsMenu, MainMenuUI.Category));
     }
 
     [Fact]
