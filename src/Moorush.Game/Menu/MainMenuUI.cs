@@ -59,9 +59,17 @@ public sealed partial class MainMenuUI : Component
         if (StoredData.IsFirstTime()) OnStart();
     }
 
-    protected override void OnEnable() => Engine.FocusChanged += OnFocusChanged;
+    protected override void OnEnable()
+    {
+        Engine.FocusChanged += OnFocusChanged;
+        AdvertLinks.Of(Engine).Listen(OnAdvertClicked);
+    }
 
-    protected override void OnDisable() => Engine.FocusChanged -= OnFocusChanged;
+    protected override void OnDisable()
+    {
+        Engine.FocusChanged -= OnFocusChanged;
+        AdvertLinks.Of(Engine).StopListening(OnAdvertClicked);
+    }
 
     /// <summary>Back in the foreground: the reminders are set afresh from now, as at start-up.</summary>
     private void OnFocusChanged(bool hasFocus)

@@ -17,8 +17,6 @@ public sealed class FolderLayerTests
         ("Player", "Match"),
         ("Player", "Ai"),
         ("Match", "Ai"),
-        // An advert click is handled by the menu.
-        ("Services", "Menu"),
         // The scene registry and the menu scene build the replay and preview tools' pieces.
         ("Scenes", "Replays"),
         ("Scenes", "Tools.AdvertPreview"),
