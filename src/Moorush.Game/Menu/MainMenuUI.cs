@@ -136,7 +136,7 @@ public sealed partial class MainMenuUI : Component
     {
         switch (link)
         {
-            case AdvertLink.ClassicMode when PlayerLevelHelper.ClassicOpen():
+            case AdvertLink.ClassicMode when ModeUnlocks.ClassicOpen():
                 UIScreens.HideAll(Category);
                 OnSelectGameMode(GameModes.Classic);
                 break;
@@ -177,7 +177,7 @@ public sealed partial class MainMenuUI : Component
         if (_gameModeText is not null) _gameModeText.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
         MarkChosenMode(StoredData.GetGameMode());
 
-        var classicOpen = PlayerLevelHelper.ClassicOpen();
+        var classicOpen = ModeUnlocks.ClassicOpen();
         if (Named("UIB - Classic") is { } classic)
         {
             if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Moorush.Game.Content;
 
 namespace Moorush.Game.Profile;
 
@@ -37,9 +36,6 @@ public static class PlayerLevelHelper
     }
 
     public static int MaxExp() => Total;
-
-    /// <summary>Whether this profile may choose Classic yet.</summary>
-    public static bool ClassicOpen() => CalculateLevel(StoredData.GetExperience()) >= GameModes.ClassicUnlockLevel;
 
     /// <summary>"gained / span" inside the current level, or "MAX" once the curve is done.</summary>
     public static string GetExperienceStatsText(int exp)

@@ -27,7 +27,7 @@ public static class HouseAdvertCatalog
 
     private static bool IsOpen(HouseAdvert advert) => advert.Opens switch
     {
-        AdvertLink.ClassicMode => PlayerLevelHelper.ClassicOpen(),
+        AdvertLink.ClassicMode => ModeUnlocks.ClassicOpen(),
         AdvertLink.HatShop => StoredData.GetCoins() >= Economy.ItemPrice,
         _ => true,
     };
