@@ -1,4 +1,5 @@
 using System.Text;
+using Moorush.Game.Ai;
 
 namespace Moorush.Balance;
 

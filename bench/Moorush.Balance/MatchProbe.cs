@@ -1,4 +1,12 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Tools;
+using Moorush.Runtime;
 using Moorush.Runtime.Storage;
 
 namespace Moorush.Balance;
@@ -35,7 +43,7 @@ internal sealed class MatchProbe
         engine.InputSource = pilot == Pilot.Bot ? new AutoplayBot() : new NaiveFinger(pilot, seed * 2.39996f);
         prefs.SetInt(StoredData.FirstTimer, 0);
         prefs.SetInt("Difficulty", difficulty);
-        GameScenes.RegisterAll(engine);
+        SceneRegistry.RegisterAll(engine);
         engine.Scenes.LoadNow(battle ? GameScenes.Battle : GameScenes.Classic);
         return Watch(engine, battle);
     }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 
 namespace Moorush.Balance;

@@ -1,3 +1,5 @@
+using Moorush.Game.Match;
+using Moorush.Game.Screens;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;

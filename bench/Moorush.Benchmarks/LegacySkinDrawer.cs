@@ -1,3 +1,4 @@
+using Moorush.Game.Profile;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;

@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Moorush.Game.Content;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;
@@ -17,7 +19,7 @@ public class MatchBenchmarks
     public void Setup()
     {
         _engine = new Engine(new EngineOptions { Seed = 1 }) { InputSource = _finger.Input };
-        GameScenes.RegisterAll(_engine);
+        SceneRegistry.RegisterAll(_engine);
         _engine.Scenes.LoadNow(GameScenes.Classic);
         EndlessMatch.Hold(_engine);
         _finger.StartWalking(_engine);

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;
@@ -16,7 +20,7 @@ internal static class ScaleMeadow
 
     public static void Register(Engine engine, int items, int cows)
     {
-        GameScenes.RegisterAll(engine);
+        SceneRegistry.RegisterAll(engine);
         engine.Scenes.Register(SceneName, scene =>
         {
             MatchScene.Build(scene, battle: false);

@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;

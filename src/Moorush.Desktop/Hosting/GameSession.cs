@@ -1,6 +1,7 @@
 using Moorush.Desktop.Logging;
 using Moorush.Desktop.Notices;
 using Moorush.Desktop.Services;
+using Moorush.Game.Content;
 using Moorush.Game.Replays;
 using Moorush.Game.Scenes;
 using Moorush.Game.Tools;
@@ -75,7 +76,7 @@ public sealed class GameSession : IDisposable
         services.Notifications = notifications;
         DueReminders.Watch(engine, notifications);
         if (!options.AdvertsOff) services.Adverts = new HouseAdverts(engine, options.Seed);
-        GameScenes.RegisterAll(engine);
+        SceneRegistry.RegisterAll(engine);
         if (options.Difficulty is { } difficulty) Game.Profile.StoredData.SetDifficulty(difficulty);
         SaveFailureNotice.ShowOnFirstFailure(engine);
         log.Info($"Moorush starting: profile {folder}{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.Headless ? ", headless" : "")}");

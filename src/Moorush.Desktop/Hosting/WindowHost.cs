@@ -3,7 +3,7 @@ using Moorush.Desktop.Diagnostics;
 using Moorush.Desktop.Hosting.Window;
 using Moorush.Desktop.Input;
 using Moorush.Desktop.Rendering;
-using Moorush.Game.Scenes;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 using Raylib_cs;
 

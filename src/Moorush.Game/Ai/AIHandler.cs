@@ -1,4 +1,11 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Ai;
 

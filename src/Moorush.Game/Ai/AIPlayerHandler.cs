@@ -1,4 +1,12 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Ai;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Ai;
 

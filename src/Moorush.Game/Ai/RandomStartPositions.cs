@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Ai;
 
 /// <summary>Puts every cow on its own start point, the points shuffled, a tenth of a second into the match.</summary>

@@ -10,9 +10,6 @@ public static class GameModes
     /// <summary>The level from which Classic can be chosen.</summary>
     public const int ClassicUnlockLevel = 2;
 
-    /// <summary>Whether this profile may choose Classic yet.</summary>
-    public static bool ClassicOpen() => PlayerLevelHelper.CalculateLevel(StoredData.GetExperience()) >= ClassicUnlockLevel;
-
     /// <summary>The mode's name as analytics reports a level: "Classic", "Battle", or empty for any other value.</summary>
     public static string LevelName(int mode) => mode switch
     {

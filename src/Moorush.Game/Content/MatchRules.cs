@@ -14,11 +14,4 @@ public static class MatchRules
 
     /// <summary>Experience by finishing place (first entry for 1st); a tenth of it, rounded up, in coins.</summary>
     public static readonly IReadOnlyList<int> PayOutTable = [40, 30, 25, 15, 12, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0];
-
-    /// <summary>
-    /// Whether <paramref name="cow"/> wins a touch with <paramref name="other"/> as things stand:
-    /// in Battle a strictly higher growth level eats, in Classic a strictly higher score knocks down.
-    /// </summary>
-    public static bool CanEat(int mode, PlayerData cow, PlayerData other) =>
-        mode == GameModes.Classic ? cow.PlayerLevel > other.PlayerLevel : cow.GrowthLevel > other.GrowthLevel;
 }

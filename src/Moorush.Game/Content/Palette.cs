@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Content;
 
 /// <summary>The colours of the meadow and its things.</summary>

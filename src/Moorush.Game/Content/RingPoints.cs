@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Content;
 

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Runtime;
+
 namespace GameEventSystem;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Match;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
 

@@ -1,4 +1,11 @@
 using System.Text;
+using GameEventSystem;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Match;

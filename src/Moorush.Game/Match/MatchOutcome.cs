@@ -1,3 +1,7 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Match;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Moorush.Game.Ai;
+using Moorush.Game.Menu;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Match;

@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Match;
 
 /// <summary>Adds the match's companion scenes, lifts the loading curtain and starts the count-down.</summary>

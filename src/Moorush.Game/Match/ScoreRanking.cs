@@ -1,3 +1,5 @@
+using Moorush.Game.Player;
+
 namespace Moorush.Game.Match;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using GameEventSystem;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Match;
 
 /// <summary>Plays the count-down clip when the scene loader asks, and starts the match when it ends.</summary>

@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 

@@ -1,3 +1,8 @@
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Match;
 
 /// <summary>

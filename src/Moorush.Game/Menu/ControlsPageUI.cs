@@ -1,3 +1,4 @@
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 

@@ -1,4 +1,6 @@
+using Moorush.Game.Profile;
 using Moorush.Game.Shell;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 

@@ -1,10 +1,15 @@
 using System.Globalization;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI
 {
+    public const string HatsMenu = "HatsMenu";
+    public const string ChainsMenu = "AccessoriesMenu";
     public const string HatsPanel = "HatsButtonsPanel";
     public const string ChainsPanel = "AccessoriesButtonsPanel";
 

@@ -1,7 +1,15 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI
 {
+    /// <summary>Each difficulty button is named this and the level's number.</summary>
+    public const string DifficultyButtonPrefix = "DifficultyBtn_";
+
     /// <summary>Stores the rivals' difficulty; the next match plays it.</summary>
     public void OnDifficultyChanged(Difficulty difficulty)
     {
@@ -13,7 +21,7 @@ public sealed partial class MainMenuUI
     private void ShowDifficulty(Difficulty chosen)
     {
         foreach (var level in Enum.GetValues<Difficulty>())
-            if (Named(MenuDifficultyRow.ButtonPrefix + (int)level) is { } button)
+            if (Named(MainMenuUI.DifficultyButtonPrefix + (int)level) is { } button)
                 SetButtonColor(level == chosen ? UITheme.Picked : UITheme.Unpicked, button);
     }
 }

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;

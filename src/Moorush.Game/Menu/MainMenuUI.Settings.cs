@@ -1,3 +1,8 @@
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;

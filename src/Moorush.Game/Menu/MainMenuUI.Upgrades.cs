@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moorush.Game.Profile;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;

@@ -1,5 +1,11 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Game.Shell;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
-using Moorush.Runtime.Services;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;
@@ -61,9 +67,17 @@ public sealed partial class MainMenuUI : Component
         if (StoredData.IsFirstTime()) OnStart();
     }
 
-    protected override void OnEnable() => Engine.FocusChanged += OnFocusChanged;
+    protected override void OnEnable()
+    {
+        Engine.FocusChanged += OnFocusChanged;
+        AdvertLinks.Of(Engine).Listen(OnAdvertClicked);
+    }
 
-    protected override void OnDisable() => Engine.FocusChanged -= OnFocusChanged;
+    protected override void OnDisable()
+    {
+        Engine.FocusChanged -= OnFocusChanged;
+        AdvertLinks.Of(Engine).StopListening(OnAdvertClicked);
+    }
 
     /// <summary>Back in the foreground: the reminders are set afresh from now, as at start-up.</summary>
     private void OnFocusChanged(bool hasFocus)
@@ -130,7 +144,7 @@ public sealed partial class MainMenuUI : Component
     {
         switch (link)
         {
-            case AdvertLink.ClassicMode when GameModes.ClassicOpen():
+            case AdvertLink.ClassicMode when ModeUnlocks.ClassicOpen():
                 UIScreens.HideAll(Category);
                 OnSelectGameMode(GameModes.Classic);
                 break;
@@ -140,7 +154,7 @@ public sealed partial class MainMenuUI : Component
                 break;
             case AdvertLink.HatShop:
                 UIScreens.HideAll(Category);
-                UIScreens.Show(MenuWardrobePopups.HatsName, Category);
+                UIScreens.Show(MainMenuUI.HatsMenu, Category);
                 break;
             case AdvertLink.NewSkin:
                 UIScreens.HideAll(Category);
@@ -171,7 +185,7 @@ public sealed partial class MainMenuUI : Component
         if (_gameModeText is not null) _gameModeText.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
         MarkChosenMode(StoredData.GetGameMode());
 
-        var classicOpen = GameModes.ClassicOpen();
+        var classicOpen = ModeUnlocks.ClassicOpen();
         if (Named("UIB - Classic") is { } classic)
         {
             if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
 
 namespace Moorush.Game.Menu;
 

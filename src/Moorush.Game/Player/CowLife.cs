@@ -1,5 +1,8 @@
 using System.Numerics;
 using GameEventSystem;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Profile;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;

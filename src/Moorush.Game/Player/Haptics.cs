@@ -1,3 +1,4 @@
+using Moorush.Game.Shell;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 

@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Player;
 
 /// <summary>A cow that pulls the items it claimed into its mouth: what an <see cref="ItemPull"/> asks of it.</summary>

@@ -1,3 +1,4 @@
+using GameEventSystem;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;

@@ -1,4 +1,5 @@
 using GameEventSystem;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;

@@ -1,4 +1,6 @@
 using GameEventSystem;
+using Moorush.Game.Match;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Player;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;
@@ -62,7 +64,7 @@ public sealed class NameLabel : Component
     public static SizeCue CueFor(int mode, PlayerData? rival, PlayerData? human)
     {
         if (rival is null || human is null || rival == human || rival.IsDead || human.IsDead) return SizeCue.None;
-        if (MatchRules.CanEat(mode, rival, human)) return SizeCue.Danger;
-        return MatchRules.CanEat(mode, human, rival) ? SizeCue.Prey : SizeCue.None;
+        if (rival.CanEat(mode, human)) return SizeCue.Danger;
+        return human.CanEat(mode, rival) ? SizeCue.Prey : SizeCue.None;
     }
 }

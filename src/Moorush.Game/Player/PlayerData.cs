@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;
@@ -27,4 +28,11 @@ public sealed class PlayerData : Component
     public Vector3 NextWayPointPosition;
     public float RaceFinished;
     public bool BoostActivated;
+
+    /// <summary>
+    /// Whether this cow wins a touch with <paramref name="other"/> as things stand: in Battle a
+    /// strictly higher growth level eats, in Classic a strictly higher score knocks down.
+    /// </summary>
+    public bool CanEat(int mode, PlayerData other) =>
+        mode == GameModes.Classic ? PlayerLevel > other.PlayerLevel : GrowthLevel > other.GrowthLevel;
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
 using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
 

@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Player;
 
 /// <summary>A rival never wears the human's colour: its ring, name and scoreboard row would pass for the player's own.</summary>

@@ -1,3 +1,7 @@
+using Moorush.Game.Ai;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Player;
 
 /// <summary>A cow's milk gun: one spray particle per frame for half the stored spray time.</summary>

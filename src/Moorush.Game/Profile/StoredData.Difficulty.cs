@@ -1,3 +1,5 @@
+using Moorush.Game.Content;
+
 namespace Moorush.Game.Profile;
 
 public static partial class StoredData

@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates.UI;
+using Moorush.Game.Tools;
+using Moorush.Runtime;
 using Moorush.Runtime.Replay;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;
@@ -119,7 +124,7 @@ public sealed class AttractMode : Component
             ScreenWidth = host.ScreenWidth,
             ScreenHeight = host.ScreenHeight,
         });
-        GameScenes.RegisterAll(bot);
+        SceneRegistry.RegisterAll(bot);
         MatchRecorder.Of(bot).Records = false;
         bot.Scenes.LoadNow(GameScenes.WaitScreen);
         host.MakeCurrent();

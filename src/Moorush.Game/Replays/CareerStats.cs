@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moorush.Runtime;
 using Moorush.Runtime.Storage;
 
 namespace Moorush.Game.Replays;

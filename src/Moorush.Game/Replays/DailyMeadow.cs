@@ -1,4 +1,7 @@
 using System.Globalization;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Replays;
 

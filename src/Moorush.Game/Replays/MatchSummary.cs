@@ -1,3 +1,5 @@
+using Moorush.Game.Content;
+
 namespace Moorush.Game.Replays;
 
 /// <summary>What a finished match came to, as the replay list, the career and the daily meadow show it.</summary>

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Menu;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Replays;

@@ -1,3 +1,4 @@
+using Moorush.Runtime;
 using Moorush.Runtime.Storage;
 
 namespace Moorush.Game.Replays;

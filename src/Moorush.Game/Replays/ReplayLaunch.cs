@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Replays;
 
 /// <summary>A replay given on the command line: read it whole, then open the replay scene on it.</summary>

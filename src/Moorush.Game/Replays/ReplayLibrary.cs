@@ -1,4 +1,6 @@
 using System.Globalization;
+using Moorush.Game.Content;
+using Moorush.Runtime;
 using Moorush.Runtime.Storage;
 
 namespace Moorush.Game.Replays;

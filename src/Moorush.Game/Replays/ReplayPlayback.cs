@@ -1,3 +1,7 @@
+using Moorush.Game.Content;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates;
+using Moorush.Runtime;
 using Moorush.Runtime.Replay;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;
@@ -29,7 +33,7 @@ public sealed class ReplayPlayback : IDisposable
             Clock = new ManualClock(replay.Summary.RecordedAtUtc),
             InputSource = _input,
         });
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         var recorder = MatchRecorder.Of(Engine);
         recorder.Records = false;
         recorder.QueueSeed(replay.Summary.Seed, replay.Summary.IsDaily);

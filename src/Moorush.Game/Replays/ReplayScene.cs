@@ -1,4 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Replays;

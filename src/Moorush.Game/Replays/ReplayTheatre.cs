@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Replays;
 
 /// <summary>The replay the replay scene is to play next, and where the player goes once it is over.</summary>

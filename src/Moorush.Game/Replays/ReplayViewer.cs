@@ -1,4 +1,8 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Replay;
 using Moorush.Runtime.UI;

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Replays;
 

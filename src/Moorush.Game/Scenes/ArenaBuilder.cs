@@ -1,3 +1,9 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Templates;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Scenes;
 
 /// <summary>The Battle arena: its stages, the white safe ring and the two storm rings.</summary>

@@ -1,5 +1,11 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
 using Moorush.Game.Screens;
+using Moorush.Game.Templates;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 using static Moorush.Game.Templates.ShapeBuilder;

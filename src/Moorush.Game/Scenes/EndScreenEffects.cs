@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Screens;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Scenes;

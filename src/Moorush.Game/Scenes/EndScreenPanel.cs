@@ -1,4 +1,11 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Replays;
+using Moorush.Game.Screens;
+using Moorush.Game.Shell;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;

@@ -1,4 +1,12 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Screens;
+using Moorush.Game.Templates;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Scenes;
 

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Screens;
+using Moorush.Game.Templates.UI;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;

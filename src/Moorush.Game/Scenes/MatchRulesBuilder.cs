@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Scenes;
 
 /// <summary>What the match's rules need in the scene: the outcome, the watchdog, the death burst and the death sounds.</summary>

@@ -1,4 +1,13 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Menu;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Templates;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Scenes;

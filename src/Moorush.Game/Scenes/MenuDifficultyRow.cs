@@ -1,4 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Templates.UI;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
@@ -6,7 +9,6 @@ namespace Moorush.Game.Scenes;
 /// <summary>The settings popup's row of difficulty buttons: easy, normal and hard rivals.</summary>
 internal static class MenuDifficultyRow
 {
-    public const string ButtonPrefix = "DifficultyBtn_";
     /// <summary>What the row adds to the popup's height.</summary>
     public const float Height = 130f;
     private static readonly Difficulty[] Levels = [Difficulty.Easy, Difficulty.Normal, Difficulty.Hard];

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
@@ -76,8 +80,8 @@ internal static class MenuHub
         var buttons = new (string Name, ImageShape Icon, Color Colour, string Caption, Action Click)[]
         {
             ("UIButton - Upgrades", ImageShape.Bolt, UITheme.Shop, "UPGRADES", () => MenuScene.Open(MenuUpgradesPopup.Name)),
-            ("UIButton - Hats", ImageShape.Star, Wardrobe, "HATS", () => MenuScene.Open(MenuWardrobePopups.HatsName)),
-            ("UIButton - Chains", ImageShape.Heart, Necklace, "CHAINS", () => MenuScene.Open(MenuWardrobePopups.ChainsName)),
+            ("UIButton - Hats", ImageShape.Star, Wardrobe, "HATS", () => MenuScene.Open(MainMenuUI.HatsMenu)),
+            ("UIButton - Chains", ImageShape.Heart, Necklace, "CHAINS", () => MenuScene.Open(MainMenuUI.ChainsMenu)),
             ("UIButton - NewSkin", ImageShape.Circle, UITheme.Classic, "NEW SKIN", menu.GenerateTextureClick),
         };
         for (var i = 0; i < buttons.Length; i++)

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;

@@ -1,4 +1,11 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Menu;
+using Moorush.Game.Player;
+using Moorush.Game.Replays;
+using Moorush.Game.Templates;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;

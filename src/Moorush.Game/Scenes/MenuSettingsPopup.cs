@@ -1,4 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Menu;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;
@@ -11,8 +15,6 @@ namespace Moorush.Game.Scenes;
 /// </summary>
 internal static partial class MenuWardrobePopups
 {
-    public const string HatsName = "HatsMenu";
-    public const string ChainsName = "AccessoriesMenu";
     private const int Columns = 4;
     private static readonly Vector2 TileSize = new(136, 136);
     private const float TileStep = 150f;
@@ -20,8 +22,8 @@ internal static partial class MenuWardrobePopups
 
     public static void Build(Transform canvas, CustomizationHandler wardrobe)
     {
-        Popup(canvas, HatsName, "HATS", MainMenuUI.HatsPanel, "Hat", wardrobe.Hats, wardrobe.OnSetPlayerHat, wardrobe);
-        Popup(canvas, ChainsName, "CHAINS", MainMenuUI.ChainsPanel, "Chain", wardrobe.Chains, wardrobe.OnSetPlayerChain, wardrobe);
+        Popup(canvas, MainMenuUI.HatsMenu, "HATS", MainMenuUI.HatsPanel, "Hat", wardrobe.Hats, wardrobe.OnSetPlayerHat, wardrobe);
+        Popup(canvas, MainMenuUI.ChainsMenu, "CHAINS", MainMenuUI.ChainsPanel, "Chain", wardrobe.Chains, wardrobe.OnSetPlayerChain, wardrobe);
     }
 
     private static void Popup(Transform canvas, string name, string title, string panelName, string word,

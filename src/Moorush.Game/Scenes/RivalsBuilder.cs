@@ -1,4 +1,9 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Templates;
+using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Scenes;

@@ -1,3 +1,9 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Services;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Scenes;
 
 /// <summary>What every playable scene carries besides its own content: the quality watcher, the camera's look, adverts.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Moorush.Game.Screens;
+using Moorush.Game.Shell;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
 

@@ -1,3 +1,7 @@
+using Moorush.Game.Content;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
+
 
 namespace Moorush.Game.Scenes;
 

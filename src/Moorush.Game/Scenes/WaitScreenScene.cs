@@ -1,4 +1,10 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Profile;
+using Moorush.Game.Templates;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Scenes;

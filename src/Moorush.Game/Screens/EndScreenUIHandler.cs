@@ -1,4 +1,12 @@
 using System.Collections;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Game.Shell;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.UI;

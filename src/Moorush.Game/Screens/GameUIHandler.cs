@@ -1,3 +1,9 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Screens;

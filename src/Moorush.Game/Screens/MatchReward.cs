@@ -1,3 +1,5 @@
+using Moorush.Game.Content;
+
 namespace Moorush.Game.Screens;
 
 /// <summary>What a match pays: experience and coins by finishing place and cows eaten.</summary>

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.UI;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 using static Moorush.Game.Services.ServiceWidgets;
 
@@ -32,7 +35,7 @@ public static class AdvertBanner
             var button = strip.GameObject.AddComponent<UIButton>();
             // Only the mouse reaches it: the menu's keyboard stays on the menu's own buttons.
             button.Navigable = false;
-            button.OnClick.Add(() => engine.FindObjectOfType<MainMenuUI>()?.OnAdvertClicked(advert.Opens));
+            button.OnClick.Add(() => AdvertLinks.Of(engine).Open(advert.Opens));
             var go = UIRect.Create("Go", strip.Transform).Place(Anchors.Right, new Vector2(40, 40), new Vector2(-24, 0));
             Icon(go, ImageShape.Arrow, advert.Accent);
         }

@@ -1,4 +1,8 @@
 using System.Collections;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
 namespace Moorush.Game.Services;

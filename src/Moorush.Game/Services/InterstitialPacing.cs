@@ -1,3 +1,5 @@
+using Moorush.Game.Profile;
+
 namespace Moorush.Game.Services;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
 namespace Moorush.Game.Services;

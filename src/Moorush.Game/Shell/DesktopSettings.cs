@@ -1,4 +1,5 @@
 using Moorush.Game.Profile;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Shell;
 

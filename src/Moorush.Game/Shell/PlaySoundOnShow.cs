@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>Plays its object's sound each time the object is shown.</summary>

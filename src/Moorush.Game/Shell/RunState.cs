@@ -1,3 +1,6 @@
+using Moorush.Game.Profile;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>

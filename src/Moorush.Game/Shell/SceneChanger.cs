@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>Hands its scene over to the next one half a second after it starts.</summary>

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>Loads a scene by name in place of all others; a name nobody registered opens the main menu instead.</summary>

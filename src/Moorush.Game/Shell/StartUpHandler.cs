@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>

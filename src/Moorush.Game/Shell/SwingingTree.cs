@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>One tree's own sway: frequencies in radians per second, amplitudes and heading in degrees.</summary>

@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Shell;
 
 /// <summary>Passes its camera's image through a gradient material once the camera has drawn it.</summary>

@@ -1,4 +1,10 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Templates;

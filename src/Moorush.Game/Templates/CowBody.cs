@@ -1,4 +1,9 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Templates;

@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Templates;
 
 /// <summary>Turning display cows with the player's look: skin, horns, hat and chain.</summary>

@@ -1,3 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Screens;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Templates;
 
 /// <summary>The player's cow on the end screen, which the screen dresses and cheers or sulks with.</summary>

@@ -1,3 +1,5 @@
+using Moorush.Game.Content;
+using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Templates;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Templates;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Templates;

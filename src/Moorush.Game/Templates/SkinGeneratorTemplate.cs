@@ -1,3 +1,6 @@
+using Moorush.Game.Shell;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Templates;
 
 /// <summary>The skin generator, made once per run and kept across scenes.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Player;
+using Moorush.Runtime;
 using Moorush.Runtime.Input;
 
 namespace Moorush.Game.Tools;

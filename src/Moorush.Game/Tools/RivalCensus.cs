@@ -1,4 +1,6 @@
 using System.Text;
+using Moorush.Game.Ai;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Tools;
 

@@ -78,7 +78,7 @@ public class HostTests
 
         Assert.False(session.TryLoadStartScene(out var error));
         Assert.Contains("\"nowhere\"", error);
-        Assert.Contains(Game.Scenes.GameScenes.MainMenu, error);
+        Assert.Contains(Game.Content.GameScenes.MainMenu, error);
         Assert.Equal(ExitCodes.Usage, DesktopApp.RunSession(session));
     }
 

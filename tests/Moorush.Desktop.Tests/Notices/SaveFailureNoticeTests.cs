@@ -21,7 +21,7 @@ public class SaveFailureNoticeTests
         Directory.CreateDirectory(folder.File(PreferenceStore.FileName));
         engine.Preferences.SetInt("Coins", 40);
         engine.Preferences.Flush();
-        engine.Scenes.Load(Game.Scenes.GameScenes.MainMenu);
+        engine.Scenes.Load(Game.Content.GameScenes.MainMenu);
         engine.Step(Frame);
 
         Assert.NotNull(engine.Find(SaveProblemNotice.ObjectName));

@@ -1,5 +1,6 @@
 using Moorush.Desktop.Hosting;
 using Moorush.Desktop.Services;
+using Moorush.Game.Content;
 using Moorush.Game.Services;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;

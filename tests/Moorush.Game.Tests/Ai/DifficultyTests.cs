@@ -1,5 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Ai;
 

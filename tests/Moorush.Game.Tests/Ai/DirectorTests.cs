@@ -1,6 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
 using Moorush.Game.Tests.TestSupport;
-using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Ai;
 

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 
@@ -88,7 +93,7 @@ public sealed class RivalBodyTests
     public void A_short_skin_pool_gives_the_rest_fresh_skins_without_complaint()
     {
         using var game = new TestGame();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Classic);
         game.Engine.Step(1f / 60f);
 

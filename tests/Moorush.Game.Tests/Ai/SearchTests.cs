@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 
@@ -13,7 +17,7 @@ public sealed class StartPositionTests
     public void Every_cow_gets_its_own_start_point_and_the_human_a_random_one(int seed)
     {
         using var game = new TestGame(seed);
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Battle);
         for (var i = 0; i < 10; i++) game.Engine.Step(1f / 60f);
 

@@ -1,3 +1,4 @@
+using Moorush.Game.Content;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Content;

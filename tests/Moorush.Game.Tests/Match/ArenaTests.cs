@@ -1,5 +1,6 @@
-using GameEventSystem;
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;

@@ -1,4 +1,10 @@
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tests.Match;
@@ -9,7 +15,7 @@ public sealed class ClassicModeTests
     private static (RivalFixture Match, ClassicModeHandler Classic, GameObject Bell) Classic(int rivals)
     {
         var match = new RivalFixture(GameModes.Classic, rivals);
-        GameScenes.RegisterAll(match.Engine);
+        SceneRegistry.RegisterAll(match.Engine);
         var bell = new GameObject(match.Engine, "CowBell");
         var classic = new GameObject(match.Engine, "ClassicMode").AddComponent<ClassicModeHandler>();
         classic.CowBell = bell;

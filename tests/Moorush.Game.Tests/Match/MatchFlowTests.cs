@@ -1,3 +1,10 @@
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Screens;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
@@ -12,7 +19,7 @@ public sealed class MatchFlowTests
     private static TestGame WaitingScreen(int mode)
     {
         var game = new TestGame();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         StoredData.SetGameMode(mode);
         game.Engine.Scenes.LoadNow(GameScenes.WaitScreen);
         return game;
@@ -73,7 +80,7 @@ public sealed class MatchFlowTests
     public void The_count_down_holds_everyone_until_it_ends()
     {
         using var game = new TestGame();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Classic);
         var steering = game.Engine.Find(ObjectNames.Player)!.GetComponent<InputHandler>()!;
         var seconds = 0f;
@@ -132,7 +139,7 @@ public sealed class MatchFlowTests
     public void Without_a_director_only_the_time_cap_applies()
     {
         using var game = new TestGame();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.Register("Bare", _ => new GameObject(game.Engine, "Watchdog").AddComponent<Watchdog>());
         game.Engine.Scenes.LoadNow("Bare");
         for (var i = 0; i < 60 * 30; i++) game.Engine.Step(Frame);

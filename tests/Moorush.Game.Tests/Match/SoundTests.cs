@@ -1,4 +1,4 @@
-using GameEventSystem;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 

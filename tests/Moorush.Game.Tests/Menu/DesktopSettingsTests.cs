@@ -1,3 +1,6 @@
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

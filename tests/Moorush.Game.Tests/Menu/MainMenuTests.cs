@@ -1,3 +1,10 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Game.Shell;
+using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
@@ -191,10 +198,10 @@ public sealed class MainMenuTests
     public void A_difficulty_button_stores_the_choice_and_shows_it_picked(Difficulty choice)
     {
         using var menu = new MenuFixture();
-        Assert.Equal(UITheme.Picked, menu.Object(MenuDifficultyRow.ButtonPrefix + (int)Difficulty.Normal).GetComponent<UIImage>()!.Color);
+        Assert.Equal(UITheme.Picked, menu.Object(MainMenuUI.DifficultyButtonPrefix + (int)Difficulty.Normal).GetComponent<UIImage>()!.Color);
         menu.OpenPopup("UIButton - Settings");
 
-        menu.Click(MenuDifficultyRow.ButtonPrefix + (int)choice);
+        menu.Click(MainMenuUI.DifficultyButtonPrefix + (int)choice);
 
         Assert.Equal(choice, StoredData.GetDifficulty());
         Assert.All(Enum.GetValues<Difficulty>(), level =>
@@ -303,7 +310,7 @@ public sealed class MainMenuTests
         menu.Click("Strip");
         menu.Step(15);
 
-        Assert.True(UIScreens.IsShown(MenuWardrobePopups.HatsName, MainMenuUI.Category));
+        Assert.True(UIScreens.IsShown(MainMenuUI.HatsMenu, MainMenuUI.Category));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.UI;
 

@@ -1,4 +1,9 @@
 using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

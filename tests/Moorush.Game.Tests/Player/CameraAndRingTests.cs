@@ -1,5 +1,8 @@
 using GameEventSystem;
 using System.Numerics;
+using Moorush.Game.Player;
+using Moorush.Game.Templates;
+using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 

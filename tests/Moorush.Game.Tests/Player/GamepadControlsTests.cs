@@ -1,3 +1,8 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
+using Moorush.Game.Screens;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
@@ -82,7 +87,7 @@ public sealed class GamepadControlsTests : IDisposable
     [Fact]
     public void Start_opens_the_pause_menu_and_B_closes_it()
     {
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         Engine.Scenes.LoadNow(GameScenes.Settings);
         Engine.Step(Frame);
         var menu = Engine.FindObjectOfType<PauseMenuUIHandler>()!;

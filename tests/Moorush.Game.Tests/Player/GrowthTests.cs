@@ -1,5 +1,6 @@
-using GameEventSystem;
 using System.Numerics;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;

@@ -1,3 +1,5 @@
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Services;
 

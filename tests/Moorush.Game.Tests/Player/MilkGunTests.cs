@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 

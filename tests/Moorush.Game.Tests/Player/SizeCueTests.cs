@@ -1,5 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Player;
 using Moorush.Game.Tests.TestSupport;
-using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Player;
 

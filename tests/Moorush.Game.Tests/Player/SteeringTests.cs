@@ -1,5 +1,6 @@
-using GameEventSystem;
 using System.Numerics;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 

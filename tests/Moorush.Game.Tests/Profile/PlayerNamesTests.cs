@@ -1,3 +1,4 @@
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.UI;
 

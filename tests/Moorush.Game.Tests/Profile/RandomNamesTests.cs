@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 
 namespace Moorush.Game.Tests.Profile;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Storage;
 

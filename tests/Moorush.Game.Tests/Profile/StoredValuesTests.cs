@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Services;
 

@@ -1,3 +1,5 @@
+using Moorush.Game.Content;
+using Moorush.Game.Replays;
 using Moorush.Game.Tests.TestSupport;
 
 namespace Moorush.Game.Tests.Replays;

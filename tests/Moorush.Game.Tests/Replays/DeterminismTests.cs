@@ -1,5 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Replays;
 using Moorush.Game.Tests.TestSupport;
-using Moorush.Runtime;
 using Xunit.Abstractions;
 
 namespace Moorush.Game.Tests.Replays;

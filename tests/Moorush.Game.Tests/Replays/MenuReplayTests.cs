@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Replays;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Replay;

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Replays;
 using Moorush.Game.Tests.TestSupport;
 
 namespace Moorush.Game.Tests.Replays;

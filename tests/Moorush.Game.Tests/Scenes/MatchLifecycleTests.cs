@@ -1,4 +1,10 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 
@@ -10,7 +16,7 @@ public sealed class MatchLifecycleTests : IDisposable
     private const float Frame = 1f / 60f;
     private readonly TestGame _game = new();
 
-    public MatchLifecycleTests() => GameScenes.RegisterAll(_game.Engine);
+    public MatchLifecycleTests() => SceneRegistry.RegisterAll(_game.Engine);
 
     public void Dispose() => _game.Dispose();
 

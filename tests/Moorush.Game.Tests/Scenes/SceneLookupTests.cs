@@ -1,3 +1,7 @@
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 
 namespace Moorush.Game.Tests.Scenes;
@@ -19,7 +23,7 @@ public sealed class SceneLookupTests
     public static TheoryData<string> Scenes()
     {
         using var game = new TestGame();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         return new TheoryData<string>(game.Engine.Scenes.RegisteredNames.Order());
     }
 
@@ -28,7 +32,7 @@ public sealed class SceneLookupTests
     public void Every_name_looked_up_in_a_scene_is_found(string scene)
     {
         using var game = new TestGame();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         // A returning player, whose menu stays open.
         game.Prefs.SetInt(StoredData.FirstTimer, 0);
         var missing = new SortedSet<string>();

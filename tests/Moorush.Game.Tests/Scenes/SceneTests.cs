@@ -1,5 +1,13 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Game.Tools;
+using Moorush.Game.Tools.Showcase;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.UI;
@@ -16,7 +24,7 @@ public sealed class SceneTests : IDisposable
     public SceneTests()
     {
         _game.Engine.InputSource = _input;
-        GameScenes.RegisterAll(_game.Engine);
+        SceneRegistry.RegisterAll(_game.Engine);
     }
 
     public void Dispose() => _game.Dispose();

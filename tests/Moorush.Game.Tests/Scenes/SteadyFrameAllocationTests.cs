@@ -1,5 +1,9 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Xunit.Abstractions;
@@ -34,7 +38,7 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         using var game = new TestGame();
         var input = new ScriptedInput();
         game.Engine.InputSource = input;
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Classic);
         Step(game.Engine, 300);
         input.Press(new Vector2(300, 250));
@@ -65,7 +69,7 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
     {
         using var game = new TestGame(seed: seed);
         game.Engine.InputSource = new AutoplayBot();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Engine.Scenes.LoadNow(GameScenes.Battle);
         Step(game.Engine, 60 * 20);
 

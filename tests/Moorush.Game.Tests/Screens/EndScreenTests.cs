@@ -1,4 +1,11 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Screens;
+using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Screens;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

@@ -1,3 +1,8 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Screens;
+using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

@@ -1,4 +1,7 @@
+using Moorush.Game.Screens;
+using Moorush.Game.Templates.UI;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tests.Screens;

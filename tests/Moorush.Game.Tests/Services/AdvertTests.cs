@@ -1,4 +1,9 @@
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
 namespace Moorush.Game.Tests.Services;

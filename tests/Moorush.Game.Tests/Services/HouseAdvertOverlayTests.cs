@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;

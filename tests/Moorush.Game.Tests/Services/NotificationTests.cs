@@ -1,3 +1,5 @@
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;

@@ -1,4 +1,7 @@
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Shell;
 

@@ -1,3 +1,4 @@
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;

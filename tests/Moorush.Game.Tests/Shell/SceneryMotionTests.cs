@@ -1,5 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Shell;
 

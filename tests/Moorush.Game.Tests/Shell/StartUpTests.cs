@@ -1,4 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
 namespace Moorush.Game.Tests.Shell;

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Replays;
+using Moorush.Game.Scenes;
+using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;
@@ -27,7 +33,7 @@ public sealed class BotCareer : IDisposable
             Clock = new ManualClock(TestGame.DefaultNow),
             Preferences = profileFolder is null ? PreferenceStore.InMemory(log) : PreferenceStore.Open(profileFolder, log),
         });
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         Engine.Preferences.SetInt(StoredData.FirstTimer, 0);
         // Level 2 opens Classic, which the bot picks after a Battle.
         Engine.Preferences.SetInt(StoredData.EXPERIENCE, 400);

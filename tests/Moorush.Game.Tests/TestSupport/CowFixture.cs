@@ -1,4 +1,8 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Templates;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Menu;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Storage;
@@ -25,7 +29,7 @@ public sealed class MenuFixture : IDisposable
     {
         Engine.InputSource = Input;
         if (adverts is not null) Engine.Services.Adverts = adverts;
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         if (returning) Prefs.SetInt(StoredData.FirstTimer, 0);
         seed?.Invoke(Prefs);
         Engine.Scenes.LoadNow(GameScenes.MainMenu);

@@ -1,4 +1,13 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Ai;
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Menu;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.TestSupport;
@@ -16,7 +25,7 @@ public sealed class RivalFixture : IDisposable
         Difficulty difficulty = Difficulty.Normal)
     {
         _game = new TestGame(seed);
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         StoredData.SetGameMode(gameMode);
         StoredData.SetDifficulty(difficulty);
         if (experience > 0) StoredData.AddExperience(experience);

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Player;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
 

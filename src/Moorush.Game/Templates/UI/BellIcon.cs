@@ -1,4 +1,6 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Templates.UI;

@@ -1,3 +1,4 @@
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Templates.UI;

@@ -1,3 +1,6 @@
+using Moorush.Game.Content;
+using Moorush.Runtime;
+
 namespace Moorush.Game.Templates.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Templates.UI;

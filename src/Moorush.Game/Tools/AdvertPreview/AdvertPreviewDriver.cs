@@ -1,3 +1,7 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Services;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tools.AdvertPreview;

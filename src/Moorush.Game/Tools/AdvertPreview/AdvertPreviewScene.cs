@@ -1,4 +1,9 @@
 using System.Numerics;
+using GameEventSystem;
+using Moorush.Game.Content;
+using Moorush.Game.Scenes;
+using Moorush.Game.Templates.UI;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Tools.AdvertPreview;

@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Tools.Showcase;
 
 /// <summary>Counts the particles that splash on it and blushes briefly with each hit.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Moorush.Game.Player;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 
-namespace Moorush.Game.Tests.Shell;
+namespace Moorush.Game.Tests.Player;
 
 public sealed class OccluderFadeTests
 {

@@ -1,8 +1,11 @@
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 
-namespace Moorush.Game.Tests.Menu;
+namespace Moorush.Game.Tests.Shell;
 
 public sealed class ProcTextureGenTests : IDisposable
 {

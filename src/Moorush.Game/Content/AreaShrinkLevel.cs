@@ -1,6 +1,6 @@
 using Moorush.Runtime;
 
-namespace Moorush.Game.Match;
+namespace Moorush.Game.Content;
 
 /// <summary>One stage of the shrinking Battle arena.</summary>
 public sealed class AreaShrinkLevel : DataAsset

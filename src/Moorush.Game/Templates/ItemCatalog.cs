@@ -1,4 +1,4 @@
-namespace Moorush.Game.Content;
+namespace Moorush.Game.Templates;
 
 /// <summary>
 /// The meadow's edible things in size tiers, with how many of each lie about. Small things are

@@ -1,6 +1,9 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
-namespace Moorush.Game.Content;
+namespace Moorush.Game.Services;
 
 /// <summary>What the game advertises in its own advert slots: a mode to try, things in the shop, tips.</summary>
 public static class HouseAdvertCatalog
@@ -24,7 +27,7 @@ public static class HouseAdvertCatalog
 
     private static bool IsOpen(HouseAdvert advert) => advert.Opens switch
     {
-        AdvertLink.ClassicMode => GameModes.ClassicOpen(),
+        AdvertLink.ClassicMode => ModeUnlocks.ClassicOpen(),
         AdvertLink.HatShop => StoredData.GetCoins() >= Economy.ItemPrice,
         _ => true,
     };

@@ -1,4 +1,10 @@
-namespace Moorush.Game.Menu;
+using Moorush.Game.Menu;
+using Moorush.Game.Player;
+using Moorush.Game.Profile;
+using Moorush.Game.Shell;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Templates;
 
 /// <summary>Dresses a display cow with the profile's skin, the horns of the player's level, and the worn hat and chain.</summary>
 public sealed class ProfileCowDresser : Component

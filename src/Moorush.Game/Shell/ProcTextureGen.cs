@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Moorush.Game.Profile;
 using Moorush.Runtime;
 
-namespace Moorush.Game.Menu;
+namespace Moorush.Game.Shell;
 
 /// <summary>
 /// Draws two-colour patched cow skins from noise. One generator lives for the whole run; it also

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Moorush.Game.Screens;
+namespace Moorush.Game.Templates.UI;
 
 /// <summary>
 /// Every text a HUD counter can show, made once: a label set from here gets the same string each

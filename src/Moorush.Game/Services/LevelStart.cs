@@ -1,6 +1,9 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
-namespace Moorush.Game.Match;
+namespace Moorush.Game.Services;
 
 /// <summary>The level-start analytics event, sent whenever the player sets off for a match of the stored mode.</summary>
 public static class LevelStart

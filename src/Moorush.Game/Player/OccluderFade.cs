@@ -1,6 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Runtime;
 
-namespace Moorush.Game.Shell;
+namespace Moorush.Game.Player;
 
 /// <summary>
 /// Makes the items standing between the camera and the player's cow see-through, so a tree or a barn

@@ -1,0 +1,31 @@
+using Moorush.Game.Content;
+using Moorush.Game.Replays;
+using Moorush.Game.Shell;
+using Moorush.Game.Tools.AdvertPreview;
+using Moorush.Game.Tools.Showcase;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Scenes;
+
+/// <summary>What each scene builds, by its name in <see cref="GameScenes"/> (kept low so rules and screens can load a scene).</summary>
+public static class SceneRegistry
+{
+    public static void RegisterAll(Engine engine)
+    {
+        // Only cows read what an item touches; items touching items is a pair no rule reads.
+        engine.System<PhysicsWorld>().IgnoreContacts(GameLayers.Items, GameLayers.Items);
+        // The player's volumes and keys hold from the first frame, whichever scene it opens on.
+        DesktopSettings.Apply(engine);
+        MatchRecorder.Of(engine);
+        engine.Scenes.Register(GameScenes.StartUp, scene => StartUpScene.Build(scene.Engine));
+        engine.Scenes.Register(GameScenes.MainMenu, scene => MenuScene.Build(scene.Engine));
+        engine.Scenes.Register(GameScenes.WaitScreen, scene => WaitScreenScene.Build(scene.Engine));
+        engine.Scenes.Register(GameScenes.EndScreen, scene => EndScreenScene.Build(scene.Engine));
+        engine.Scenes.Register(GameScenes.Settings, scene => SettingsScene.Build(scene.Engine));
+        engine.Scenes.Register(ReplayScene.Name, scene => ReplayScene.Build(scene.Engine));
+        engine.Scenes.Register(GameScenes.Battle, scene => MatchScene.Build(scene, battle: true));
+        engine.Scenes.Register(GameScenes.Classic, scene => MatchScene.Build(scene, battle: false));
+        engine.Scenes.Register(ShowcaseScene.Name, scene => ShowcaseScene.Build(scene.Engine));
+        engine.Scenes.Register(AdvertPreviewScene.Name, scene => AdvertPreviewScene.Build(scene.Engine));
+    }
+}
