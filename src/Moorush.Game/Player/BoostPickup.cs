@@ -1,5 +1,6 @@
 using GameEventSystem;
 using Moorush.Game.Content;
+using Moorush.Game.Match;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;

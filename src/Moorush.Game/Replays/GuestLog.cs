@@ -1,3 +1,5 @@
+using Moorush.Runtime;
+
 namespace Moorush.Game.Replays;
 
 /// <summary>The log of an engine played inside another (a replay, the attract match): its own record, and its error lines in the host's log too, since an error is a fault wherever it happens.</summary>

@@ -1,5 +1,4 @@
 using GameEventSystem;
-using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Templates;
 using Moorush.Runtime;

@@ -1,6 +1,7 @@
 using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Shell;
+using Moorush.Game.Templates;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Scenes;

@@ -19,7 +19,7 @@ internal static class MenuDifficultyRow
         for (var i = 0; i < Levels.Length; i++)
         {
             var level = Levels[i];
-            var rect = UIRect.Create(ButtonPrefix + (int)level, plate.Transform)
+            var rect = UIRect.Create(MainMenuUI.DifficultyButtonPrefix + (int)level, plate.Transform)
                 .Place(Anchors.Top, new Vector2(188, 70), new Vector2(-200 + i * 200, -fromTop - 56f));
             UIKit.Button(rect, DifficultyTable.For(level).Label, UITheme.Unpicked, UITheme.Small.WithSize(26f))
                 .OnClick.Add(() => menu.OnDifficultyChanged(level), menu);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GameEventSystem;
-using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;

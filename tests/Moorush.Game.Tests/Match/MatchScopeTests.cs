@@ -1,3 +1,7 @@
+using Moorush.Game.Content;
+using Moorush.Game.Match;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 
 namespace Moorush.Game.Tests.Match;
@@ -9,7 +13,7 @@ public sealed class MatchScopeTests
     public void A_battle_hands_its_partners_over_and_the_next_scene_leaves_none_behind()
     {
         using var game = new TestGame();
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         game.Prefs.SetInt(StoredData.FirstTimer, 0);
         var scope = MatchScope.Of(game.Engine);
 

@@ -2,6 +2,7 @@ using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Menu;
 using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Services;
 using Moorush.Game.Shell;
 using Moorush.Game.Templates.UI;
@@ -205,7 +206,7 @@ public sealed class MainMenuTests
 
         Assert.Equal(choice, StoredData.GetDifficulty());
         Assert.All(Enum.GetValues<Difficulty>(), level =>
-            Assert.Equal(level == choice ? UITheme.Picked : UITheme.Unpicked, menu.Object(MenuDifficultyRow.ButtonPrefix + (int)level).GetComponent<UIImage>()!.Color));
+            Assert.Equal(level == choice ? UITheme.Picked : UITheme.Unpicked, menu.Object(MainMenuUI.DifficultyButtonPrefix + (int)level).GetComponent<UIImage>()!.Color));
         // The waiting screen says what the next match plays.
         menu.Engine.Scenes.LoadNow(GameScenes.WaitScreen);
         Assert.Equal(DifficultyTable.For(choice).Label + " RIVALS", menu.Object(WaitScreenScene.DifficultyTextName).GetComponentInChildren<UIText>()!.Text);

@@ -1,6 +1,7 @@
 using Moorush.Game.Content;
 using Moorush.Game.Menu;
 using Moorush.Game.Profile;
+using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;

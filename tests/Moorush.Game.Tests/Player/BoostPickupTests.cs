@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEventSystem;
 using Moorush.Game.Content;
+using Moorush.Game.Match;
 using Moorush.Game.Player;
 using Moorush.Game.Scenes;
 using Moorush.Game.Templates;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.Scenes;
 using Moorush.Game.Tests.TestSupport;
-using Moorush.Runtime;
 using Moorush.Runtime.Input;
 
 namespace Moorush.Game.Tests.Replays;
@@ -18,7 +20,7 @@ public sealed class RecordingAllocationTests
         using var game = new TestGame();
         var input = new ScriptedInput();
         game.Engine.InputSource = input;
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         StoredData.SetGameMode(GameModes.Classic);
         game.Engine.Scenes.LoadNow(GameScenes.WaitScreen);
         for (var i = 0; i < 600 && !game.Engine.Scenes.IsLoaded(GameScenes.Classic); i++) game.Engine.Step(Frame);

@@ -1,5 +1,8 @@
+using Moorush.Game.Content;
+using Moorush.Game.Profile;
+using Moorush.Game.Replays;
+using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
-using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Replay;
 
@@ -19,7 +22,7 @@ public sealed class ReplayViewerTests
         game.Prefs.SetInt(StoredData.FirstTimer, 0);
         var input = new ScriptedInput();
         game.Engine.InputSource = input;
-        GameScenes.RegisterAll(game.Engine);
+        SceneRegistry.RegisterAll(game.Engine);
         ReplayTheatre.Of(game.Engine).Queue(replay, quitAfter: false, unpaced: false);
         game.Engine.Scenes.LoadNow(ReplayScene.Name);
         game.Engine.Step(Frame);

@@ -7,7 +7,6 @@ using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Game.Tools;
 using Moorush.Runtime;
-using Moorush.Runtime.Input;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.UI;
 

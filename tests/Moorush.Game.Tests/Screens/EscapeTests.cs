@@ -1,6 +1,5 @@
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;

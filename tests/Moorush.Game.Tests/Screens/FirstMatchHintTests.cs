@@ -1,7 +1,6 @@
 using System.Numerics;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;

@@ -1,3 +1,5 @@
+using Moorush.Game.Profile;
+using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 
@@ -14,7 +16,7 @@ public sealed class ScreenFixture : IDisposable
     public ScreenFixture()
     {
         Engine.InputSource = Input;
-        GameScenes.RegisterAll(Engine);
+        SceneRegistry.RegisterAll(Engine);
         // A first launch would go from the menu straight into a match.
         Game.Prefs.SetInt(StoredData.FirstTimer, 0);
     }

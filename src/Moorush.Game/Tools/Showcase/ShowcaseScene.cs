@@ -1,6 +1,7 @@
 using System.Numerics;
 using Moorush.Game.Content;
 using Moorush.Game.Shell;
+using Moorush.Game.Templates;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

@@ -1,4 +1,7 @@
-namespace Moorush.Game.Content;
+using Moorush.Game.Content;
+using Moorush.Runtime;
+
+namespace Moorush.Game.Templates;
 
 /// <summary>Every effect of the game but the end screen's: how each looks and moves.</summary>
 internal static class ParticlePresets
