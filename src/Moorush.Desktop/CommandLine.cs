@@ -1,6 +1,6 @@
 using System.Globalization;
-using Moorush.Runtime;
 using Moorush.Desktop.Hosting;
+using Moorush.Runtime;
 
 namespace Moorush.Desktop;
 

@@ -15,15 +15,15 @@ internal static class WorldAlphaTexture
         var image = Raylib.GenImageColor(width, height, Color.White);
         var pixels = (Color*)image.Data;
         for (var y = 0; y < height; y++)
-        for (var x = 0; x < width; x++)
-        {
-            var sum = 0f;
-            for (var sy = 0; sy < 4; sy++)
-            for (var sx = 0; sx < 4; sx++)
-                sum += coverage((x + (sx + 0.5f) / 4f) / width, (y + (sy + 0.5f) / 4f) / height);
-            var alpha = (byte)MathF.Round(Math.Clamp(sum / 16f, 0f, 1f) * 255f);
-            pixels[y * width + x] = new Color((byte)255, (byte)255, (byte)255, alpha);
-        }
+            for (var x = 0; x < width; x++)
+            {
+                var sum = 0f;
+                for (var sy = 0; sy < 4; sy++)
+                    for (var sx = 0; sx < 4; sx++)
+                        sum += coverage((x + (sx + 0.5f) / 4f) / width, (y + (sy + 0.5f) / 4f) / height);
+                var alpha = (byte)MathF.Round(Math.Clamp(sum / 16f, 0f, 1f) * 255f);
+                pixels[y * width + x] = new Color((byte)255, (byte)255, (byte)255, alpha);
+            }
         var texture = Upload(ref image, mipmaps);
         Raylib.UnloadImage(image);
         return texture;

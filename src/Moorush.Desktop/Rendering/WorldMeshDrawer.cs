@@ -1,8 +1,8 @@
 using System.Numerics;
 using Moorush.Runtime;
 using Raylib_cs;
-using RMaterial = Raylib_cs.Material;
 using Color = Moorush.Runtime.Color;
+using RMaterial = Raylib_cs.Material;
 
 namespace Moorush.Desktop.Rendering;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Moorush.Runtime;
 using Raylib_cs;
-using RShader = Raylib_cs.Shader;
 using Color = Moorush.Runtime.Color;
+using RShader = Raylib_cs.Shader;
 
 namespace Moorush.Desktop.Rendering;
 

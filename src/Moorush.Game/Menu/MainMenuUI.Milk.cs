@@ -1,10 +1,9 @@
+using System.Globalization;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Game.Services;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
-
-using System.Globalization;
 
 namespace Moorush.Game.Menu;
 

@@ -18,7 +18,7 @@ internal static class MenuSettingsPopup
     public static void Build(Transform canvas, MainMenuUI menu)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "SETTINGS",
-                        // Centred in the room above the banner, so MORE SETTINGS is never under it.
+            // Centred in the room above the banner, so MORE SETTINGS is never under it.
             plate => plate.Place(Anchors.Right, new Vector2(660, PlateHeight), new Vector2(-30, MenuLayout.AboveBanner / 2f)));
         var plate = popup.Plate;
 

@@ -162,25 +162,25 @@ public sealed class PoseDriver : Component
                 target.Move(Vector3.Transform(run.Axis, target.RestRotation) * (rule.Amplitude * MathF.Abs(MathF.Sin(MathF.PI * cycle)) * w));
                 break;
             case PoseMotion.Squash:
-            {
-                var stretch = rule.Amplitude * MathF.Sin(MathF.Tau * cycle) * w;
-                target.Scale(new Vector3(1f - stretch * 0.5f, 1f + stretch, 1f - stretch * 0.5f));
-                break;
-            }
+                {
+                    var stretch = rule.Amplitude * MathF.Sin(MathF.Tau * cycle) * w;
+                    target.Scale(new Vector3(1f - stretch * 0.5f, 1f + stretch, 1f - stretch * 0.5f));
+                    break;
+                }
             case PoseMotion.Shake:
-            {
-                var t = run.NoiseSeed + rule.Frequency * run.Clock;
-                var jitter = new Vector3(Noise(t, 0.3f) * rule.Axis.X, Noise(t, 17.7f) * rule.Axis.Y, Noise(t, 41.1f) * rule.Axis.Z);
-                target.Move(Vector3.Transform(jitter, target.RestRotation) * (rule.Amplitude * w));
-                break;
-            }
+                {
+                    var t = run.NoiseSeed + rule.Frequency * run.Clock;
+                    var jitter = new Vector3(Noise(t, 0.3f) * rule.Axis.X, Noise(t, 17.7f) * rule.Axis.Y, Noise(t, 41.1f) * rule.Axis.Z);
+                    target.Move(Vector3.Transform(jitter, target.RestRotation) * (rule.Amplitude * w));
+                    break;
+                }
             case PoseMotion.Pop:
-            {
-                var progress = rule.Duration > 0f ? MathX.Clamp01(run.ActiveTime / rule.Duration) : 1f;
-                var size = BackOut(rule.Reverse ? 1f - progress : progress);
-                target.Scale(new Vector3(1f + (size - 1f) * w));
-                break;
-            }
+                {
+                    var progress = rule.Duration > 0f ? MathX.Clamp01(run.ActiveTime / rule.Duration) : 1f;
+                    var size = BackOut(rule.Reverse ? 1f - progress : progress);
+                    target.Scale(new Vector3(1f + (size - 1f) * w));
+                    break;
+                }
         }
     }
 

@@ -12,30 +12,30 @@ internal static class EmitterShapes
         switch (shape)
         {
             case EmitterShape.Circle:
-            {
-                var ring = RingPoint(random, out var angle);
-                var distance = fromEdge ? radius : radius * MathF.Sqrt(random.Value);
-                offset = ring * distance;
-                direction = Vector3.Normalize(new Vector3(MathF.Cos(angle), 1f, MathF.Sin(angle)));
-                break;
-            }
+                {
+                    var ring = RingPoint(random, out var angle);
+                    var distance = fromEdge ? radius : radius * MathF.Sqrt(random.Value);
+                    offset = ring * distance;
+                    direction = Vector3.Normalize(new Vector3(MathF.Cos(angle), 1f, MathF.Sin(angle)));
+                    break;
+                }
             case EmitterShape.Sphere:
-            {
-                direction = UnitVector(random);
-                // Cube root spreads points evenly through the volume rather than bunching them at the centre.
-                var distance = fromEdge ? radius : radius * MathF.Cbrt(random.Value);
-                offset = direction * distance;
-                break;
-            }
+                {
+                    direction = UnitVector(random);
+                    // Cube root spreads points evenly through the volume rather than bunching them at the centre.
+                    var distance = fromEdge ? radius : radius * MathF.Cbrt(random.Value);
+                    offset = direction * distance;
+                    break;
+                }
             case EmitterShape.Cone:
-            {
-                var ring = RingPoint(random, out var angle);
-                var spread = fromEdge ? 1f : MathF.Sqrt(random.Value);
-                offset = ring * (radius * spread);
-                var tilt = MathX.Clamp(coneAngle, 0f, 90f) * MathX.Deg2Rad * spread;
-                direction = new Vector3(MathF.Sin(tilt) * MathF.Cos(angle), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(angle));
-                break;
-            }
+                {
+                    var ring = RingPoint(random, out var angle);
+                    var spread = fromEdge ? 1f : MathF.Sqrt(random.Value);
+                    offset = ring * (radius * spread);
+                    var tilt = MathX.Clamp(coneAngle, 0f, 90f) * MathX.Deg2Rad * spread;
+                    direction = new Vector3(MathF.Sin(tilt) * MathF.Cos(angle), MathF.Cos(tilt), MathF.Sin(tilt) * MathF.Sin(angle));
+                    break;
+                }
             default:
                 offset = Vector3.Zero;
                 direction = UnitVector(random);

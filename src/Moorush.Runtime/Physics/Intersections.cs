@@ -54,11 +54,11 @@ internal static class Intersections
         Span<float> r = stackalloc float[9];
         Span<float> absR = stackalloc float[9];
         for (var i = 0; i < 3; i++)
-        for (var j = 0; j < 3; j++)
-        {
-            r[i * 3 + j] = Vector3.Dot(axesA[i], axesB[j]);
-            absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Epsilon;
-        }
+            for (var j = 0; j < 3; j++)
+            {
+                r[i * 3 + j] = Vector3.Dot(axesA[i], axesB[j]);
+                absR[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Epsilon;
+            }
 
         for (var i = 0; i < 3; i++)
         {

@@ -76,12 +76,12 @@ internal sealed class SpatialGrid
             return Placement.Large;
         }
         for (var x = range.MinX; x <= range.MaxX; x++)
-        for (var y = range.MinY; y <= range.MaxY; y++)
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
-        {
-            var key = KeyOf(x, y, z);
-            _entries.Add(ref _buckets[BucketOf(key)], id, key);
-        }
+            for (var y = range.MinY; y <= range.MaxY; y++)
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    var key = KeyOf(x, y, z);
+                    _entries.Add(ref _buckets[BucketOf(key)], id, key);
+                }
         Occupied = Occupied.IsEmpty ? range : Occupied.Union(range);
         return Placement.Cells;
     }
@@ -91,12 +91,12 @@ internal sealed class SpatialGrid
         if (placement == Placement.Large) _large.SwapRemove(id);
         if (placement != Placement.Cells) return;
         for (var x = range.MinX; x <= range.MaxX; x++)
-        for (var y = range.MinY; y <= range.MaxY; y++)
-        for (var z = range.MinZ; z <= range.MaxZ; z++)
-        {
-            var key = KeyOf(x, y, z);
-            _entries.Remove(ref _buckets[BucketOf(key)], id, key);
-        }
+            for (var y = range.MinY; y <= range.MaxY; y++)
+                for (var z = range.MinZ; z <= range.MaxZ; z++)
+                {
+                    var key = KeyOf(x, y, z);
+                    _entries.Remove(ref _buckets[BucketOf(key)], id, key);
+                }
     }
 
     public static CellRange RangeOf(in Bounds bounds)
@@ -149,13 +149,13 @@ internal sealed class SpatialGrid
             return;
         }
         for (var x = clipped.MinX; x <= clipped.MaxX; x++)
-        for (var y = clipped.MinY; y <= clipped.MaxY; y++)
-        for (var z = clipped.MinZ; z <= clipped.MaxZ; z++)
-        {
-            var key = KeyOf(x, y, z);
-            for (var entry = _buckets[BucketOf(key)]; entry != IdListPool.Empty; entry = _entries.Next(entry))
-                if (_entries.Key(entry) == key) Visit(_entries.Id(entry), into);
-        }
+            for (var y = clipped.MinY; y <= clipped.MaxY; y++)
+                for (var z = clipped.MinZ; z <= clipped.MaxZ; z++)
+                {
+                    var key = KeyOf(x, y, z);
+                    for (var entry = _buckets[BucketOf(key)]; entry != IdListPool.Empty; entry = _entries.Next(entry))
+                        if (_entries.Key(entry) == key) Visit(_entries.Id(entry), into);
+                }
     }
 
     private void Visit(int id, List<int> into)

@@ -19,11 +19,15 @@ public class JsonLinesAnalyticsTests
 
         analytics.Send(new AnalyticsEvent(AnalyticsEventKind.LevelStart, new Dictionary<string, object>
         {
-            ["level"] = 3, ["mode"] = "arena \"quoted\"\nline", ["ratio"] = 0.5f, ["first"] = true,
+            ["level"] = 3,
+            ["mode"] = "arena \"quoted\"\nline",
+            ["ratio"] = 0.5f,
+            ["first"] = true,
         }));
         analytics.Send(new AnalyticsEvent(AnalyticsEventKind.ItemAcquired, new Dictionary<string, object>
         {
-            ["amount"] = 120L, ["broken"] = float.NaN,
+            ["amount"] = 120L,
+            ["broken"] = float.NaN,
         }));
         new JsonLinesAnalytics(path, log, () => Noon).Send(
             new AnalyticsEvent(AnalyticsEventKind.LevelQuit, new Dictionary<string, object>()));

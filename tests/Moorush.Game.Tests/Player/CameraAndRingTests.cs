@@ -1,5 +1,5 @@
-using GameEventSystem;
 using System.Numerics;
+using GameEventSystem;
 using Moorush.Game.Player;
 using Moorush.Game.Templates;
 using Moorush.Game.Templates.UI;

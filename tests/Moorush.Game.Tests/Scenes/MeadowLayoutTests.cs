@@ -17,8 +17,8 @@ public sealed class MeadowLayoutTests
         var points = StartPoints.Create();
         Assert.Equal(16, points.Count);
         for (var i = 0; i < points.Count; i++)
-        for (var j = i + 1; j < points.Count; j++)
-            Assert.True(Vector2.Distance(points[i], points[j]) > 16.5f, $"points {i} and {j}");
+            for (var j = i + 1; j < points.Count; j++)
+                Assert.True(Vector2.Distance(points[i], points[j]) > 16.5f, $"points {i} and {j}");
         Assert.All(points, p => Assert.True(p.Length() < ArenaStages.Create()[1].ShrinkIndicatorRadius - 1f));
     }
 
@@ -39,11 +39,11 @@ public sealed class MeadowLayoutTests
 
         Assert.True(blockers.Count >= 40, $"only {blockers.Count} blockers");
         foreach (var a in blockers)
-        foreach (var b in blockers)
-        {
-            if (a == b) continue;
-            var sharesLane = MathF.Abs(a.At.Z - b.At.Z) < a.Radius + b.Radius + MeadowPlanter.LaneMargin && MathF.Abs(a.At.X - b.At.X) < MeadowPlanter.LaneLength;
-            Assert.False(sharesLane, $"blockers at {a.At} and {b.At}");
-        }
+            foreach (var b in blockers)
+            {
+                if (a == b) continue;
+                var sharesLane = MathF.Abs(a.At.Z - b.At.Z) < a.Radius + b.Radius + MeadowPlanter.LaneMargin && MathF.Abs(a.At.X - b.At.X) < MeadowPlanter.LaneLength;
+                Assert.False(sharesLane, $"blockers at {a.At} and {b.At}");
+            }
     }
 }

@@ -34,18 +34,18 @@ public class BroadphaseAgreementTests
             engine.Step(Frame);
 
             for (var i = 0; i < volumes.Count; i++)
-            for (var j = i + 1; j < volumes.Count; j++)
-            {
-                var expected = Counts(volumes[i], volumes[j]);
-                Assert.True(expected == world.AreOverlapping(volumes[i], volumes[j]),
-                    $"frame {frame}: {volumes[i].Name} / {volumes[j].Name} expected overlapping={expected}");
-                if (expected && overlapping.Add((i, j)))
+                for (var j = i + 1; j < volumes.Count; j++)
                 {
-                    expectedEntries[i]++;
-                    expectedEntries[j]++;
+                    var expected = Counts(volumes[i], volumes[j]);
+                    Assert.True(expected == world.AreOverlapping(volumes[i], volumes[j]),
+                        $"frame {frame}: {volumes[i].Name} / {volumes[j].Name} expected overlapping={expected}");
+                    if (expected && overlapping.Add((i, j)))
+                    {
+                        expectedEntries[i]++;
+                        expectedEntries[j]++;
+                    }
+                    else if (!expected) overlapping.Remove((i, j));
                 }
-                else if (!expected) overlapping.Remove((i, j));
-            }
         }
 
         Assert.NotEmpty(overlapping);

@@ -37,8 +37,10 @@ internal sealed class WindowMemory(PreferenceStore preferences)
         var position = Raylib.GetWindowPosition();
         _windowed = _windowed with
         {
-            X = (int)position.X, Y = (int)position.Y,
-            Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(),
+            X = (int)position.X,
+            Y = (int)position.Y,
+            Width = Raylib.GetScreenWidth(),
+            Height = Raylib.GetScreenHeight(),
         };
     }
 

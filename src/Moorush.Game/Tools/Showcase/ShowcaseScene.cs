@@ -77,8 +77,8 @@ internal static class ShowcaseScene
         var texture = new Texture2D(64, 32, "BeachBall");
         Color[] stripes = [new(0.95f, 0.3f, 0.3f), Color.White, new(0.25f, 0.55f, 0.95f), Color.White, new(0.98f, 0.8f, 0.2f), Color.White];
         for (var y = 0; y < texture.Height; y++)
-        for (var x = 0; x < texture.Width; x++)
-            texture.SetPixel(x, y, stripes[x * stripes.Length / texture.Width]);
+            for (var x = 0; x < texture.Width; x++)
+                texture.SetPixel(x, y, stripes[x * stripes.Length / texture.Width]);
         texture.Apply();
         return texture;
     }
