@@ -6,7 +6,7 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Replays;
 
-/// <summary>WATCH REPLAY beside the end screen's buttons: the match just played, from its first frame. Shown only when it was recorded.</summary>
+/// <summary>WATCH REPLAY in the end screen's bottom row: the match just played, from its first frame. Shown only when it was recorded.</summary>
 internal static class WatchReplayButton
 {
     public const string Name = "UIButton - WatchReplay";
@@ -15,8 +15,9 @@ internal static class WatchReplayButton
     {
         var engine = Engine.Current;
         if (MatchRecorder.Of(engine).LastReplay is not { } replay) return null;
-        var rect = UIRect.Create(Name, canvas).Place(Anchors.BottomRight, new Vector2(290, 84), new Vector2(-608, 36));
-        var button = UIKit.Button(rect, "WATCH REPLAY", UITheme.Classic, UITheme.ButtonText.WithSize(32f));
+        // In the bottom-left corner, level with the other buttons: beside them it lay over the cow.
+        var rect = UIRect.Create(Name, canvas).Place(Anchors.BottomLeft, new Vector2(250, 84), new Vector2(24, 36));
+        var button = UIKit.Button(rect, "WATCH REPLAY", UITheme.Classic, UITheme.ButtonText.WithSize(28f));
         button.OnClick.Add(click.playButtonClick, click);
         button.OnClick.Add(() => ReplayTheatre.Of(engine).Watch(replay), click);
         return button;
