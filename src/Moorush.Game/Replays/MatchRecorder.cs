@@ -58,6 +58,8 @@ public sealed class MatchRecorder : IEngineSystem
         _queuedDaily = daily;
     }
 
+    FramePhases IEngineSystem.Phases => FramePhases.FrameEnd;
+
     void IEngineSystem.Attach(Engine engine)
     {
         _engine = engine;

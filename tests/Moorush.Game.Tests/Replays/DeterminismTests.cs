@@ -29,6 +29,7 @@ public abstract class DeterminismTests(int seed, ITestOutputHelper output)
                 var s = replay.Summary;
                 output.WriteLine($"seed {seed} mode {s.Mode}: place {s.Place}, score {s.Score}, kills {s.Kills}, {s.Seconds:0} s, " +
                     $"{16 - end.Cows.Count} cows out, {stormDeaths.Count} of them to the storm, {replay.FrameCount} frames, {ReplayFile.ToBytes(replay).Length} bytes");
+                Assert.True(s.Seconds > 5f, $"seed {seed}: the match's length is kept ({s.Seconds} s)");
                 Assert.Equal(stormDeaths, storm.Names);
                 Assert.Equal(s with { RecordedAtUtc = default }, playback.Result! with { RecordedAtUtc = default });
             }
