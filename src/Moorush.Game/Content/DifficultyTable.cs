@@ -49,7 +49,7 @@ public sealed record DifficultyTable
     public static readonly DifficultyTable Easy = new()
     {
         Label = "EASY",
-        DecisionSeconds = 4f,
+        DecisionSeconds = 8f,
         HeedsStorm = false,
         StepsRoundBlockers = true,
         TrueDistance = false,
