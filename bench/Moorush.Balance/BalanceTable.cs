@@ -17,7 +17,7 @@ internal static class BalanceTable
         ("row", 22), ("n", 4), ("win%", 5), ("top½%", 6), ("place", 6), ("len", 5), ("winLen", 7), ("d<10%", 6), ("d<30%", 6),
         ("storm", 6), ("rival", 6), ("mine", 5), ("last%", 6), ("alive@s1..s5", 15),
         ("obst%", 6), ("ring%", 6), ("flee%", 6), ("hunt%", 6), ("eat%", 5), ("toMe%", 6), ("wand%", 6),
-        ("maxObst", 8), ("obst10", 7), ("still%", 7), (">48", 5), (">fence", 7), ("far", 5), ("cap", 4),
+        ("maxObst", 8), ("obst10", 7), ("still%", 7), ("block%", 7), (">48", 5), (">fence", 7), ("far", 5), ("cap", 4),
     ];
 
     public static string Legend =>
@@ -26,6 +26,7 @@ internal static class BalanceTable
         "last% wins where the human ate the last rival; alive@ median rivals alive as stages 1-5 begin ('-' never reached in half);\n" +
         "obst..wand% share of rival time per state (obstacle, ring, flee, hunt, eat, go to player, no behaviour); maxObst longest\n" +
         "unbroken obstacle avoiding (s); obst10 rivals per match holding it 10 s or more; still% rival 5 s windows moving < 1 unit;\n" +
+        "block% share of rival time standing blocked by a bigger thing (not knocked down);\n" +
         ">48/>fence cows per match past the meadow's edge/the fence (human included); far farthest cow (units); cap matches cut at 420 s.";
 
     public static string Header()
@@ -61,6 +62,7 @@ internal static class BalanceTable
             Share(AIStates.Eat), Share(AIStates.GoToPlayer), Share(AIStates.NoBehaviour),
             matches.Max(m => m.LongestObstacle).ToString("0.0"), PerMatch(m => m.LongObstacleRivals),
             Pct(matches.Sum(m => m.StillWindows) / (double)Math.Max(1, matches.Sum(m => m.Windows))),
+            Pct(matches.Sum(m => (double)m.BlockedFrames) / Math.Max(1, matches.Sum(m => (double)m.RivalFrames))),
             PerMatch(m => m.PastEdge), PerMatch(m => m.PastFence), matches.Max(m => m.Farthest).ToString("0"),
             matches.Count(m => m.Capped).ToString(),
         };

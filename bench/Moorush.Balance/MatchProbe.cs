@@ -89,6 +89,9 @@ internal sealed class MatchProbe
                     continue;
                 }
                 var state = rival.Ai!.State ?? "waiting";
+                record.RivalFrames++;
+                if (!rival.Ai.Moving && !rival.Data.IsDown && state != AIStates.Grazing)
+                    record.BlockedFrames++;
                 record.StateSeconds[state] = record.StateSeconds.GetValueOrDefault(state) + Frame;
                 rival.ObstacleRun = state == AIStates.ObstacleAvoiding ? rival.ObstacleRun + Frame : 0f;
                 record.LongestObstacle = MathF.Max(record.LongestObstacle, rival.ObstacleRun);

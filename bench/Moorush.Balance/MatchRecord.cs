@@ -19,6 +19,9 @@ internal sealed class MatchRecord
     public float LongestObstacle;
     /// <summary>Rivals that held "Obstacle avoiding" 10 s or more without a break.</summary>
     public int LongObstacleRivals;
+    /// <summary>Rival frames in all, and those in which a rival stood blocked (not moving, not knocked down).</summary>
+    public int RivalFrames;
+    public int BlockedFrames;
     public int StillWindows;
     public int Windows;
     /// <summary>Cows (human included) that went past the meadow's edge, and past the fence.</summary>

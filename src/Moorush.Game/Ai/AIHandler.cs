@@ -152,6 +152,12 @@ public sealed class AIHandler : Component
         if (ai.TargetLock > 0f) ai.TargetLock -= dt;
         cow.Animator?.SetBool(CowLife.WalkId, ai.Moving);
         if (cow.Data.IsDown) return;
+        // A grazing cow stands until a decision gives it something else to do.
+        if (ai.State == AIStates.Grazing)
+        {
+            ai.Moving = false;
+            return;
+        }
 
         var transform = cow.Root.Transform;
         // A cow pressed into a blocker must still be free to walk out of it.
@@ -211,6 +217,12 @@ public sealed class AIHandler : Component
         if (AtRingEdge(cow))
         {
             HeadInside(cow);
+            return;
+        }
+        // Drawn only when the difficulty grazes at all, so the other levels keep their random draws.
+        if (_gameMode == GameModes.Classic && _difficulty.ClassicGrazeChance > 0f && Rng.Value < _difficulty.ClassicGrazeChance)
+        {
+            ai.State = AIStates.Grazing;
             return;
         }
 

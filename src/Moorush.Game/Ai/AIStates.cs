@@ -10,4 +10,6 @@ public static class AIStates
     public const string Eat = "Eat";
     public const string GoToPlayer = "Go to player";
     public const string NoBehaviour = "No behaviour";
+    /// <summary>An easy Classic rival stands and grazes until its next decision.</summary>
+    public const string Grazing = "Grazing";
 }

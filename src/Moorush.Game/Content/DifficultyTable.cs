@@ -25,6 +25,8 @@ public sealed record DifficultyTable
     public required float FlightSeekRadius { get; init; }
     /// <summary>How far a rival looks for food (its near look takes a quarter of it); 5 as written.</summary>
     public required float FoodSeekRadius { get; init; }
+    /// <summary>Classic: the chance that a rival stops to graze at a decision, standing until its next one; 0 as written.</summary>
+    public required float ClassicGrazeChance { get; init; }
     /// <summary>Scales the chance that a rival hunts another rival at a decision (0.9 in Battle, 0.3 in Classic, as written).</summary>
     public required float RivalPreyChanceScale { get; init; }
 
@@ -47,18 +49,19 @@ public sealed record DifficultyTable
     public static readonly DifficultyTable Easy = new()
     {
         Label = "EASY",
-        DecisionSeconds = 4f,
+        DecisionSeconds = 8f,
         HeedsStorm = false,
         StepsRoundBlockers = true,
         TrueDistance = false,
         FlightSeekRadius = 7f,
         FoodSeekRadius = 3f,
+        ClassicGrazeChance = 0.7f,
         RivalPreyChanceScale = 1f,
         HumanHuntRadius = 0f,
         HumanGraceSeconds = 20f,
         RivalGrowThreshold = 5f,
         RivalSpeedBonus = -0.4f,
-        ClassicRivalSpeedBonus = -0.4f,
+        ClassicRivalSpeedBonus = -0.7f,
         BoostLevelAtLeast = 1,
     };
 
@@ -71,6 +74,7 @@ public sealed record DifficultyTable
         TrueDistance = false,
         FlightSeekRadius = 7f,
         FoodSeekRadius = 5f,
+        ClassicGrazeChance = 0f,
         RivalPreyChanceScale = 1f,
         HumanHuntRadius = 0f,
         HumanGraceSeconds = 0f,
@@ -89,6 +93,7 @@ public sealed record DifficultyTable
         TrueDistance = true,
         FlightSeekRadius = 4f,
         FoodSeekRadius = 8f,
+        ClassicGrazeChance = 0f,
         RivalPreyChanceScale = 0.35f,
         HumanHuntRadius = 9f,
         HumanGraceSeconds = 10f,

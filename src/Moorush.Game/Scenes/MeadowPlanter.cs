@@ -12,7 +12,8 @@ namespace Moorush.Game.Scenes;
 /// <remarks>
 /// A computer cow that stands blocked sidesteps along the x axis, so each thing that blocks keeps
 /// its lane along x free of other blockers: the sidestep that leaves one blocker never walks
-/// straight into the next.
+/// straight into the next. Nothing edible lies in a yard round each blocker, so a cow going for
+/// food seldom has a blocker in its way.
 /// </remarks>
 internal static class MeadowPlanter
 {
@@ -21,6 +22,8 @@ internal static class MeadowPlanter
     internal const float LaneLength = 18f;
     /// <summary>Room beside two blockers' edges across the lane, for the cow between them.</summary>
     internal const float LaneMargin = 1.2f;
+    /// <summary>Bare ground round a blocker's edge that smaller things keep off.</summary>
+    internal const float YardMargin = 2.5f;
 
     /// <summary>Plants the meadow out to <paramref name="radius"/>, keeping the start points clear.</summary>
     public static int Plant(Engine engine, float radius, IReadOnlyList<Vector2> startPoints)
@@ -36,7 +39,7 @@ internal static class MeadowPlanter
         {
             for (var n = 0; n < kind.Count; n++)
             {
-                if (!TryFindSpot(random, placed, kind.Blocks ? blockers : null, kind.Radius, radius, out var spot)) continue;
+                if (!TryFindSpot(random, placed, blockers, kind.Blocks, kind.Radius, radius, out var spot)) continue;
                 placed.Add((spot, kind.Radius));
                 if (kind.Blocks) blockers.Add((spot, kind.Radius));
                 engine.Instantiate(ItemTemplates.For(kind), new Vector3(spot.X, 0f, spot.Y), MathX.Euler(0f, random.Range(0f, 360f), 0f));
@@ -46,8 +49,8 @@ internal static class MeadowPlanter
         return planted;
     }
 
-    private static bool TryFindSpot(GameRandom random, List<(Vector2 At, float Radius)> placed, List<(Vector2 At, float Radius)>? lanes,
-        float size, float radius, out Vector2 spot)
+    private static bool TryFindSpot(GameRandom random, List<(Vector2 At, float Radius)> placed, List<(Vector2 At, float Radius)> blockers,
+        bool blocks, float size, float radius, out Vector2 spot)
     {
         for (var attempt = 0; attempt < TriesPerItem; attempt++)
         {
@@ -55,7 +58,8 @@ internal static class MeadowPlanter
             var r = MathF.Sqrt(random.Value) * (radius - size);
             var a = random.Range(0f, MathF.Tau);
             spot = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-            if (!Overlaps(placed, spot, size) && (lanes is null || !SharesLane(lanes, spot, size))) return true;
+            if (Overlaps(placed, spot, size)) continue;
+            if (blocks ? !SharesLane(blockers, spot, size) : !Overlaps(blockers, spot, size + YardMargin)) return true;
         }
         spot = default;
         return false;

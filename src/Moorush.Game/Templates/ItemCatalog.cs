@@ -4,6 +4,11 @@ namespace Moorush.Game.Templates;
 /// The meadow's edible things in size tiers, with how many of each lie about. Small things are
 /// plentiful so a young cow always finds food; the big tiers are few and block smaller cows.
 /// </summary>
+/// <remarks>
+/// Each blocker costs a computer cow seconds: one that walks into it stands until its next
+/// decision and then walks that time off sideways, often back into the same blocker. So the
+/// blockers are a handful, a farm's worth, not a forest.
+/// </remarks>
 internal static class ItemCatalog
 {
     public static readonly IReadOnlyList<ItemKind> Kinds = new ItemKind[]
@@ -22,12 +27,12 @@ internal static class ItemCatalog
         new("Sheep", 7f, 45, 0.35f, 0.65f, false, ItemLooks.Sheep, IsCreature: true),
         new("HayBale", 8f, 12, 0.42f, 0.75f, false, ItemLooks.HayBale),
         new("Pig", 9f, 30, 0.42f, 0.6f, false, ItemLooks.Pig, IsCreature: true),
-        new("Fence", 10f, 10, 0.75f, 0.8f, true, ItemLooks.Fence),
+        new("Fence", 10f, 5, 0.75f, 0.8f, true, ItemLooks.Fence),
         new("Bush", 12f, 12, 0.62f, 1.1f, false, ItemLooks.Bush),
-        new("Tree", 14f, 18, 0.8f, 3f, true, ItemLooks.Tree),
-        new("Tractor", 16f, 12, 0.95f, 1.8f, true, ItemLooks.Tractor),
-        new("Shed", 18f, 9, 1.3f, 2.4f, true, ItemLooks.Shed),
-        new("Barn", 20f, 6, 2.1f, 3.8f, true, ItemLooks.Barn),
-        new("Silo", 22f, 5, 1.0f, 5.4f, true, ItemLooks.Silo),
+        new("Tree", 14f, 9, 0.8f, 3f, true, ItemLooks.Tree),
+        new("Tractor", 16f, 6, 0.95f, 1.8f, true, ItemLooks.Tractor),
+        new("Shed", 18f, 4, 1.3f, 2.4f, true, ItemLooks.Shed),
+        new("Barn", 20f, 3, 2.1f, 3.8f, true, ItemLooks.Barn),
+        new("Silo", 22f, 2, 1.0f, 5.4f, true, ItemLooks.Silo),
     };
 }

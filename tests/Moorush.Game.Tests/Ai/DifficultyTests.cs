@@ -88,4 +88,27 @@ public sealed class DifficultyTests
         }
         Assert.Equal(goesForIt, wentForIt);
     }
+
+    [Theory]
+    [InlineData(GameModes.Classic, Difficulty.Easy, true)]
+    [InlineData(GameModes.Battle, Difficulty.Easy, false)]
+    [InlineData(GameModes.Classic, Difficulty.Normal, false)]
+    public void An_easy_classic_rival_stops_to_graze_and_stands_while_it_does(int mode, Difficulty difficulty, bool grazes)
+    {
+        using var f = new RivalFixture(gameMode: mode, rivals: 1, difficulty: difficulty);
+        f.Place(f.Cow(0), new Vector3(10f, 0f, 10f));
+        f.Assets.StartGameEvent.Invoke();
+        var ai = f.Ai(0);
+        var grazingFrames = 0;
+        for (var i = 0; i < 60 * 60; i++)
+        {
+            var before = f.Cow(0).Transform.Position;
+            f.Step();
+            if (ai.State != AIStates.Grazing) continue;
+            grazingFrames++;
+            Assert.Equal(before, f.Cow(0).Transform.Position);
+            Assert.False(ai.Moving);
+        }
+        Assert.Equal(grazes, grazingFrames > 0);
+    }
 }
