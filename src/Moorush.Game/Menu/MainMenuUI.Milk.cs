@@ -27,17 +27,17 @@ public sealed partial class MainMenuUI
         var elapsed = SinceLastSale();
         if (elapsed.TotalHours > FullDay.TotalHours)
         {
-            _sellMilkButton?.SetActive(true);
-            _sellMilkText?.SetActive(false);
+            Widgets.SellMilkButton?.SetActive(true);
+            Widgets.SellMilkCountdown?.SetActive(false);
             SetMilkBottles(Bottles);
             return;
         }
         var left = GetMilkSellTimeLeft();
-        _sellMilkButton?.SetActive(false);
-        if (_sellMilkText is not null)
+        Widgets.SellMilkButton?.SetActive(false);
+        if (Widgets.SellMilkCountdown is not null)
         {
-            _sellMilkText.SetActive(true);
-            if (_sellMilkText.GetComponent<UIText>() is { } text)
+            Widgets.SellMilkCountdown.SetActive(true);
+            if (Widgets.SellMilkCountdown.GetComponent<UIText>() is { } text)
                 text.Text = string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}");
         }
         // The sixth bottle comes with the sell button: exactly a day is not yet ready.
@@ -58,7 +58,7 @@ public sealed partial class MainMenuUI
     public void OnSellMilk()
     {
         if (SinceLastSale().TotalHours <= FullDay.TotalHours) return;
-        _sellMilkButton?.SetActive(false);
+        Widgets.SellMilkButton?.SetActive(false);
         StoredData.SetLastMilkSell();
         StoredData.AddCoins(Economy.MilkSale);
         Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
