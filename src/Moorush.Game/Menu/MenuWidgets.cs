@@ -1,3 +1,4 @@
+using Moorush.Game.Content;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
@@ -24,6 +25,11 @@ public sealed class MenuWidgets
     public GameObject? ClassicButton;
     public GameObject? SellMilkButton;
     public GameObject? SellMilkCountdown;
+    public UIToggle? SoundToggle;
+    public UIToggle? HapticsToggle;
+    /// <summary>The graphics row from the left: automatic, then each quality from the lowest.</summary>
+    public List<GameObject> GraphicsButtons { get; } = new();
+    public Dictionary<Difficulty, GameObject> DifficultyButtons { get; } = new();
     /// <summary>The menu cow's model, which the wardrobe dresses.</summary>
     public GameObject? CowModel;
 }
