@@ -4,6 +4,9 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;
 
+/// <summary>One upgrade's row in the upgrades popup: its current value, its buy button and the price on it.</summary>
+public sealed record UpgradeRow(UIText Value, UIButton Buy, UIText Price);
+
 /// <summary>The menu's widgets the menu keeps up to date, handed over by the builders that make them.</summary>
 public sealed class MenuWidgets
 {
@@ -30,6 +33,7 @@ public sealed class MenuWidgets
     /// <summary>The graphics row from the left: automatic, then each quality from the lowest.</summary>
     public List<GameObject> GraphicsButtons { get; } = new();
     public Dictionary<Difficulty, GameObject> DifficultyButtons { get; } = new();
+    public Dictionary<Upgrade, UpgradeRow> Upgrades { get; } = new();
     /// <summary>The menu cow's model, which the wardrobe dresses.</summary>
     public GameObject? CowModel;
 }
