@@ -10,7 +10,9 @@ namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI
 {
-    private const int Bottles = 6;
+    /// <summary>The crate's coin fountain, named by the crate that holds it.</summary>
+    public const string CrateCoinParticles = "CoinParticles";
+    public const int Bottles = 6;
     private const double BottlesPerHour = 0.25;
     private const float SaleRefreshDelay = 0.334f;
     private const int SaleCoinParticles = 30;
@@ -61,11 +63,14 @@ public sealed partial class MainMenuUI
         Widgets.SellMilkButton?.SetActive(false);
         StoredData.SetLastMilkSell();
         StoredData.AddCoins(Economy.MilkSale);
-        Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
+        Named(CrateCoinParticles)?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
         UpdateCoins();
         _elapsed2 = SaleRefreshDelay;
         NotificationHandler.SetMilkNotification(ReminderHours);
     }
+
+    /// <summary>The crate's bottle at a place from 1, named by the crate that holds it.</summary>
+    public static string CrateBottle(int place) => "CrateMilkBottle_" + place;
 
     private TimeSpan SinceLastSale() => Engine.Clock.UtcNow - StoredData.GetLastMilkSell();
 
@@ -77,7 +82,7 @@ public sealed partial class MainMenuUI
         for (var i = 0; i < Bottles; i++)
         {
             found[i] = new List<MeshRenderer>();
-            Named("CrateMilkBottle_" + (i + 1))?.GetComponentsInChildren(found[i]);
+            Named(CrateBottle(i + 1))?.GetComponentsInChildren(found[i]);
         }
         return _bottleRenderers = found;
     }

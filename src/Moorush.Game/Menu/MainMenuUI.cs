@@ -130,7 +130,7 @@ public sealed partial class MainMenuUI : Component
     public void RewardVideoCoins()
     {
         UIScreens.Hide("ShopMenu", Category);
-        Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(AdvertCoinParticles);
+        Named(CrateCoinParticles)?.GetComponent<ParticleSystem>()?.Emit(AdvertCoinParticles);
         UpdateCoins();
     }
 
