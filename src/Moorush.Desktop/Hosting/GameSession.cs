@@ -4,6 +4,7 @@ using Moorush.Desktop.Services;
 using Moorush.Game.Content;
 using Moorush.Game.Replays;
 using Moorush.Game.Scenes;
+using Moorush.Game.Services;
 using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;

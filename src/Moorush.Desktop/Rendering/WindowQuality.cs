@@ -1,4 +1,4 @@
-using Moorush.Game.Profile;
+using Moorush.Game.Shell;
 using Moorush.Runtime;
 using Raylib_cs;
 
@@ -39,7 +39,7 @@ internal sealed class WindowQuality
     {
         var renderer = GlDriver.RendererName;
         var quality = new WindowQuality(multisampled, GlDriver.IsSoftware(renderer), frameRateCap, worldScale);
-        ApplyStoredQuality(engine);
+        StoredQuality.Apply(engine);
         engine.Log.Info($"Renderer: {(renderer.Length > 0 ? renderer : "unknown")}{(multisampled ? "" : ", no multisampling")}");
         return quality;
     }
@@ -59,14 +59,5 @@ internal sealed class WindowQuality
             // Multisampling a window turned out to be drawn in software is switched off for good.
             if (_multisampled) GlDriver.SetMultisampling(!_software && _quality >= 1);
         }
-    }
-
-    private static void ApplyStoredQuality(Engine engine)
-    {
-        var stored = StoredData.GetQuality();
-        var level = Math.Clamp(stored, 0, RenderWorld.HighestQuality);
-        // A hand-edited profile is not a fault of the game: say so quietly and draw at the nearest level.
-        if (level != stored) engine.Log.Info($"Stored quality {stored} is not 0..{RenderWorld.HighestQuality}; drawing at {level}.");
-        engine.System<RenderWorld>().QualityLevel = level;
     }
 }

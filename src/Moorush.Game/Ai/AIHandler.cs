@@ -13,7 +13,7 @@ namespace Moorush.Game.Ai;
 /// Makes the match's computer cows and drives them: each frame a short probe, a turn and a step
 /// along the cow's sideways axis; every few seconds a decision down a fixed list of behaviours.
 /// </summary>
-public sealed class AIHandler : Component
+public sealed class AIHandler : Component, IRivalRoster
 {
     public const string NamePrefix = "AIPlayer_";
     private const float ProbeLength = 0.25f;

@@ -16,10 +16,10 @@ namespace Moorush.Game.Ai;
 /// </summary>
 public sealed class AIPlayerHandler : Component, IItemEater
 {
-    public const string ModelPath = "CowArmature";
-    public const string BodyPath = ModelPath + "/Cow_Final.004";
-    public const string HastePath = BodyPath + "/HasteParticles";
-    public const string KnockDownPath = ModelPath + "/mixamorig:Head/KnockDown";
+    public const string ModelPath = CowModels.RivalModel;
+    public const string BodyPath = CowModels.RivalBody;
+    public const string HastePath = CowModels.RivalHaste;
+    public const string KnockDownPath = CowModels.RivalKnockDown;
     public const string NameTextPath = "PlayerModel/NameText";
     private const float StormDeathSeconds = 3f;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Moorush.Game.Content;
+using Moorush.Game.Player;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
 
@@ -9,7 +10,7 @@ namespace Moorush.Game.Match;
 /// Runs the Battle arena's stages: a stage clock, a white ring at the safe radius, and two storm
 /// rings that close in during each shrink, after which the storm outside is deadly.
 /// </summary>
-public sealed class AreaShrinkHandler : Component
+public sealed class AreaShrinkHandler : Component, IStormRing
 {
     private const float StormRingGap = 10f;
     private readonly Action _hideCowbell;
@@ -26,6 +27,8 @@ public sealed class AreaShrinkHandler : Component
     private bool _shrinking;
 
     public int CurrentIndex => _currentAreaIndex;
+    float IStormRing.SafeRadius => GetCurrentLevel().ShrinkIndicatorRadius;
+    bool IStormRing.IsDeadly => DeathZoneEnabled;
     public bool IsShrinking => _shrinking;
 
     // Made once: the bell rings several times a match.

@@ -1,6 +1,5 @@
 using System.Text;
 using GameEventSystem;
-using Moorush.Game.Ai;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
@@ -14,7 +13,7 @@ namespace Moorush.Game.Match;
 /// The rules on a cow's body: in Battle a strictly bigger cow eats a smaller one; in Classic a
 /// strictly higher score knocks the other down for 5 s; milk knocks down in both; the storm kills.
 /// </summary>
-public sealed class DeathHandler : Component
+public sealed class DeathHandler : Component, ICowRules
 {
     public const string DeathParticlesName = "DeathParticles";
     public const string DeathTextName = "DeathText";
@@ -147,7 +146,7 @@ public sealed class DeathHandler : Component
         {
             PlayDeathSound();
             Audio.Paused = true;
-            myRoot.GetComponent<AIPlayerHandler>()?.PlayPickupItemAnim();
+            myRoot.GetComponent<IItemEater>()?.PlayPickupItemAnim();
             Haptics.OnPlayerDeath();
             MatchOutcome.Of(Engine)?.Decide(GetPlayersLeft(), AfterEaten);
         }
@@ -173,7 +172,7 @@ public sealed class DeathHandler : Component
             PlayDeathSound();
             _camShake?.SetTrigger("Shake");
         }
-        var marker = root.Find(victim.IsUserControlled ? PlayerHandler.KnockDownPath : AIPlayerHandler.KnockDownPath);
+        var marker = root.Find(CowModels.KnockDownOf(victim.IsUserControlled));
         marker?.SetActive(true);
         rules.GetUpLater(victim, marker);
     }

@@ -1,4 +1,3 @@
-using Moorush.Game.Ai;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Runtime;
@@ -20,7 +19,7 @@ public sealed class Watchdog : Component
     private float _playTime;
     private float _watchDogTimer;
     private bool _maybeInErrorState;
-    private AIHandler? _director;
+    private IRivalRoster? _director;
     private MatchOutcome? _outcome;
 
     protected override void Start()

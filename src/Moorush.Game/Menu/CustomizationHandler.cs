@@ -1,10 +1,11 @@
 using System.Numerics;
+using Moorush.Game.Player;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Menu;
 
 /// <summary>Dresses cow models: one hat and one chain each, from the wardrobe's templates.</summary>
-public sealed partial class CustomizationHandler : Component
+public sealed partial class CustomizationHandler : Component, ICowDresser
 {
     public const string HatPath = "mixamorig:Head/Crown";
     public const string ChainPath = "mixamorig:Neck/Chain";

@@ -20,8 +20,7 @@ public sealed partial class MainMenuUI
 
     private void ShowDifficulty(Difficulty chosen)
     {
-        foreach (var level in Enum.GetValues<Difficulty>())
-            if (Named(MainMenuUI.DifficultyButtonPrefix + (int)level) is { } button)
-                SetButtonColor(level == chosen ? UITheme.Picked : UITheme.Unpicked, button);
+        foreach (var (level, button) in Widgets.DifficultyButtons)
+            SetButtonColor(level == chosen ? UITheme.Picked : UITheme.Unpicked, button);
     }
 }

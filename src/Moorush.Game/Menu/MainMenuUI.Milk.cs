@@ -9,7 +9,9 @@ namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI
 {
-    private const int Bottles = 6;
+    /// <summary>The crate's coin fountain, named by the crate that holds it.</summary>
+    public const string CrateCoinParticles = "CoinParticles";
+    public const int Bottles = 6;
     private const double BottlesPerHour = 0.25;
     private const float SaleRefreshDelay = 0.334f;
     private const int SaleCoinParticles = 30;
@@ -26,17 +28,17 @@ public sealed partial class MainMenuUI
         var elapsed = SinceLastSale();
         if (elapsed.TotalHours > FullDay.TotalHours)
         {
-            _sellMilkButton?.SetActive(true);
-            _sellMilkText?.SetActive(false);
+            Widgets.SellMilkButton?.SetActive(true);
+            Widgets.SellMilkCountdown?.SetActive(false);
             SetMilkBottles(Bottles);
             return;
         }
         var left = GetMilkSellTimeLeft();
-        _sellMilkButton?.SetActive(false);
-        if (_sellMilkText is not null)
+        Widgets.SellMilkButton?.SetActive(false);
+        if (Widgets.SellMilkCountdown is not null)
         {
-            _sellMilkText.SetActive(true);
-            if (_sellMilkText.GetComponent<UIText>() is { } text)
+            Widgets.SellMilkCountdown.SetActive(true);
+            if (Widgets.SellMilkCountdown.GetComponent<UIText>() is { } text)
                 text.Text = string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}");
         }
         // The sixth bottle comes with the sell button: exactly a day is not yet ready.
@@ -57,14 +59,17 @@ public sealed partial class MainMenuUI
     public void OnSellMilk()
     {
         if (SinceLastSale().TotalHours <= FullDay.TotalHours) return;
-        _sellMilkButton?.SetActive(false);
+        Widgets.SellMilkButton?.SetActive(false);
         StoredData.SetLastMilkSell();
         StoredData.AddCoins(Economy.MilkSale);
-        Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
+        Named(CrateCoinParticles)?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
         UpdateCoins();
         _elapsed2 = SaleRefreshDelay;
         NotificationHandler.SetMilkNotification(ReminderHours);
     }
+
+    /// <summary>The crate's bottle at a place from 1, named by the crate that holds it.</summary>
+    public static string CrateBottle(int place) => "CrateMilkBottle_" + place;
 
     private TimeSpan SinceLastSale() => Engine.Clock.UtcNow - StoredData.GetLastMilkSell();
 
@@ -76,7 +81,7 @@ public sealed partial class MainMenuUI
         for (var i = 0; i < Bottles; i++)
         {
             found[i] = new List<MeshRenderer>();
-            Named("CrateMilkBottle_" + (i + 1))?.GetComponentsInChildren(found[i]);
+            Named(CrateBottle(i + 1))?.GetComponentsInChildren(found[i]);
         }
         return _bottleRenderers = found;
     }

@@ -1,9 +1,7 @@
 using System.Globalization;
-using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
-using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;
 
@@ -18,7 +16,7 @@ public sealed partial class MainMenuUI
         try
         {
             var cut = PlayerNames.Tidy(txt);
-            var field = Named("NameInput")?.GetComponent<UIInputField>();
+            var field = Widgets.NameInput;
             if (field is not null && field.Text != cut) field.Text = cut;
             StoredData.SetName(field?.Text ?? cut);
             ShowCowName(field?.Text ?? cut);
@@ -42,7 +40,7 @@ public sealed partial class MainMenuUI
         if (_procTextGen is null) return;
         StoredData.SetCowTexture(_procTextGen.RandomTextureParams());
         ShowSkin();
-        Named(SkinRolledName)?.GetComponent<ClipPlayer>()?.Play(UIAnimation.PopClip);
+        Widgets.SkinRolled?.Play(UIAnimation.PopClip);
     }
 
     private void ShowNameAndColor()
@@ -52,9 +50,8 @@ public sealed partial class MainMenuUI
         var colour = WrapColor(stored);
         // A hand-edited index outside the table is put back inside it, so the match shows the same colour.
         if (colour != stored && stored != -1 && Colors.Count > 0) StoredData.SetColor(colour);
-        _nameColorImage = Named("NameColor")?.GetComponent<UIImage>();
         PaintColor(colour);
-        if (Named("NameInput")?.GetComponent<UIInputField>() is { } field) field.Text = name;
+        if (Widgets.NameInput is { } field) field.Text = name;
         ShowCowName(name);
     }
 
@@ -69,8 +66,8 @@ public sealed partial class MainMenuUI
     private void PaintColor(int index)
     {
         if (Colors.Count == 0) return;
-        if (_nameColorImage is not null) _nameColorImage.Color = Colors[index];
-        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label)
+        if (Widgets.NameColor is { } swatch) swatch.Color = Colors[index];
+        if (Widgets.CowName is { } label)
         {
             label.Color = Colors[index];
             // A dark colour gets a light rim, so the name reads on the grass.
@@ -80,7 +77,7 @@ public sealed partial class MainMenuUI
 
     private void ShowCowName(string name)
     {
-        if (Named("CowNameLabel")?.GetComponent<UIText>() is { } label) label.Text = name;
+        if (Widgets.CowName is { } label) label.Text = name;
     }
 
     /// <summary>Any index into the table: past the end comes round to the start and below 0 to the end.</summary>
@@ -93,9 +90,9 @@ public sealed partial class MainMenuUI
         var exp = StoredData.GetExperience();
         var level = PlayerLevelHelper.CalculateLevel(exp);
         Engine.FindObjectOfType<CowLevelHandler>()?.SetHorns(level);
-        if (Named("PlayerLevelText")?.GetComponent<UIText>() is { } levelText) levelText.Text = level.ToString(CultureInfo.InvariantCulture);
-        if (Named("ExperienceText")?.GetComponent<UIText>() is { } expText) expText.Text = PlayerLevelHelper.GetExperienceStatsText(exp);
-        if (Named("ExperienceFill")?.GetComponent<UIImage>() is { } fill)
+        if (Widgets.Level is { } levelText) levelText.Text = level.ToString(CultureInfo.InvariantCulture);
+        if (Widgets.Experience is { } expText) expText.Text = PlayerLevelHelper.GetExperienceStatsText(exp);
+        if (Widgets.ExperienceFill is { } fill)
         {
             var span = PlayerLevelHelper.ExperienceLevels[Math.Clamp(level, 0, PlayerLevelHelper.ExperienceLevels.Count - 1)];
             fill.FillAmount = span > 0 ? (float)PlayerLevelHelper.LevelExperience(level, exp) / span : 1f;
@@ -111,7 +108,7 @@ public sealed partial class MainMenuUI
     private void DressMenuCow()
     {
         if (Engine.FindObjectOfType<CustomizationHandler>() is not { } wardrobe) return;
-        if (Named("PlayerStartScreen")?.Find(PlayerHandler.ModelPath) is not { } model) return;
+        if (Widgets.CowModel is not { } model) return;
         wardrobe.ResetPlayer(model);
         wardrobe.SetPlayerChain(StoredData.GetChain());
         wardrobe.SetPlayerHat(StoredData.GetHat());

@@ -10,7 +10,6 @@ namespace Moorush.Game.Menu;
 public sealed partial class MainMenuUI
 {
     private const string RatingLinkPrefix = "market://details?id=";
-    private const int GraphicsButtons = 4;
 
     public void OnSoundsBtnClick(bool check)
     {
@@ -34,8 +33,8 @@ public sealed partial class MainMenuUI
     /// <summary>0 is automatic quality; 1 to 3 pick quality 0 to 2. Only stored here: a scene applies it when it starts.</summary>
     public void OnGraphicsChanged(int nr)
     {
-        for (var i = 0; i < GraphicsButtons; i++)
-            if (Named("GraphicsBtn_" + i) is { } button) SetButtonColor(i == nr ? UITheme.Picked : UITheme.Unpicked, button);
+        for (var i = 0; i < Widgets.GraphicsButtons.Count; i++)
+            SetButtonColor(i == nr ? UITheme.Picked : UITheme.Unpicked, Widgets.GraphicsButtons[i]);
         if (nr == 0)
         {
             StoredData.SetAutoQuality(true);
@@ -66,8 +65,8 @@ public sealed partial class MainMenuUI
     /// <summary>The saved settings, set on the widgets quietly: opening the menu neither logs a change nor vibrates.</summary>
     private void ShowSettings()
     {
-        Named("ToggleSounds")?.GetComponent<UIToggle>()?.SetIsOnWithoutNotify(StoredData.SoundsOn());
-        Named("ToggleHaptics")?.GetComponent<UIToggle>()?.SetIsOnWithoutNotify(StoredData.HapticsOn());
+        Widgets.SoundToggle?.SetIsOnWithoutNotify(StoredData.SoundsOn());
+        Widgets.HapticsToggle?.SetIsOnWithoutNotify(StoredData.HapticsOn());
         OnGraphicsChanged(StoredData.IsAutoQuality() ? 0 : StoredData.GetQuality() + 1);
         ShowDifficulty(StoredData.GetDifficulty());
         var soundOn = StoredData.SoundsOn();

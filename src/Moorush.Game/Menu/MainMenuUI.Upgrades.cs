@@ -1,6 +1,5 @@
 using System.Globalization;
 using Moorush.Game.Profile;
-using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;
 
@@ -14,17 +13,13 @@ public sealed partial class MainMenuUI
         var coins = StoredData.GetCoins();
         foreach (var upgrade in Upgrade.All)
         {
-            if (Named(upgrade.ValueName)?.GetComponent<UIText>() is { } value) value.Text = upgrade.ValueText;
-            if (Named(upgrade.ButtonName) is not { } button) continue;
+            if (!Widgets.Upgrades.TryGetValue(upgrade, out var row)) continue;
+            row.Value.Text = upgrade.ValueText;
             var price = upgrade.Price;
-            var priceText = button.Transform.FindDescendant("UpgradeAmountText")?.GameObject.GetComponent<UIText>();
-            if (priceText is not null)
-            {
-                priceText.Text = upgrade.IsMaxed ? MaxedText : price.ToString(CultureInfo.InvariantCulture);
-                // A maxed upgrade has no price, so no coin beside the word.
-                priceText.Transform.Parent?.GameObject.Find("Coin")?.SetActive(!upgrade.IsMaxed);
-            }
-            if (button.GetComponent<UIButton>() is { } buy) buy.Interactable = !upgrade.IsMaxed && coins >= price;
+            row.Price.Text = upgrade.IsMaxed ? MaxedText : price.ToString(CultureInfo.InvariantCulture);
+            // A maxed upgrade has no price, so no coin beside the word.
+            row.Price.Transform.Parent?.GameObject.Find("Coin")?.SetActive(!upgrade.IsMaxed);
+            row.Buy.Interactable = !upgrade.IsMaxed && coins >= price;
         }
     }
 

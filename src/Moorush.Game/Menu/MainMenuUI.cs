@@ -30,10 +30,8 @@ public sealed partial class MainMenuUI : Component
     private ProcTextureGen? _procTextGen;
     public SkinnedMeshRenderer? CowRenderer;
     public PlayerColorsScriptable? PlayerColors;
-    private UIImage? _nameColorImage;
-    private UIText? _gameModeText;
-    private GameObject? _sellMilkButton;
-    private GameObject? _sellMilkText;
+    /// <summary>Filled in by the menu's builders before <see cref="FillFromProfile"/>.</summary>
+    public MenuWidgets Widgets { get; } = new();
     private float _elapsed = RewardCheckSeconds;
     private float _elapsed2 = 0.01f;
 
@@ -44,9 +42,6 @@ public sealed partial class MainMenuUI : Component
     public void FillFromProfile()
     {
         _procTextGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
-        _gameModeText = Named("GameModeText")?.GetComponent<UIText>();
-        _sellMilkText = Named("TimeLeftText");
-        _sellMilkButton = Named("UIButton - SellMilk");
 
         ShowNameAndColor();
         ShowLevel();
@@ -104,7 +99,7 @@ public sealed partial class MainMenuUI : Component
         {
             _elapsed = RewardCheckSeconds;
             Guard("Error updating reward btn: ", () =>
-                Named("UIButton_Reward")?.SetActive(Engine.FindObjectOfType<GameMonetization>()?.IsRewardedAdAvailable() ?? false));
+                Widgets.RewardButton?.SetActive(Engine.FindObjectOfType<GameMonetization>()?.IsRewardedAdAvailable() ?? false));
         }
     }
 
@@ -118,7 +113,7 @@ public sealed partial class MainMenuUI : Component
     /// <summary>The Battle (2) and Classic (1) buttons.</summary>
     public void OnSelectGameMode(int mode)
     {
-        if (_gameModeText is not null && ModeLabel(mode) is { } label) _gameModeText.Text = label;
+        if (Widgets.GameMode is not null && ModeLabel(mode) is { } label) Widgets.GameMode.Text = label;
         StoredData.SetGameMode(mode);
         MarkChosenMode(mode);
     }
@@ -126,7 +121,7 @@ public sealed partial class MainMenuUI : Component
     /// <summary>The coin count now; the customization panels now and the upgrade panel a moment later.</summary>
     public void UpdateCoins()
     {
-        if (Named("CoinsText")?.GetComponent<UIText>() is { } coins) coins.Text = StoredData.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Widgets.Coins is { } coins) coins.Text = StoredData.GetCoins().ToString(System.Globalization.CultureInfo.InvariantCulture);
         Invoke(SetUpgradesValues, UpgradeRefreshDelay);
         SetCustomizationItems();
     }
@@ -135,7 +130,7 @@ public sealed partial class MainMenuUI : Component
     public void RewardVideoCoins()
     {
         UIScreens.Hide("ShopMenu", Category);
-        Named("CoinParticles")?.GetComponent<ParticleSystem>()?.Emit(AdvertCoinParticles);
+        Named(CrateCoinParticles)?.GetComponent<ParticleSystem>()?.Emit(AdvertCoinParticles);
         UpdateCoins();
     }
 
@@ -182,11 +177,11 @@ public sealed partial class MainMenuUI : Component
     {
         var mode = StoredData.GetGameMode();
         if (mode >= GameModes.Battle) StoredData.SetGameMode(GameModes.Battle);
-        if (_gameModeText is not null) _gameModeText.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
+        if (Widgets.GameMode is not null) Widgets.GameMode.Text = mode >= GameModes.Battle ? "BATTLE" : "CLASSIC";
         MarkChosenMode(StoredData.GetGameMode());
 
         var classicOpen = ModeUnlocks.ClassicOpen();
-        if (Named("UIB - Classic") is { } classic)
+        if (Widgets.ClassicButton is { } classic)
         {
             if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;
             classic.Find("Description")?.SetActive(classicOpen);
@@ -204,8 +199,8 @@ public sealed partial class MainMenuUI : Component
     /// <summary>A tick on the mode button that matches the stored mode.</summary>
     private void MarkChosenMode(int mode)
     {
-        Named("UIB - Battle")?.Find("Chosen")?.SetActive(mode == GameModes.Battle);
-        Named("UIB - Classic")?.Find("Chosen")?.SetActive(mode == GameModes.Classic);
+        Widgets.BattleButton?.Find("Chosen")?.SetActive(mode == GameModes.Battle);
+        Widgets.ClassicButton?.Find("Chosen")?.SetActive(mode == GameModes.Classic);
     }
 
     private void Guard(string prefix, Action work)

@@ -1,6 +1,5 @@
 using GameEventSystem;
 using Moorush.Game.Content;
-using Moorush.Game.Match;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;
@@ -17,7 +16,7 @@ public sealed class BoostPickup : Component
     private bool _pickedUp;
     private AudioSource? _audio;
 
-    protected override void Start() => _audio = MatchScope.Of(Engine).PickupVoice;
+    protected override void Start() => _audio = CowScope.Of(Engine).PickupVoice;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,8 +1,6 @@
 using System.Numerics;
 using GameEventSystem;
-using Moorush.Game.Ai;
 using Moorush.Game.Content;
-using Moorush.Game.Match;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;
@@ -10,7 +8,7 @@ namespace Moorush.Game.Player;
 /// <summary>
 /// What every cow's body does alike in a match, the human's and each rival's: the pick-up nod, growth in steps
 /// with its swell and its faster pace, the end of a boost, the storm clock and the tinted knock-down
-/// stars. <see cref="PlayerHandler"/> and <see cref="AIPlayerHandler"/> each own one and add only
+/// stars. <see cref="PlayerHandler"/> and the rivals' handler each own one and add only
 /// what their kind of cow does differently.
 /// </summary>
 public sealed class CowLife
@@ -28,7 +26,7 @@ public sealed class CowLife
     private readonly RoutinePool<ItemPull> _pulls = new(ItemPull.ReservePerCow);
     private readonly RoutinePool<GrowthTween> _growths = new(GrowthTween.ReservePerCow);
     private Vector3 _originalSize;
-    private DeathHandler? _rules;
+    private ICowRules? _rules;
 
     public CowLife(Component owner)
     {
@@ -69,7 +67,7 @@ public sealed class CowLife
             marker.SetActive(false);
         }
         _originalSize = _owner.Transform.LocalScale;
-        _rules = root.Find(ObjectNames.PlayerModel)?.GetComponent<DeathHandler>();
+        _rules = root.Find(ObjectNames.PlayerModel)?.GetComponent<ICowRules>();
     }
 
     public void PlayPickupAnim() => Animator?.SetTrigger(PickupId);
@@ -124,8 +122,8 @@ public sealed class CowLife
     }
 
     /// <summary>Whether a cow this far from the centre stands outside the arena's safe ring.</summary>
-    public static bool IsOutside(AreaShrinkHandler arena, float distanceToCenter) =>
-        distanceToCenter - RingTolerance > arena.GetCurrentLevel().ShrinkIndicatorRadius;
+    public static bool IsOutside(IStormRing ring, float distanceToCenter) =>
+        distanceToCenter - RingTolerance > ring.SafeRadius;
 
     /// <summary>Back inside the ring: the storm clock starts again from nothing.</summary>
     public void LeaveStorm() => Data.TimeInDeathZone = 0f;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Moorush.Game.Ai;
 using Moorush.Game.Profile;
 using Moorush.Runtime;
 
@@ -31,7 +30,7 @@ public sealed class GrowCircleAI : Component
     {
         _playerData = obj.GetComponent<PlayerData>();
         _target = obj;
-        _targetRenderer = obj.Find(AIPlayerHandler.BodyPath)?.GetComponent<MeshRenderer>();
+        _targetRenderer = obj.Find(CowModels.RivalBody)?.GetComponent<MeshRenderer>();
         CircleArc = Lines.Create((_playerData?.Name ?? obj.Name) + "Circle", 64, 10f);
         CircleArc.MakeRelativeTo(Transform);
         CircleArc.Joins = LineJoins.Weld;

@@ -16,4 +16,7 @@ public interface IItemEater
 
     /// <summary>The item reached the mouth: crunch it and announce the meal.</summary>
     void OnItemArrived(GameObject item);
+
+    /// <summary>The pick-up nod, also played when the cow eats another cow.</summary>
+    void PlayPickupItemAnim();
 }

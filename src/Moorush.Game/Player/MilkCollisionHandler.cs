@@ -1,5 +1,4 @@
 using GameEventSystem;
-using Moorush.Game.Match;
 using Moorush.Runtime;
 
 namespace Moorush.Game.Player;
@@ -8,13 +7,13 @@ namespace Moorush.Game.Player;
 public sealed class MilkCollisionHandler : Component
 {
     private PlayerData? _pdata;
-    private DeathHandler? _dhandler;
+    private ICowRules? _dhandler;
     public GameEventGameObject? MilkEvent;
 
     protected override void Start()
     {
         _pdata = Transform.Root.GameObject.GetComponent<PlayerData>();
-        _dhandler = GetComponent<DeathHandler>();
+        _dhandler = GetComponent<ICowRules>();
     }
 
     protected override void OnParticleCollision(GameObject source)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using GameEventSystem;
 using Moorush.Game.Content;
-using Moorush.Game.Match;
 using Moorush.Game.Profile;
 using Moorush.Game.Shell;
 using Moorush.Runtime;
@@ -15,10 +14,10 @@ namespace Moorush.Game.Player;
 /// </summary>
 public sealed class PlayerHandler : Component, IItemEater
 {
-    public const string ModelPath = "cow_tail@Catwalk Idle";
-    public const string BodyPath = ModelPath + "/Cow_Final.004";
-    public const string HastePath = BodyPath + "/HasteParticles";
-    public const string KnockDownPath = ModelPath + "/mixamorig:Head/KnockDown";
+    public const string ModelPath = CowModels.HumanModel;
+    public const string BodyPath = CowModels.HumanBody;
+    public const string HastePath = CowModels.HumanHaste;
+    public const string KnockDownPath = CowModels.HumanKnockDown;
     private const float DeathZoneHapticInterval = 0.8f;
     private const float StormDeathSeconds = 4f;
 
@@ -39,7 +38,7 @@ public sealed class PlayerHandler : Component, IItemEater
     public ParticleSystem? EatItemPlusOneParticles;
     private float _distanceToCenter;
     public List<AudioClip> eatAudioClips = new();
-    private AreaShrinkHandler? _areaShrinkHandler;
+    private IStormRing? _areaShrinkHandler;
     private ClipPlayer? _levelUpText;
     private int _gameMode;
     private float _lastDeathZoneHaptic = DeathZoneHapticInterval;
@@ -60,7 +59,7 @@ public sealed class PlayerHandler : Component, IItemEater
         if (skinGenerator is not null && body?.GetComponent<MeshRenderer>() is { } bodyRenderer)
             bodyRenderer.Material.MainTexture = skinGenerator.GetTexture(StoredData.GetCowTexture());
 
-        var dresser = MatchScope.Of(Engine).Wardrobe;
+        var dresser = CowScope.Of(Engine).Dresser;
         if (dresser is not null && GameObject.Find(ModelPath) is { } model)
         {
             dresser.ResetPlayer(model);
@@ -87,8 +86,8 @@ public sealed class PlayerHandler : Component, IItemEater
             GoToSafeAreaAnim.Enabled = false;
         }
 
-        var scope = MatchScope.Of(Engine);
-        _areaShrinkHandler = scope.Arena;
+        var scope = CowScope.Of(Engine);
+        _areaShrinkHandler = scope.Ring;
         _levelUpText = scope.LevelUpText;
         _playerData = GetComponent<PlayerData>()!;
         _playerData.Name = StoredData.GetName();
@@ -168,7 +167,7 @@ public sealed class PlayerHandler : Component, IItemEater
             SafeAreaIndicator.Transform.Rotation = MathX.LookRotation(toCentre, Vector3.UnitY);
         }
 
-        if (!_areaShrinkHandler.DeathZoneEnabled) return;
+        if (!_areaShrinkHandler.IsDeadly) return;
 
         _lastDeathZoneHaptic -= Time.DeltaTime;
         if (_lastDeathZoneHaptic <= 0f)

@@ -1,4 +1,3 @@
-using Moorush.Game.Ai;
 using Moorush.Game.Profile;
 using Moorush.Runtime;
 
@@ -7,8 +6,8 @@ namespace Moorush.Game.Player;
 /// <summary>A cow's milk gun: one spray particle per frame for half the stored spray time.</summary>
 public sealed class ShootMilk : Component
 {
-    public const string HumanSprayPath = PlayerHandler.BodyPath + "/MilkParticlesPosition";
-    public const string RivalSprayPath = AIPlayerHandler.BodyPath + "/MilkParticlesPosition";
+    public const string HumanSprayPath = CowModels.HumanBody + "/MilkParticlesPosition";
+    public const string RivalSprayPath = CowModels.RivalBody + "/MilkParticlesPosition";
 
     private ParticleSystem? _milkParticles;
     private float _shootingMilk;

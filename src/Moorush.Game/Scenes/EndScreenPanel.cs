@@ -32,7 +32,7 @@ internal static class EndScreenPanel
         UIKit.Panel(total);
         UIKit.Icon(UIRect.Create("Coin", total.Transform).Place(Anchors.Left, new Vector2(48, 48), new Vector2(10, 0)), ImageShape.Coin, Palette.Gold);
         var totalText = UIRect.Create("CoinsText", total.Transform).Place(Anchors.Left, new Vector2(170, 60), new Vector2(66, 0));
-        UIKit.Label(totalText, "", UITheme.Heading.WithSize(40f).WithAlign(TextAlign.Left));
+        screen.CoinTotal = UIKit.Label(totalText, "", UITheme.Heading.WithSize(40f).WithAlign(TextAlign.Left));
 
         var levelUp = UIRect.Create("LevelUpBanner", canvas.Transform).Centre(new Vector2(560, 120), new Vector2(-300, 160));
         UIKit.Label(levelUp, "LEVEL UP!", UITheme.Shout);
@@ -44,7 +44,7 @@ internal static class EndScreenPanel
         var rows = kills ? 0 : 1;
         var card = UIRect.Create("RewardCard", canvas.Transform).Place(Anchors.Right, CardSize - new Vector2(0f, rows * StatRowHeight), new Vector2(-48, 55 + rows * StatRowHeight * 0.5f));
         UIKit.Panel(card);
-        LevelRow(card);
+        LevelRow(screen, card);
         (screen.KillsLabel, screen.KillsText, _) = StatRow(card, "Kills", "COWS EATEN", 0, withDouble: false);
         screen.KillsLabel.GameObject.SetActive(kills);
         screen.KillsText.GameObject.SetActive(kills);
@@ -65,18 +65,18 @@ internal static class EndScreenPanel
     }
 
     /// <summary>The level badge and the bar of experience within the level.</summary>
-    private static void LevelRow(UIRect card)
+    private static void LevelRow(EndScreenUIHandler screen, UIRect card)
     {
         var badge = UIRect.Create("LevelBadge", card.Transform).Place(Anchors.TopLeft, new Vector2(96, 96), new Vector2(24, -22));
         UIKit.Image(badge, ImageShape.Circle, UITheme.Classic);
-        UIKit.Label(UIRect.Create("PlayerLevelText", badge.Transform).Stretch(), "1", UITheme.Heading.WithSize(50f));
+        screen.LevelText = UIKit.Label(UIRect.Create("PlayerLevelText", badge.Transform).Stretch(), "1", UITheme.Heading.WithSize(50f));
         var caption = UIRect.Create("LevelCaption", card.Transform).Place(Anchors.TopLeft, new Vector2(380, 34), new Vector2(140, -26));
         UIKit.Label(caption, "LEVEL", UITheme.Small.WithAlign(TextAlign.Left).WithColor(UITheme.Caption));
         var bar = UIRect.Create("ExperienceBar", card.Transform).Place(Anchors.TopLeft, new Vector2(376, 40), new Vector2(140, -66));
         UIKit.Image(bar, ImageShape.Rounded, UITheme.Ink, 20f);
-        var fill = UIKit.Fill(UIRect.Create("ExperienceFill", bar.Transform).Stretch(4f), ImageShape.Rounded, UITheme.Experience, FillMethod.Horizontal);
+        var fill = screen.ExperienceFill = UIKit.Fill(UIRect.Create("ExperienceFill", bar.Transform).Stretch(4f), ImageShape.Rounded, UITheme.Experience, FillMethod.Horizontal);
         fill.CornerRadius = 16f;
-        UIKit.Label(UIRect.Create("ExperienceText", bar.Transform).Stretch(), "", UITheme.Small);
+        screen.ExperienceText = UIKit.Label(UIRect.Create("ExperienceText", bar.Transform).Stretch(), "", UITheme.Small);
     }
 
     /// <summary>A row of the card: its caption at the left, its value at the right, and room for the doubled amount.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEventSystem;
 using Moorush.Game.Content;
+using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Screens;
@@ -28,7 +29,7 @@ internal static class EndScreenScene
         SceneShell.DressCamera(cameraObject);
         SceneShell.AddFrameRateSetter(engine);
 
-        engine.Instantiate(WardrobeTemplates.Wardrobe);
+        var wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>();
         SkinGeneratorTemplate.Ensure(engine);
         // Turned to show the camera its face and a flank.
         var cow = engine.Instantiate(EndScreenCowTemplate.Template, CowAt, MathX.Euler(0f, 215f, 0f));
@@ -42,7 +43,9 @@ internal static class EndScreenScene
         jingle.Volume = 0.7f;
         jingle.Channel = SoundChannel.Music;
         screen.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<MeshRenderer>();
-        screen.CowAnimator = cow.Find(PlayerHandler.ModelPath)?.GetComponent<Animator>();
+        screen.DisplayCow = cow.Find(PlayerHandler.ModelPath);
+        screen.CowAnimator = screen.DisplayCow?.GetComponent<Animator>();
+        screen.Wardrobe = wardrobe;
         EndScreenEffects.Build(screen, CowAt);
         var watched = screen.GameObject.AddComponent<GameEventListener>();
         watched.Events = new[] { GameAssets.Of(engine).RewardAdWatchedEvent };

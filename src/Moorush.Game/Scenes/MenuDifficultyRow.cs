@@ -23,6 +23,7 @@ internal static class MenuDifficultyRow
                 .Place(Anchors.Top, new Vector2(188, 70), new Vector2(-200 + i * 200, -fromTop - 56f));
             UIKit.Button(rect, DifficultyTable.For(level).Label, UITheme.Unpicked, UITheme.Small.WithSize(26f))
                 .OnClick.Add(() => menu.OnDifficultyChanged(level), menu);
+            menu.Widgets.DifficultyButtons[level] = rect.GameObject;
         }
     }
 }

@@ -19,16 +19,19 @@ internal static class MenuHub
     /// <summary>Builds the hub and returns the play button.</summary>
     public static UIButton Build(Transform canvas, MainMenuUI menu)
     {
-        TopRight(canvas);
+        TopRight(canvas, menu);
 
         var title = UIRect.Create("Title", canvas).Place(Anchors.TopRight, new Vector2(560, 110), new Vector2(-50, -100));
         UIKit.Label(title, "MOORUSH", UITheme.Title.WithSize(96f));
         UIKit.Label(UIRect.Create("Subtitle", canvas).Place(Anchors.TopRight, new Vector2(560, 40), new Vector2(-50, -204)),
             "Eat. Grow. Be the biggest cow.", UITheme.Body.WithColor(Palette.Gold).WithSize(28f));
 
-        ModeButton(canvas, "UIB - Battle", "BATTLE", "Last cow standing", UITheme.Battle, -300f).OnClick.Add(() => menu.OnSelectGameMode(GameModes.Battle), menu);
+        var battle = ModeButton(canvas, "UIB - Battle", "BATTLE", "Last cow standing", UITheme.Battle, -300f);
+        battle.OnClick.Add(() => menu.OnSelectGameMode(GameModes.Battle), menu);
+        menu.Widgets.BattleButton = battle.GameObject;
         var classic = ModeButton(canvas, "UIB - Classic", "CLASSIC", "Eat the most in 2 min", UITheme.Classic, -50f);
         classic.OnClick.Add(() => menu.OnSelectGameMode(GameModes.Classic), menu);
+        menu.Widgets.ClassicButton = classic.GameObject;
         var locked = UIRect.Create("Locked", classic.Transform).Place(Anchors.Bottom, new Vector2(200, 44), new Vector2(0, 14));
         UIKit.Icon(UIRect.Create("Lock", locked.Transform).Place(Anchors.Left, new Vector2(34, 34), new Vector2(18, 0)), ImageShape.Lock, Color.White);
         UIKit.Label(UIRect.Create("Text", locked.Transform).Stretch(), "  LEVEL 2", UITheme.Small.WithSize(24f));
@@ -37,18 +40,18 @@ internal static class MenuHub
         var start = UIRect.Create("UIButton - Start", canvas).Place(Anchors.Right, new Vector2(480, 130), new Vector2(-50, -112));
         var play = UIKit.Tile(start, UITheme.Confirm);
         UIKit.Label(UIRect.Create("Text", start.Transform).Place(Anchors.Top, new Vector2(460, 80), new Vector2(0, -8)), "PLAY", UITheme.Heading.WithSize(64f));
-        UIKit.Label(UIRect.Create("GameModeText", start.Transform).Place(Anchors.Bottom, new Vector2(460, 40), new Vector2(0, 12)), "BATTLE", UITheme.Body.WithColor(Palette.Gold));
+        menu.Widgets.GameMode = UIKit.Label(UIRect.Create("GameModeText", start.Transform).Place(Anchors.Bottom, new Vector2(460, 40), new Vector2(0, 12)), "BATTLE", UITheme.Body.WithColor(Palette.Gold));
         play.OnClick.Add(menu.OnStart, menu);
 
         ShopRow(canvas, menu);
         return play;
     }
 
-    private static void TopRight(Transform canvas)
+    private static void TopRight(Transform canvas, MainMenuUI menu)
     {
         var coins = UIRect.Create("CoinsPanel", canvas).Place(Anchors.TopRight, new Vector2(230, 70), new Vector2(-24, -24));
         UIKit.Panel(coins);
-        UIKit.CoinAmount(UIRect.Create("Coins", coins.Transform).Centre(new Vector2(196, 48)), "0", UITheme.Heading.WithSize(40f), "CoinsText");
+        menu.Widgets.Coins = UIKit.CoinAmount(UIRect.Create("Coins", coins.Transform).Centre(new Vector2(196, 48)), "0", UITheme.Heading.WithSize(40f), "CoinsText");
 
         var settings = UIRect.Create("UIButton - Settings", canvas).Place(Anchors.TopRight, new Vector2(70, 70), new Vector2(-268, -24));
         UIKit.IconButton(settings, ImageShape.Gear, UITheme.Neutral).OnClick.Add(() => MenuScene.Open(MenuSettingsPopup.Name));
@@ -59,6 +62,7 @@ internal static class MenuHub
         var reward = UIRect.Create("UIButton_Reward", canvas).Place(Anchors.TopRight, new Vector2(196, 56), new Vector2(-466, -31));
         UIKit.Button(reward, "FREE COINS", UITheme.Shop, UITheme.Small.WithSize(26f)).OnClick.Add(() => MenuScene.Open(MenuPrompts.ShopName));
         reward.GameObject.SetActive(false);
+        menu.Widgets.RewardButton = reward.GameObject;
     }
 
     private static UIButton ModeButton(Transform canvas, string name, string title, string description, Color colour, float x)

@@ -19,11 +19,13 @@ internal static class MenuMilkStand
         UIKit.Label(UIRect.Create("Text", sell.Transform).Place(Anchors.Left, new Vector2(130, 60), new Vector2(14, 0)), "SELL", UITheme.ButtonText);
         UIKit.CoinAmount(UIRect.Create("Price", sell.Transform).Place(Anchors.Right, new Vector2(96, 44), new Vector2(-16, 0)), Economy.MilkSale.ToString(System.Globalization.CultureInfo.InvariantCulture), UITheme.Body);
         sell.GameObject.SetActive(false);
+        menu.Widgets.SellMilkButton = sell.GameObject;
 
         var countdown = UIRect.Create("TimeLeftText", canvas).Place(Anchors.Bottom, new Vector2(250, 56), Spot);
         UIKit.Panel(countdown);
         UIKit.Label(countdown, "", UITheme.Body.WithSize(34f));
         UIKit.Label(UIRect.Create("Caption", countdown.Transform).Place(Anchors.Top, new Vector2(250, 30), new Vector2(0, 28)), "MORE MILK IN", UITheme.Small.WithSize(22f));
         countdown.GameObject.SetActive(false);
+        menu.Widgets.SellMilkCountdown = countdown.GameObject;
     }
 }

@@ -38,6 +38,7 @@ internal static class MenuScene
         var menu = new GameObject(engine, "MainMenu").AddComponent<MainMenuUI>();
         menu.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<SkinnedMeshRenderer>();
         menu.PlayerColors = GameAssets.Of(engine).PlayerColors;
+        menu.Widgets.CowModel = cow.Find(PlayerHandler.ModelPath);
 
         var canvas = Canvas.Create("MenuCanvas").Transform;
         MenuPlayerCard.Build(canvas, menu);

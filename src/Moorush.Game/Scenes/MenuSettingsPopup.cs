@@ -22,9 +22,10 @@ internal static class MenuSettingsPopup
             plate => plate.Place(Anchors.Right, new Vector2(660, PlateHeight), new Vector2(-30, MenuLayout.AboveBanner / 2f)));
         var plate = popup.Plate;
 
-        var sound = ToggleRow(plate, "SOUND", "ToggleSounds", 0);
+        var sound = menu.Widgets.SoundToggle = ToggleRow(plate, "SOUND", "ToggleSounds", 0);
         sound.OnValueChanged.Add(menu.OnSoundsBtnClick, menu);
-        ToggleRow(plate, "VIBRATION", "ToggleHaptics", 1).OnValueChanged.Add(menu.OnHapticsBtnClick, menu);
+        var haptics = menu.Widgets.HapticsToggle = ToggleRow(plate, "VIBRATION", "ToggleHaptics", 1);
+        haptics.OnValueChanged.Add(menu.OnHapticsBtnClick, menu);
         popup.Focus.First = sound;
 
         UIKit.Label(UIKit.Row(plate, "GraphicsLabel", 44f, GraphicsTop, 600f), "GRAPHICS", UITheme.Body.WithAlign(TextAlign.Left));
@@ -33,6 +34,7 @@ internal static class MenuSettingsPopup
             var graphics = nr;
             var rect = UIRect.Create("GraphicsBtn_" + nr, plate.Transform).Place(Anchors.Top, new Vector2(138, 70), new Vector2(-225 + nr * 150, -GraphicsTop - 60f));
             UIKit.Button(rect, GraphicsNames[nr], UITheme.Unpicked, UITheme.Small.WithSize(26f)).OnClick.Add(() => menu.OnGraphicsChanged(graphics), menu);
+            menu.Widgets.GraphicsButtons.Add(rect.GameObject);
         }
         MenuDifficultyRow.Build(plate, menu, GraphicsTop + 144f);
 

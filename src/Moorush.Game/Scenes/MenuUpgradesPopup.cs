@@ -20,7 +20,7 @@ internal static class MenuUpgradesPopup
             plate => plate.Place(Anchors.Right, new Vector2(680, 560), new Vector2(-30, MenuLayout.AboveBanner / 2f)));
         Column(popup.Plate, "BOOST", ImageShape.Bolt, isBoost: true, x: -170f, menu);
         Column(popup.Plate, "MILK GUN", ImageShape.Drop, isBoost: false, x: 170f, menu);
-        popup.Focus.First = popup.Plate.GameObject.Transform.FindDescendant(Upgrade.Of(true, UpgradeKind.Duration).ButtonName)?.GameObject.GetComponent<UISelectable>();
+        popup.Focus.First = menu.Widgets.Upgrades[Upgrade.Of(true, UpgradeKind.Duration)].Buy;
     }
 
     private static void Column(UIRect plate, string title, ImageShape icon, bool isBoost, float x, MainMenuUI menu)
@@ -42,11 +42,13 @@ internal static class MenuUpgradesPopup
             var cell = UIRect.Create(upgrade.Key, plate.Transform).Place(Anchors.Top, Cell, new Vector2(x, -UIPopup.TitleHeight - 74f - row * RowHeight));
             UIKit.Panel(cell, UITheme.Dim);
             UIKit.Label(UIRect.Create("Label", cell.Transform).Place(Anchors.TopLeft, new Vector2(150, 36), new Vector2(16, -12)), label, UITheme.Small.WithSize(22f).WithAlign(TextAlign.Left));
-            UIKit.Label(UIRect.Create(upgrade.ValueName, cell.Transform).Place(Anchors.BottomLeft, new Vector2(150, 56), new Vector2(16, 14)), "", UITheme.Heading.WithSize(44f).WithAlign(TextAlign.Left));
+            var value = UIKit.Label(UIRect.Create(upgrade.ValueName, cell.Transform).Place(Anchors.BottomLeft, new Vector2(150, 56), new Vector2(16, 14)), "", UITheme.Heading.WithSize(44f).WithAlign(TextAlign.Left));
 
             var buttonRect = UIRect.Create(upgrade.ButtonName, cell.Transform).Place(Anchors.Right, new Vector2(124, 70), new Vector2(-14, 0));
-            UIKit.Tile(buttonRect, UITheme.Confirm).OnClick.Add(buy, menu);
-            UIKit.CoinAmount(UIRect.Create("Price", buttonRect.Transform).Centre(new Vector2(96, 38)), "", UITheme.Body, "UpgradeAmountText");
+            var button = UIKit.Tile(buttonRect, UITheme.Confirm);
+            button.OnClick.Add(buy, menu);
+            var price = UIKit.CoinAmount(UIRect.Create("Price", buttonRect.Transform).Centre(new Vector2(96, 38)), "", UITheme.Body, "UpgradeAmountText");
+            menu.Widgets.Upgrades[upgrade] = new UpgradeRow(value, button, price);
         }
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using Moorush.Game.Content;
 using Moorush.Game.Menu;
-using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Services;
 using Moorush.Game.Shell;
@@ -26,6 +25,15 @@ public sealed class EndScreenUIHandler : Component
     public const string DisplayCowName = "PlayerEndScreen";
 
     public MeshRenderer? CowRenderer;
+    /// <summary>The player's cow on show, which the screen dresses and crowns with its level's horns.</summary>
+    public GameObject? DisplayCow;
+    /// <summary>The wardrobe that dresses <see cref="DisplayCow"/>.</summary>
+    public CustomizationHandler? Wardrobe;
+    /// <summary>The coin total at the top left, counted up as the reward is paid.</summary>
+    public UIText? CoinTotal;
+    public UIText? LevelText;
+    public UIText? ExperienceText;
+    public UIImage? ExperienceFill;
     public UIText? KillsText;
     public UIText? KillsLabel;
     public UIText? FinishedText;
@@ -53,10 +61,6 @@ public sealed class EndScreenUIHandler : Component
     private int _rewardXP;
     private bool _adWatched;
 
-    private UIText? _coinTotal;
-    private UIText? _levelText;
-    private UIText? _experienceText;
-    private UIImage? _experienceFill;
     private CowLevelHandler? _horns;
     /// <summary>The highest level celebrated so far; starts at the level before this match.</summary>
     private int _celebratedLevel;
@@ -80,7 +84,6 @@ public sealed class EndScreenUIHandler : Component
         CoinsDoubleText?.GameObject.SetActive(false);
         DoubleButton?.GameObject.SetActive(false);
         _gameMode = StoredData.GetGameMode();
-        FindLabels();
 
         _procTextGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
         if (_procTextGen is not null && CowRenderer is not null)
@@ -89,7 +92,7 @@ public sealed class EndScreenUIHandler : Component
         var experience = StoredData.GetExperience();
         _celebratedLevel = PlayerLevelHelper.CalculateLevel(experience);
         HandleExperienceText(experience);
-        _horns = Engine.FindObjectOfType<CowLevelHandler>();
+        _horns = DisplayCow?.GetComponent<CowLevelHandler>();
         _horns?.SetHorns(_celebratedLevel);
 
         SetTexts();
@@ -139,7 +142,7 @@ public sealed class EndScreenUIHandler : Component
     /// <summary>Shows the coin total.</summary>
     public void UpdateCoins(int amount)
     {
-        if (_coinTotal is not null) _coinTotal.Text = amount.ToString();
+        if (CoinTotal is not null) CoinTotal.Text = amount.ToString();
     }
 
     /// <summary>Sets off for another match of the same mode, announced as a level start like the menu's play button.</summary>
@@ -162,12 +165,12 @@ public sealed class EndScreenUIHandler : Component
     public void HandleExperienceText(int exp)
     {
         var level = PlayerLevelHelper.CalculateLevel(exp);
-        if (_levelText is not null) _levelText.Text = level.ToString();
+        if (LevelText is not null) LevelText.Text = level.ToString();
         var stats = PlayerLevelHelper.GetExperienceStatsText(exp);
-        if (_experienceText is not null) _experienceText.Text = stats;
-        if (_experienceFill is null) return;
+        if (ExperienceText is not null) ExperienceText.Text = stats;
+        if (ExperienceFill is null) return;
         var span = PlayerLevelHelper.ExperienceLevels[Math.Clamp(level, 0, PlayerLevelHelper.ExperienceLevels.Count - 1)];
-        _experienceFill.FillAmount = PlayerLevelHelper.IsMaxed(exp) || span <= 0
+        ExperienceFill.FillAmount = PlayerLevelHelper.IsMaxed(exp) || span <= 0
             ? 1f
             : PlayerLevelHelper.Map(PlayerLevelHelper.LevelExperience(level, exp), 0f, span, 0f, 1f);
     }
@@ -268,8 +271,8 @@ public sealed class EndScreenUIHandler : Component
 
     private void DressCow()
     {
-        var wardrobe = Engine.FindObjectOfType<CustomizationHandler>();
-        var model = Engine.Find(DisplayCowName)?.Find(PlayerHandler.ModelPath);
+        var wardrobe = Wardrobe;
+        var model = DisplayCow;
         if (wardrobe is null || model is null)
         {
             Engine.Log.Error("No customization object found");
@@ -284,14 +287,6 @@ public sealed class EndScreenUIHandler : Component
     {
         MenuButton?.GameObject.SetActive(shown);
         PlayAgainButton?.GameObject.SetActive(shown);
-    }
-
-    private void FindLabels()
-    {
-        _coinTotal = Engine.Find("CoinsText")?.GetComponent<UIText>();
-        _levelText = Engine.Find("PlayerLevelText")?.GetComponent<UIText>();
-        _experienceText = Engine.Find("ExperienceText")?.GetComponent<UIText>();
-        _experienceFill = Engine.Find("ExperienceFill")?.GetComponent<UIImage>();
     }
 
     private static void ShowDouble(UIText? label, int amount)

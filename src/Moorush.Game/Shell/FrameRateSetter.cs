@@ -47,7 +47,7 @@ public sealed class FrameRateSetter : Component
             World.QualityLevel = RenderWorld.HighestQuality;
             return;
         }
-        _qualityLevel = Math.Clamp(StoredData.GetQuality(), 0, RenderWorld.HighestQuality);
+        _qualityLevel = StoredQuality.Level();
         World.QualityLevel = _qualityLevel;
         _useAutoQuality = StoredData.IsAutoQuality();
     }

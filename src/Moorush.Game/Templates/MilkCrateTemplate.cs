@@ -1,17 +1,17 @@
 using System.Numerics;
 using Moorush.Game.Content;
+using Moorush.Game.Menu;
 using Moorush.Runtime;
 using static Moorush.Game.Templates.ShapeBuilder;
 
 namespace Moorush.Game.Templates;
 
 /// <summary>
-/// The menu's wooden milk crate: six bottles in two rows ("CrateMilkBottle_1" to "_6", shown one
+/// The menu's wooden milk crate: six bottles in two rows (named as the menu looks for them, shown one
 /// by one as the day's milk comes in) and the coin fountain that a sale sets off.
 /// </summary>
 internal static class MilkCrateTemplate
 {
-    public const int Bottles = 6;
     private static readonly Color Milk = new(0.98f, 0.98f, 0.96f);
     private static readonly Color Cap = new(0.2f, 0.5f, 0.95f);
 
@@ -27,9 +27,9 @@ internal static class MilkCrateTemplate
             Mesh(t, "Slat", PrimitiveShape.Cube, Palette.WoodLight, V(0f, 0.21f, 0.2f * side), V(0.62f, 0.06f, 0.03f), shadow: true);
         }
 
-        for (var i = 0; i < Bottles; i++)
+        for (var i = 0; i < MainMenuUI.Bottles; i++)
         {
-            var bottle = Node(t, "CrateMilkBottle_" + (i + 1), V(-0.19f + 0.19f * (i % 3), 0.06f, i < 3 ? -0.1f : 0.1f));
+            var bottle = Node(t, MainMenuUI.CrateBottle(i + 1), V(-0.19f + 0.19f * (i % 3), 0.06f, i < 3 ? -0.1f : 0.1f));
             var b = bottle.Transform;
             Mesh(b, "Body", PrimitiveShape.Cylinder, Milk, V(0f, 0.14f, 0f), V(0.14f, 0.28f, 0.14f), shadow: true);
             Mesh(b, "Shoulder", PrimitiveShape.Sphere, Milk, V(0f, 0.28f, 0f), V(0.14f, 0.08f, 0.14f));
@@ -46,6 +46,6 @@ internal static class MilkCrateTemplate
     /// <summary>Gold coins thrown up out of the crate; they fall back under gravity.</summary>
     private static void CoinFountain(Transform crate)
     {
-        ParticlePresets.CoinFountain.AddTo(Node(crate, "CoinParticles", V(0f, 0.35f, 0f)));
+        ParticlePresets.CoinFountain.AddTo(Node(crate, MainMenuUI.CrateCoinParticles, V(0f, 0.35f, 0f)));
     }
 }

@@ -13,10 +13,6 @@ public sealed class FolderLayerTests
 {
     private static readonly HashSet<(string From, string To)> KnownUpward =
     [
-        // The cow reports its death, the storm and the match scope to the rules that own them.
-        ("Player", "Match"),
-        ("Player", "Ai"),
-        ("Match", "Ai"),
         // The scene registry and the menu scene build the replay and preview tools' pieces.
         ("Scenes", "Replays"),
         ("Scenes", "Tools.AdvertPreview"),

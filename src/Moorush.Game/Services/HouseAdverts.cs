@@ -1,14 +1,14 @@
 using Moorush.Game.Content;
-using Moorush.Game.Services;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
-namespace Moorush.Desktop.Services;
+namespace Moorush.Game.Services;
 
 /// <summary>
-/// The desktop's advert network: the game's own adverts. A placement is ready a short load after
-/// the network starts and again after each showing; an advert is a modal window with a countdown,
-/// the banner a strip along the bottom of the scene that asked for it.
+/// The house advert network: the game's own adverts, for a build with no network of its own. A
+/// placement is ready a short load after the network starts and again after each showing; an
+/// advert is a modal window with a countdown, the banner a strip along the bottom of the scene
+/// that asked for it.
 /// </summary>
 public sealed class HouseAdverts : IAdvertService
 {

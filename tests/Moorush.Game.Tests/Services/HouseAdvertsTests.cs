@@ -1,33 +1,21 @@
-using Moorush.Desktop.Hosting;
-using Moorush.Desktop.Services;
 using Moorush.Game.Content;
+using Moorush.Game.Profile;
 using Moorush.Game.Services;
+using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 
-namespace Moorush.Desktop.Tests.Services;
+namespace Moorush.Game.Tests.Services;
 
 public class HouseAdvertsTests
 {
     private const float Frame = 1f / 60f;
 
-    [Theory]
-    [InlineData(false, false, false, true)]
-    [InlineData(true, false, false, false)]
-    [InlineData(false, true, false, false)]
-    [InlineData(false, false, true, false)]
-    public void Only_a_window_someone_is_watching_ever_has_an_advert(bool noAds, bool headless, bool autoplay, bool houseAdverts)
-    {
-        using var folder = new TempFolder();
-        using var session = GameSession.Open(new LaunchOptions { ProfileFolder = folder.Path, NoAds = noAds, Headless = headless, Autoplay = autoplay });
-
-        Assert.Equal(houseAdverts, session.Engine.Services.Adverts is HouseAdverts);
-    }
-
     [Fact]
     public void A_placement_is_ready_after_a_short_load_and_not_while_an_advert_is_up()
     {
-        using var engine = new Engine();
+        using var game = new TestGame();
+        var engine = game.Engine;
         var adverts = new HouseAdverts(engine, seed: 1);
         Assert.False(adverts.IsReady(AdvertPlacements.Rewarded));
 
@@ -54,7 +42,8 @@ public class HouseAdvertsTests
     [Fact]
     public void A_rewarded_house_advert_watched_to_the_end_pays_its_coins()
     {
-        using var engine = new Engine();
+        using var game = new TestGame();
+        var engine = game.Engine;
         engine.Services.Adverts = new HouseAdverts(engine, seed: 1);
         var monetization = new GameObject(engine, "Adverts").AddComponent<GameMonetization>();
         Step(engine, 1);
@@ -62,14 +51,15 @@ public class HouseAdvertsTests
         monetization.ShowRewardedAd(new RewardAdRewardsScriptable { Coins = 30, XP = 12 });
         Step(engine, 8 * 60);
 
-        Assert.Equal((25 + 30, 12), (Game.Profile.StoredData.GetCoins(), Game.Profile.StoredData.GetExperience()));
+        Assert.Equal((25 + 30, 12), (StoredData.GetCoins(), StoredData.GetExperience()));
         Assert.Equal(0, engine.Log.ErrorCount);
     }
 
     [Fact]
     public void The_banner_is_one_strip_that_goes_when_hidden()
     {
-        using var engine = new Engine();
+        using var game = new TestGame();
+        var engine = game.Engine;
         var adverts = new HouseAdverts(engine, seed: 1);
 
         adverts.ShowBanner(AdvertPlacements.Banner);

@@ -1,0 +1,39 @@
+using Moorush.Game.Content;
+using Moorush.Runtime;
+using Moorush.Runtime.UI;
+
+namespace Moorush.Game.Menu;
+
+/// <summary>One upgrade's row in the upgrades popup: its current value, its buy button and the price on it.</summary>
+public sealed record UpgradeRow(UIText Value, UIButton Buy, UIText Price);
+
+/// <summary>The menu's widgets the menu keeps up to date, handed over by the builders that make them.</summary>
+public sealed class MenuWidgets
+{
+    public UIText? Level;
+    public UIText? Experience;
+    public UIImage? ExperienceFill;
+    public UIInputField? NameInput;
+    public UIImage? NameColor;
+    /// <summary>The name over the menu cow, in its colour.</summary>
+    public UIText? CowName;
+    /// <summary>Pops over the cow when a new coat is rolled.</summary>
+    public ClipPlayer? SkinRolled;
+    public UIText? Coins;
+    /// <summary>FREE COINS, shown only while a coin advert is ready.</summary>
+    public GameObject? RewardButton;
+    /// <summary>The chosen mode under PLAY.</summary>
+    public UIText? GameMode;
+    public GameObject? BattleButton;
+    public GameObject? ClassicButton;
+    public GameObject? SellMilkButton;
+    public GameObject? SellMilkCountdown;
+    public UIToggle? SoundToggle;
+    public UIToggle? HapticsToggle;
+    /// <summary>The graphics row from the left: automatic, then each quality from the lowest.</summary>
+    public List<GameObject> GraphicsButtons { get; } = new();
+    public Dictionary<Difficulty, GameObject> DifficultyButtons { get; } = new();
+    public Dictionary<Upgrade, UpgradeRow> Upgrades { get; } = new();
+    /// <summary>The menu cow's model, which the wardrobe dresses.</summary>
+    public GameObject? CowModel;
+}
