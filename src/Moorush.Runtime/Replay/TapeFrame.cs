@@ -45,8 +45,8 @@ public sealed class TapeFrame
         KeysDown = UInt128.Zero;
         for (var k = 0; k < KeyCount; k++)
         {
-            if (input.GetKey((Key)k)) KeysHeld |= UInt128.One << k;
-            if (input.GetKeyDown((Key)k)) KeysDown |= UInt128.One << k;
+            if (input.GetKey((Key)k)) KeysHeld |= Bit((Key)k);
+            if (input.GetKeyDown((Key)k)) KeysDown |= Bit((Key)k);
         }
         Touches.Clear();
         for (var i = 0; i < input.TouchCount; i++) Touches.Add(input.GetTouch(i));

@@ -19,8 +19,8 @@ public sealed class TapeInput : IInputSource
         _pressed.Clear();
         for (var k = 0; k < TapeFrame.KeyCount; k++)
         {
-            if ((frame.KeysHeld & (UInt128.One << k)) != UInt128.Zero) _held.Add((Key)k);
-            if ((frame.KeysDown & (UInt128.One << k)) != UInt128.Zero) _pressed.Add((Key)k);
+            if ((frame.KeysHeld & TapeFrame.Bit((Key)k)) != UInt128.Zero) _held.Add((Key)k);
+            if ((frame.KeysDown & TapeFrame.Bit((Key)k)) != UInt128.Zero) _pressed.Add((Key)k);
         }
         input.SetFrame(new InputFrame
         {
