@@ -1,10 +1,10 @@
 using System.Numerics;
 using Moorush.Game.Ai;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Tools;
 using Moorush.Runtime;
 using Moorush.Runtime.Storage;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 
 namespace Moorush.Benchmarks;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Scenes;

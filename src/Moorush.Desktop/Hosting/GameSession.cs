@@ -1,9 +1,9 @@
 using Moorush.Desktop.Logging;
 using Moorush.Desktop.Notices;
 using Moorush.Desktop.Services;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Replays;
-using Moorush.Game.Scenes;
 using Moorush.Game.Services;
 using Moorush.Game.Tools;
 using Moorush.Runtime;

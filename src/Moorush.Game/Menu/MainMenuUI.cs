@@ -158,6 +158,9 @@ public sealed partial class MainMenuUI : Component
         }
     }
 
+    /// <summary>Opens a menu popup by its element name.</summary>
+    public void Open(string popup) => Engine.System<ScreenDirector>().Show(popup, Category);
+
     public static void SetButtonColor(Color color, GameObject btn)
     {
         if (btn.GetComponent<UIImage>() is { } image) image.Color = color;

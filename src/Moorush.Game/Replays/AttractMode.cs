@@ -1,5 +1,4 @@
 using Moorush.Game.Content;
-using Moorush.Game.Scenes;
 using Moorush.Game.Templates.UI;
 using Moorush.Game.Tools;
 using Moorush.Runtime;
@@ -64,7 +63,7 @@ public sealed class AttractMode : Component
     {
         var library = ReplayLibrary.Of(Engine);
         var best = library?.Best(GameModes.Battle) ?? library?.Best(GameModes.Classic);
-        if (best is { } kept && ReplayFile.Read(kept.Path, out _) is { } replay) _replay = new ReplayPlayback(replay);
+        if (best is { } kept && ReplayFile.Read(kept.Path, out _) is { } replay) _replay = new ReplayPlayback(replay, Engine);
         else _bot = BotMatch(Engine);
         GuestStage.Of(Engine).Show(Guest!, withInterface: false);
         Dim?.SetActive(true);
@@ -124,7 +123,7 @@ public sealed class AttractMode : Component
             ScreenWidth = host.ScreenWidth,
             ScreenHeight = host.ScreenHeight,
         });
-        SceneRegistry.RegisterAll(bot);
+        GuestSetup.Of(host).Apply(bot);
         MatchRecorder.Of(bot).Records = false;
         bot.Scenes.LoadNow(GameScenes.WaitScreen);
         host.MakeCurrent();
@@ -134,7 +133,7 @@ public sealed class AttractMode : Component
     /// <summary>Adds the attract mode to the menu, with its dim under the menu's own canvas.</summary>
     public static AttractMode Build(Engine engine)
     {
-        var canvas = Canvas.Create("AttractCanvas", sortOrder: -1);
+        var canvas = Canvas.Create(engine, "AttractCanvas", sortOrder: -1);
         var dim = UIRect.Create("AttractDim", canvas.Transform).Stretch();
         UIKit.Image(dim, ImageShape.Rectangle, UITheme.Dim, 0f);
         dim.GameObject.SetActive(false);

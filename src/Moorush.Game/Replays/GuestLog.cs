@@ -5,7 +5,7 @@ namespace Moorush.Game.Replays;
 /// <summary>The log of an engine played inside another (a replay, the attract match): its own record, and its error lines in the host's log too, since an error is a fault wherever it happens.</summary>
 internal static class GuestLog
 {
-    public static Log For(Engine? host) => host is null ? new Log() : new Log([new ErrorsTo(host.Log)]);
+    public static Log For(Engine host) => new Log([new ErrorsTo(host.Log)]);
 
     private sealed class ErrorsTo(Log host) : ILogSink
     {

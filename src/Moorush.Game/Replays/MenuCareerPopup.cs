@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Moorush.Game.Content;
 using Moorush.Game.Menu;
-using Moorush.Game.Scenes;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;

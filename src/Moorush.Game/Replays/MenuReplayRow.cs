@@ -1,6 +1,5 @@
 using System.Numerics;
 using Moorush.Game.Menu;
-using Moorush.Game.Scenes;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
 using Moorush.Runtime.UI;
@@ -16,12 +15,12 @@ internal static class MenuReplayRow
     public static void Build(Transform canvas, MainMenuUI menu)
     {
         var replays = UIRect.Create(ReplaysButton, canvas).Place(Anchors.TopLeft, new Vector2(180, 58), new Vector2(24, -188));
-        UIKit.Button(replays, "REPLAYS", UITheme.Classic, UITheme.Small.WithSize(28f)).OnClick.Add(() => MenuScene.Open(MenuReplaysPopup.Name), menu);
+        UIKit.Button(replays, "REPLAYS", UITheme.Classic, UITheme.Small.WithSize(28f)).OnClick.Add(() => menu.Open(MenuReplaysPopup.Name), menu);
         var career = UIRect.Create(CareerButton, canvas).Place(Anchors.TopLeft, new Vector2(180, 58), new Vector2(24, -256));
-        UIKit.Button(career, "CAREER", UITheme.Shop, UITheme.Small.WithSize(28f)).OnClick.Add(() => MenuScene.Open(MenuCareerPopup.Name), menu);
+        UIKit.Button(career, "CAREER", UITheme.Shop, UITheme.Small.WithSize(28f)).OnClick.Add(() => menu.Open(MenuCareerPopup.Name), menu);
         DailyButton.Build(canvas, menu);
         MenuReplaysPopup.Build(canvas);
         MenuCareerPopup.Build(canvas);
-        AttractMode.Build(Engine.Current);
+        AttractMode.Build(menu.Engine);
     }
 }

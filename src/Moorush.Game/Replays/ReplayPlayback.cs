@@ -1,5 +1,4 @@
 using Moorush.Game.Content;
-using Moorush.Game.Scenes;
 using Moorush.Game.Templates;
 using Moorush.Runtime;
 using Moorush.Runtime.Replay;
@@ -18,12 +17,12 @@ public sealed class ReplayPlayback : IDisposable
     private readonly TapeReader _reader;
     private readonly TapeInput _input = new();
 
-    public ReplayPlayback(Replay replay)
+    /// <summary>Readies <paramref name="replay"/> to play for <paramref name="host"/>, whose scenes and log it borrows; leaves the host current.</summary>
+    public ReplayPlayback(Replay replay, Engine host)
     {
         Replay = replay;
         _reader = new TapeReader(replay.Tape);
-        var outer = Engine.HasCurrent ? Engine.Current : null;
-        var log = GuestLog.For(outer);
+        var log = GuestLog.For(host);
         Engine = new Engine(new EngineOptions
         {
             Seed = replay.Summary.Seed,
@@ -33,7 +32,7 @@ public sealed class ReplayPlayback : IDisposable
             Clock = new ManualClock(replay.Summary.RecordedAtUtc),
             InputSource = _input,
         });
-        SceneRegistry.RegisterAll(Engine);
+        GuestSetup.Of(host).Apply(Engine);
         var recorder = MatchRecorder.Of(Engine);
         recorder.Records = false;
         recorder.QueueSeed(replay.Summary.Seed, replay.Summary.IsDaily);
@@ -42,7 +41,7 @@ public sealed class ReplayPlayback : IDisposable
         SkinGeneratorTemplate.Ensure(Engine);
         Engine.ResumeAt(replay.Moment);
         Engine.Scenes.LoadNow(GameScenes.WaitScreen);
-        outer?.MakeCurrent();
+        host.MakeCurrent();
     }
 
     public Replay Replay { get; }

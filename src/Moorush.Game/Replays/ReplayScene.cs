@@ -20,7 +20,7 @@ internal static class ReplayScene
     {
         // Nothing of its own to draw in 3D: the stage shows the replay's meadow. A camera keeps the frame's hooks whole.
         new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var canvas = Canvas.Create("ReplayCanvas");
+        var canvas = Canvas.Create(engine, "ReplayCanvas");
         var viewer = canvas.GameObject.AddComponent<ReplayViewer>();
 
         // Under the match's own count, between the pause button and the scoreboard, clear of the joystick and the ability buttons.

@@ -5,6 +5,8 @@ namespace Moorush.Game.Replays;
 /// <summary>The replay the replay scene is to play next, and where the player goes once it is over.</summary>
 public sealed class ReplayTheatre : IEngineSystem
 {
+    private Engine _engine = null!;
+
     public Replay? Pending { get; private set; }
 
     /// <summary>Leave the game when the replay ends (a replay given on the command line).</summary>
@@ -19,7 +21,7 @@ public sealed class ReplayTheatre : IEngineSystem
     public void Watch(Replay replay)
     {
         Queue(replay, quitAfter: false, unpaced: false);
-        Engine.Current.Scenes.Load(ReplayScene.Name);
+        _engine.Scenes.Load(ReplayScene.Name);
     }
 
     /// <summary>Makes <paramref name="replay"/> the one the next replay scene plays.</summary>
@@ -38,6 +40,6 @@ public sealed class ReplayTheatre : IEngineSystem
         return replay;
     }
 
-    void IEngineSystem.Attach(Engine engine) { }
+    void IEngineSystem.Attach(Engine engine) => _engine = engine;
     void IEngineSystem.OnPhase(FramePhase phase) { }
 }

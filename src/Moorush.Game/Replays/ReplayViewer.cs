@@ -54,7 +54,7 @@ public sealed class ReplayViewer : Component
             Leave();
             return;
         }
-        _playback = new ReplayPlayback(replay);
+        _playback = new ReplayPlayback(replay, Engine);
         // The waiting screen has nothing to watch: straight to the meadow.
         for (var i = 0; i < 2000 && !MatchShows() && _playback.StepFrame(); i++) { }
         _stage.Show(_playback.Engine, withInterface: true);

@@ -11,15 +11,14 @@ internal static class WatchReplayButton
 {
     public const string Name = "UIButton - WatchReplay";
 
-    public static UIButton? Build(Transform canvas, ButtonClickSounds click)
+    public static void Build(Transform canvas, ButtonClickSounds click)
     {
-        var engine = Engine.Current;
-        if (MatchRecorder.Of(engine).LastReplay is not { } replay) return null;
+        var engine = canvas.GameObject.Engine;
+        if (MatchRecorder.Of(engine).LastReplay is not { } replay) return;
         // In the bottom-left corner, level with the other buttons: beside them it lay over the cow.
         var rect = UIRect.Create(Name, canvas).Place(Anchors.BottomLeft, new Vector2(250, 84), new Vector2(24, 36));
         var button = UIKit.Button(rect, "WATCH REPLAY", UITheme.Classic, UITheme.ButtonText.WithSize(28f));
         button.OnClick.Add(click.playButtonClick, click);
         button.OnClick.Add(() => ReplayTheatre.Of(engine).Watch(replay), click);
-        return button;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Replays;
 using Moorush.Game.Screens;
 using Moorush.Game.Shell;
 using Moorush.Game.Templates.UI;
@@ -22,9 +21,9 @@ internal static class EndScreenPanel
     private static readonly TextStyle StatValue = UITheme.Heading.WithSize(46f).WithAlign(TextAlign.Right);
     private static readonly TextStyle StatDouble = UITheme.Body.WithAlign(TextAlign.Left).WithColor(Palette.Gold);
 
-    public static void Build(EndScreenUIHandler screen, ButtonClickSounds click, string playAgainScene)
+    public static void Build(EndScreenUIHandler screen, ButtonClickSounds click, string playAgainScene, Action<Transform, ButtonClickSounds> addButtons)
     {
-        var canvas = Canvas.Create("EndScreenCanvas");
+        var canvas = Canvas.Create(screen.Engine, "EndScreenCanvas");
         var result = UIRect.Create("FinishedText", canvas.Transform).Place(Anchors.Top, new Vector2(1000, 120), new Vector2(0, -20));
         screen.FinishedText = UIKit.Label(result, "", UITheme.Title.WithColor(Palette.Gold).WithSize(84f));
 
@@ -55,13 +54,13 @@ internal static class EndScreenPanel
         screen.DoubleButton = Clicked(UIKit.Button(doubleRect, "DOUBLE REWARD", UITheme.Shop), click);
         screen.DoubleButton.OnClick.Add(screen.OnDoubleRewardClick, screen);
 
-        var again = UIRect.Create(EndScreenScene.AgainButton, canvas.Transform).Place(Anchors.BottomRight, new Vector2(290, 84), new Vector2(-48, 36));
+        var again = UIRect.Create(EndScreenUIHandler.AgainButtonName, canvas.Transform).Place(Anchors.BottomRight, new Vector2(290, 84), new Vector2(-48, 36));
         screen.PlayAgainButton = Clicked(UIKit.Button(again, "PLAY AGAIN", UITheme.Confirm), click);
         screen.PlayAgainButton.OnClick.Add(() => screen.PlayAgain(playAgainScene), screen);
-        var menu = UIRect.Create(EndScreenScene.MenuButton, canvas.Transform).Place(Anchors.BottomRight, new Vector2(230, 84), new Vector2(-358, 36));
+        var menu = UIRect.Create(EndScreenUIHandler.MenuButtonName, canvas.Transform).Place(Anchors.BottomRight, new Vector2(230, 84), new Vector2(-358, 36));
         screen.MenuButton = Clicked(UIKit.Button(menu, "MENU", UITheme.Neutral), click);
         screen.MenuButton.OnClick.Add(() => screen.RestartGame(GameScenes.MainMenu), screen);
-        WatchReplayButton.Build(canvas.Transform, click);
+        addButtons(canvas.Transform, click);
     }
 
     /// <summary>The level badge and the bar of experience within the level.</summary>

@@ -5,6 +5,7 @@ using Moorush.Game.Menu;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Screens;
+using Moorush.Game.Shell;
 using Moorush.Game.Templates;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
@@ -14,11 +15,10 @@ namespace Moorush.Game.Scenes;
 /// <summary>After a match: the player's cow on the meadow, the reward it brought home, and the way on.</summary>
 internal static class EndScreenScene
 {
-    public const string MenuButton = "UIButton - Menu";
-    public const string AgainButton = "UIButton - PlayAgain";
     private static readonly Vector3 CowAt = Vector3.Zero;
 
-    public static void Build(Engine engine)
+    /// <summary>Builds the end screen; <paramref name="addButtons"/> adds the buttons a higher folder puts in its bottom row (the replays).</summary>
+    public static void Build(Engine engine, Action<Transform, ButtonClickSounds> addButtons)
     {
         MeadowBuilder.Build(engine);
         var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
@@ -52,6 +52,6 @@ internal static class EndScreenScene
         watched.Response.Add(screen.OnRewardWatched, screen);
 
         var playAgain = engine.Scenes.IsRegistered(GameScenes.WaitScreen) ? GameScenes.WaitScreen : GameScenes.MatchFor(StoredData.GetGameMode());
-        EndScreenPanel.Build(screen, click, playAgain);
+        EndScreenPanel.Build(screen, click, playAgain, addButtons);
     }
 }

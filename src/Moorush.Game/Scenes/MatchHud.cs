@@ -17,9 +17,9 @@ internal sealed record MatchHud(Canvas Canvas, Animator? SafeAreaWarning, UIText
     /// </summary>
     public static readonly Vector2 Reference = new(1120, 720);
 
-    public static MatchHud Build(bool battle)
+    public static MatchHud Build(Engine engine, bool battle)
     {
-        var canvas = Canvas.Create("MatchCanvas");
+        var canvas = Canvas.Create(engine, "MatchCanvas");
         canvas.ReferenceResolution = Reference;
         var scope = MatchScope.Of(canvas.Engine);
         var levelUp = UIRect.Create(ObjectNames.LevelUpText, canvas.Transform).Centre(new Vector2(600, 120), new Vector2(0, 150));

@@ -33,7 +33,7 @@ internal static class MatchScene
 
         var (rig, camShake) = BuildCamera(engine, assets);
         JoystickBuilder.Build(engine);
-        var hud = MatchHud.Build(battle);
+        var hud = MatchHud.Build(engine, battle);
         var arrow = battle ? SafeAreaArrow(engine) : null;
 
         var player = engine.Instantiate(PlayerCowTemplate.Create(new PlayerCowTemplate.Partners(hud.SafeAreaWarning, arrow, camShake)));

@@ -54,13 +54,13 @@ internal static class MenuHub
         menu.Widgets.Coins = UIKit.CoinAmount(UIRect.Create("Coins", coins.Transform).Centre(new Vector2(196, 48)), "0", UITheme.Heading.WithSize(40f), "CoinsText");
 
         var settings = UIRect.Create("UIButton - Settings", canvas).Place(Anchors.TopRight, new Vector2(70, 70), new Vector2(-268, -24));
-        UIKit.IconButton(settings, ImageShape.Gear, UITheme.Neutral).OnClick.Add(() => MenuScene.Open(MenuSettingsPopup.Name));
+        UIKit.IconButton(settings, ImageShape.Gear, UITheme.Neutral).OnClick.Add(() => menu.Open(MenuSettingsPopup.Name));
         var quit = UIRect.Create("UIButton - Quit", canvas).Place(Anchors.TopRight, new Vector2(110, 60), new Vector2(-352, -29));
-        UIKit.Button(quit, "QUIT", UITheme.Neutral, UITheme.Small.WithSize(26f)).OnClick.Add(() => MenuScene.Open(MenuPrompts.QuitName));
+        UIKit.Button(quit, "QUIT", UITheme.Neutral, UITheme.Small.WithSize(26f)).OnClick.Add(() => menu.Open(MenuPrompts.QuitName));
 
         // Shown only while a coin advert is ready; the menu checks every few seconds.
         var reward = UIRect.Create("UIButton_Reward", canvas).Place(Anchors.TopRight, new Vector2(196, 56), new Vector2(-466, -31));
-        UIKit.Button(reward, "FREE COINS", UITheme.Shop, UITheme.Small.WithSize(26f)).OnClick.Add(() => MenuScene.Open(MenuPrompts.ShopName));
+        UIKit.Button(reward, "FREE COINS", UITheme.Shop, UITheme.Small.WithSize(26f)).OnClick.Add(() => menu.Open(MenuPrompts.ShopName));
         reward.GameObject.SetActive(false);
         menu.Widgets.RewardButton = reward.GameObject;
     }
@@ -83,9 +83,9 @@ internal static class MenuHub
     {
         var buttons = new (string Name, ImageShape Icon, Color Colour, string Caption, Action Click)[]
         {
-            ("UIButton - Upgrades", ImageShape.Bolt, UITheme.Shop, "UPGRADES", () => MenuScene.Open(MenuUpgradesPopup.Name)),
-            ("UIButton - Hats", ImageShape.Star, Wardrobe, "HATS", () => MenuScene.Open(MainMenuUI.HatsMenu)),
-            ("UIButton - Chains", ImageShape.Heart, Necklace, "CHAINS", () => MenuScene.Open(MainMenuUI.ChainsMenu)),
+            ("UIButton - Upgrades", ImageShape.Bolt, UITheme.Shop, "UPGRADES", () => menu.Open(MenuUpgradesPopup.Name)),
+            ("UIButton - Hats", ImageShape.Star, Wardrobe, "HATS", () => menu.Open(MainMenuUI.HatsMenu)),
+            ("UIButton - Chains", ImageShape.Heart, Necklace, "CHAINS", () => menu.Open(MainMenuUI.ChainsMenu)),
             ("UIButton - NewSkin", ImageShape.Circle, UITheme.Classic, "NEW SKIN", menu.GenerateTextureClick),
         };
         for (var i = 0; i < buttons.Length; i++)

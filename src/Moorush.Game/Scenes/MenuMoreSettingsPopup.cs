@@ -20,7 +20,7 @@ internal static class MenuMoreSettingsPopup
     private const float ColumnWidth = 500f;
     private const float ColumnOffset = 270f;
 
-    public static void Build(Transform canvas)
+    public static void Build(Transform canvas, MainMenuUI menu)
     {
         var popup = UIPopup.Create(canvas, Name, MainMenuUI.Category, "MORE SETTINGS",
             // Over the settings plate it opens from, edge to edge, so the two never look stacked.
@@ -42,7 +42,7 @@ internal static class MenuMoreSettingsPopup
 
         var controls = LeftRow(plate, "UIButton - Controls", 4f, 76f);
         controls.SizeDelta = new Vector2(ColumnWidth - 40f, 76f);
-        UIKit.Button(controls, "CONTROLS", UITheme.Classic).OnClick.Add(() => MenuScene.Open(MenuControlsPopup.Name), ui);
+        UIKit.Button(controls, "CONTROLS", UITheme.Classic).OnClick.Add(() => menu.Open(MenuControlsPopup.Name), ui);
 
         UIKit.Label(RightRow(plate, "KeysLabel", -0.9f), "KEYS", UITheme.Body.WithColor(Palette.Gold));
         for (var i = 0; i < ControlBindings.Actions.Count; i++)

@@ -2,7 +2,6 @@ using System.Numerics;
 using GameEventSystem;
 using Moorush.Game.Menu;
 using Moorush.Game.Player;
-using Moorush.Game.Replays;
 using Moorush.Game.Templates;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
@@ -18,7 +17,8 @@ internal static class MenuScene
 {
     private static readonly Vector3 CratePosition = new(-0.72f, 0f, -1.14f);
 
-    public static void Build(Engine engine)
+    /// <summary>Builds the menu; <paramref name="addRows"/> adds the rows a higher folder puts on it (the replays), between the milk stand and the popups.</summary>
+    public static void Build(Engine engine, Action<Transform, MainMenuUI> addRows)
     {
         MeadowBuilder.Build(engine);
         var cameraObject = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
@@ -40,15 +40,15 @@ internal static class MenuScene
         menu.PlayerColors = GameAssets.Of(engine).PlayerColors;
         menu.Widgets.CowModel = cow.Find(PlayerHandler.ModelPath);
 
-        var canvas = Canvas.Create("MenuCanvas").Transform;
+        var canvas = Canvas.Create(engine, "MenuCanvas").Transform;
         MenuPlayerCard.Build(canvas, menu);
         var start = MenuHub.Build(canvas, menu);
         MenuMilkStand.Build(canvas, menu);
-        MenuReplayRow.Build(canvas, menu);
+        addRows(canvas, menu);
         MenuUpgradesPopup.Build(canvas, menu);
         MenuWardrobePopups.Build(canvas, wardrobe);
         MenuSettingsPopup.Build(canvas, menu);
-        MenuMoreSettingsPopup.Build(canvas);
+        MenuMoreSettingsPopup.Build(canvas, menu);
         MenuControlsPopup.Build(canvas);
         MenuPrompts.Build(canvas, menu, adverts);
         var paid = menu.GameObject.AddComponent<GameEventListener>();
@@ -60,7 +60,4 @@ internal static class MenuScene
         // Enter plays straight away; the arrows and Tab move on from here.
         engine.System<UIEventSystem>().Select(start);
     }
-
-    /// <summary>Opens a menu popup by its element name.</summary>
-    public static void Open(string popup) => UIScreens.Show(popup, MainMenuUI.Category);
 }

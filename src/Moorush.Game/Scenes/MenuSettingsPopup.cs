@@ -39,7 +39,7 @@ internal static class MenuSettingsPopup
         MenuDifficultyRow.Build(plate, menu, GraphicsTop + 144f);
 
         var more = UIKit.Row(plate, "UIButton - MoreSettings", 66f, MoreTop, 420f);
-        UIKit.Button(more, "MORE SETTINGS", UITheme.Classic, UITheme.Small.WithSize(28f)).OnClick.Add(() => MenuScene.Open(MenuMoreSettingsPopup.Name), menu);
+        UIKit.Button(more, "MORE SETTINGS", UITheme.Classic, UITheme.Small.WithSize(28f)).OnClick.Add(() => menu.Open(MenuMoreSettingsPopup.Name), menu);
     }
 
     private static UIToggle ToggleRow(UIRect plate, string label, string name, int row)

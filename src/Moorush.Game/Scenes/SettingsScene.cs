@@ -20,7 +20,7 @@ internal static class SettingsScene
     public static void Build(Engine engine)
     {
         var click = SoundscapeBuilder.ButtonClicks(engine);
-        var canvas = Canvas.Create("SettingsCanvas", sortOrder: 10);
+        var canvas = Canvas.Create(engine, "SettingsCanvas", sortOrder: 10);
         // The menu button sits among the HUD's buttons: the same scale as theirs.
         canvas.ReferenceResolution = MatchHud.Reference;
         var menu = canvas.GameObject.AddComponent<PauseMenuUIHandler>();

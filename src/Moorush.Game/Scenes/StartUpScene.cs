@@ -15,7 +15,7 @@ internal static class StartUpScene
         var camera = new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Clear = CameraClear.Sky;
 
-        var canvas = Canvas.Create("StartUpCanvas");
+        var canvas = Canvas.Create(engine, "StartUpCanvas");
         var title = UIRect.Create("Title", canvas.Transform).Centre(new Vector2(900, 160), new Vector2(0, 30));
         UIKit.Label(title, "MOORUSH", UITheme.Title);
         var loading = UIRect.Create("Loading", canvas.Transform).Centre(new Vector2(600, 50), new Vector2(-0, -80));

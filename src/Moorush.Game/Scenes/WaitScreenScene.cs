@@ -20,7 +20,7 @@ internal static class WaitScreenScene
     {
         SkinGeneratorTemplate.Ensure(engine);
         new GameObject(engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var canvas = Canvas.Create("WaitCanvas");
+        var canvas = Canvas.Create(engine, "WaitCanvas");
         // As wide as its widest row, the tip, so a narrow or portrait window draws it larger.
         canvas.ReferenceResolution = new Vector2(1100, 720);
         UIKit.Image(UIRect.Create("Background", canvas.Transform).Stretch(), ImageShape.Rectangle, UITheme.Curtain);

@@ -23,6 +23,9 @@ public sealed class EndScreenUIHandler : Component
     public const float CountStepSeconds = 0.0333f;
     public const float MenuButtonDelay = 2f;
     public const string DisplayCowName = "PlayerEndScreen";
+    /// <summary>The way-on buttons' names, which the autoplay bot presses them by.</summary>
+    public const string MenuButtonName = "UIButton - Menu";
+    public const string AgainButtonName = "UIButton - PlayAgain";
 
     public MeshRenderer? CowRenderer;
     /// <summary>The player's cow on show, which the screen dresses and crowns with its level's horns.</summary>

@@ -49,7 +49,7 @@ public sealed class SaveProblemNotice : Component
 
     private static SaveProblemNotice Show(Engine engine, string problem, Action onDismiss)
     {
-        var canvas = Canvas.Create(ObjectName, SortOrder);
+        var canvas = Canvas.Create(engine, ObjectName, SortOrder);
         engine.Scenes.DontDestroyOnLoad(canvas.GameObject);
         var notice = canvas.GameObject.AddComponent<SaveProblemNotice>();
 

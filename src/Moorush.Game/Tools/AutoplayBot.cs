@@ -3,7 +3,6 @@ using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
 using Moorush.Game.Templates.UI;
 using Moorush.Runtime;
@@ -123,7 +122,7 @@ public sealed class AutoplayBot : IInputSource
             _input.Release();
             return;
         }
-        if (!Click(engine, EndScreenScene.MenuButton) || engine.FindObjectOfType<EndScreenUIHandler>() is not { } screen) return;
+        if (!Click(engine, EndScreenUIHandler.MenuButtonName) || engine.FindObjectOfType<EndScreenUIHandler>() is not { } screen) return;
         engine.Log.Info($"Autoplay: place {screen.Place} with {screen.Kills} kills paid {screen.RewardXP} experience and {screen.RewardCoins} coins; " +
             $"profile now {StoredData.GetExperience()} experience, {StoredData.GetCoins()} coins");
     }

@@ -49,10 +49,10 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => Engine.System<CanvasRegistry>().Remove(this);
 
-    /// <summary>Creates a root object with a canvas on it.</summary>
-    public static Canvas Create(string name, int sortOrder = 0, Transform? parent = null)
+    /// <summary>Creates a root object with a canvas on it in <paramref name="engine"/>.</summary>
+    public static Canvas Create(Engine engine, string name, int sortOrder = 0, Transform? parent = null)
     {
-        var canvas = new GameObject(name, parent).AddComponent<Canvas>();
+        var canvas = new GameObject(engine, name, parent).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
     }

@@ -5,18 +5,14 @@ namespace Moorush.Game.Tests.Architecture;
 /// <summary>
 /// The game's folders are layers, bottom first: Content; the UI kit (Templates.UI) and Profile;
 /// events (GameEventSystem) and Services; Shell (the run around the scenes); the cow (Player),
-/// Menu, the match rules (Match), Screens, Ai; the object builders (Templates); Scenes, which put
-/// it all together; then Tools and Replays. A folder uses the ones below it. The few uses that still point up are listed
-/// here with why, so that any new loop between folders fails the build's tests.
+/// Menu, the match rules (Match), Screens, Ai, Tools; the object builders (Templates); Scenes and
+/// Replays side by side; the preview tools; and Composition, which registers every scene and hands the
+/// replay pieces to the menu and the end screen. A folder uses the ones below it. A use that has to
+/// point up would be listed here with why, so that any new loop between folders fails the build's tests.
 /// </summary>
 public sealed class FolderLayerTests
 {
-    private static readonly HashSet<(string From, string To)> KnownUpward =
-    [
-        // The scene registry and the menu scene build the replay and preview tools' pieces.
-        ("Scenes", "Replays"),
-        ("Scenes", "Tools.AdvertPreview"),
-    ];
+    private static readonly HashSet<(string From, string To)> KnownUpward = [];
 
     private static readonly FolderGraph Game = FolderGraph.FromFolder(GameSource());
 

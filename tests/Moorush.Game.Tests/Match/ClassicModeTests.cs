@@ -1,3 +1,4 @@
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Player;
@@ -97,7 +98,7 @@ public sealed class ClassicModeTests
     {
         var (match, classic, _) = Classic(3);
         using var _ = match;
-        var board = ScoreboardBuilder.Build(Canvas.Create("Hud"));
+        var board = ScoreboardBuilder.Build(Canvas.Create(match.Engine, "Hud"));
         Score(match, 2, i => new[] { 2, 4, 1 }[i]);
         match.Step();
 

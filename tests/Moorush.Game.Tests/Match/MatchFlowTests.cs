@@ -1,8 +1,8 @@
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
 using Moorush.Game.Shell;
 using Moorush.Game.Tests.TestSupport;

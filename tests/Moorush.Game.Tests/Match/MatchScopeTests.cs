@@ -1,7 +1,7 @@
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 
 namespace Moorush.Game.Tests.Match;

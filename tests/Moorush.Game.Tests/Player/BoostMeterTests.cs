@@ -43,7 +43,7 @@ public sealed class BoostMeterTests : IDisposable
         }
         Engine.Scenes.Register("Buttons", _ =>
         {
-            (_boost, _milkGun) = BoostBuilder.Buttons(Canvas.Create("MatchCanvas"), Assets);
+            (_boost, _milkGun) = BoostBuilder.Buttons(Canvas.Create(Engine, "MatchCanvas"), Assets);
             var counter = new GameObject(Engine, "Counter");
             CountRaises(counter, Assets.BoostActivatedEvent, () => _boostsRaised++);
             CountRaises(counter, Assets.MilkGunActivatedEvent, () => _milkShotsRaised++);

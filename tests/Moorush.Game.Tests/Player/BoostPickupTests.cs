@@ -20,7 +20,7 @@ public sealed class BoostPickupTests
         new(extras: engine =>
         {
             MatchScope.Of(engine).PickupVoice = new GameObject(engine, ObjectNames.FollowCam).AddComponent<AudioSource>();
-            BoostBuilder.Buttons(Canvas.Create("MatchCanvas"), GameAssets.Of(engine));
+            BoostBuilder.Buttons(Canvas.Create(engine, "MatchCanvas"), GameAssets.Of(engine));
             extras?.Invoke(engine);
         });
 

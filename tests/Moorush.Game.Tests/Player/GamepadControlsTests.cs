@@ -1,4 +1,5 @@
 using GameEventSystem;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Scenes;
@@ -27,7 +28,7 @@ public sealed class GamepadControlsTests : IDisposable
     private (BoostHandler Boost, BoostHandler MilkGun) Buttons()
     {
         BoostHandler boost = null!, milkGun = null!;
-        Engine.Scenes.Register("Buttons", _ => (boost, milkGun) = BoostBuilder.Buttons(Canvas.Create("MatchCanvas"), Assets));
+        Engine.Scenes.Register("Buttons", _ => (boost, milkGun) = BoostBuilder.Buttons(Canvas.Create(Engine, "MatchCanvas"), Assets));
         Engine.Scenes.LoadNow("Buttons");
         Engine.Step(Frame);
         for (var i = 0; i < 2; i++)

@@ -21,7 +21,7 @@ public abstract class DeterminismTests(int seed, ITestOutputHelper output)
         {
             var last = CowPositions.None;
             var storm = new StormDeaths();
-            using (var playback = new ReplayPlayback(replay))
+            using (var playback = new ReplayPlayback(replay, career.Engine))
             {
                 playback.Engine.FrameEnded += e => last = CowPositions.Of(e, last);
                 playback.Engine.Log.AddSink(storm);

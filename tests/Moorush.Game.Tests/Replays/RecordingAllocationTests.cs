@@ -1,7 +1,7 @@
 using System.Numerics;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Tests.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;

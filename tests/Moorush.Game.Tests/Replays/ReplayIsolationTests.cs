@@ -22,7 +22,7 @@ public sealed class ReplayIsolationTests
 
         var replay = ReplayFile.Read(saved, out var problem)!;
         Assert.Null(problem);
-        using (var playback = new ReplayPlayback(replay))
+        using (var playback = new ReplayPlayback(replay, career.Engine))
         {
             playback.PlayToEnd();
             // On past the end: the end screen of the replay pays, into its own copy.

@@ -1,7 +1,7 @@
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
 using Moorush.Game.Replays;
-using Moorush.Game.Scenes;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Replay;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using GameEventSystem;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Templates;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Runtime;

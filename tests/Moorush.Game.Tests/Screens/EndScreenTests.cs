@@ -1,7 +1,6 @@
 using GameEventSystem;
 using Moorush.Game.Content;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Game.Screens;
 using Moorush.Game.Services;
 using Moorush.Game.Tests.TestSupport;
@@ -263,7 +262,7 @@ public sealed class EndScreenTests : IDisposable
         Run(2.6f);
 
         Assert.True(Engine.Scenes.IsLoaded(GameScenes.MainMenu));
-        Assert.Contains(Engine.Log.Entries, e => e.Message == $"Autoplay: pressing \"{EndScreenScene.MenuButton}\"");
+        Assert.Contains(Engine.Log.Entries, e => e.Message == $"Autoplay: pressing \"{EndScreenUIHandler.MenuButtonName}\"");
         Assert.Empty(_screen.Game.Errors);
     }
 }

@@ -27,7 +27,7 @@ public sealed class HudTests : IDisposable
         var assets = GameAssets.Of(Engine);
         Engine.Scenes.Register("Hud", _ =>
         {
-            var canvas = Canvas.Create("Hud");
+            var canvas = Canvas.Create(Engine, "Hud");
             _hud = canvas.GameObject.AddComponent<GameUIHandler>();
             _hud.TimeLeftEvent = assets.TimeLeftEvent;
             _hud.PlayerCountText = UIKit.Label(UIRect.Create("Count", canvas.Transform), "", UITheme.Body);

@@ -13,7 +13,7 @@ public sealed class ScoreboardTests
     private static (RivalFixture Match, ScoreUIHandler Board) Board(int rivals)
     {
         var match = new RivalFixture(GameModes.Classic, rivals);
-        var board = ScoreboardBuilder.Build(Canvas.Create("Hud"));
+        var board = ScoreboardBuilder.Build(Canvas.Create(match.Engine, "Hud"));
         match.Step();
         return (match, board);
     }

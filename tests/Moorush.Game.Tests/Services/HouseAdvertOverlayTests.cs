@@ -19,7 +19,7 @@ public sealed class HouseAdvertOverlayTests : IDisposable
     public HouseAdvertOverlayTests()
     {
         _game.Engine.InputSource = _input;
-        var canvas = Canvas.Create("Screen");
+        var canvas = Canvas.Create(_game.Engine, "Screen");
         _below = UIRect.Create("Double", canvas.Transform).Centre(new Vector2(300, 100));
         _below.GameObject.AddComponent<UIImage>();
         _below.GameObject.AddComponent<UIButton>().OnClick.Add(() => _clicksBelow++);

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Profile;
 using Moorush.Game.Replays;
-using Moorush.Game.Scenes;
 using Moorush.Game.Services;
 using Moorush.Game.Tools;
 using Moorush.Runtime;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Menu;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 using Moorush.Runtime.Storage;

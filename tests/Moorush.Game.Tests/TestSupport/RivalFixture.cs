@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameEventSystem;
 using Moorush.Game.Ai;
+using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Match;
 using Moorush.Game.Menu;
@@ -33,7 +34,7 @@ public sealed class RivalFixture : IDisposable
         Engine.Scenes.Register("Rivals", _ =>
         {
             MatchScope.Of(Engine).Wardrobe = Engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>();
-            MatchHud.Build(gameMode == GameModes.Battle);
+            MatchHud.Build(Engine, gameMode == GameModes.Battle);
             MatchRulesBuilder.Build(Engine);
             Player = Engine.Instantiate(PlayerCowTemplate.Create(PlayerCowTemplate.Partners.None), new Vector3(-40f, 0f, 0f));
             var host = new GameObject(Engine, "AreaShrink");

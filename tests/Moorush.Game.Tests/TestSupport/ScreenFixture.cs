@@ -1,5 +1,5 @@
+using Moorush.Game.Composition;
 using Moorush.Game.Profile;
-using Moorush.Game.Scenes;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
 

@@ -17,7 +17,7 @@ public sealed class AutoplayAbilitiesTests
     public void The_bot_milks_a_cow_standing_in_its_line_of_fire(float distance, bool fires)
     {
         using var f = new RivalFixture(rivals: 1);
-        var (_, milkGun) = BoostBuilder.Buttons(Canvas.Create("MatchCanvas"), f.Assets);
+        var (_, milkGun) = BoostBuilder.Buttons(Canvas.Create(f.Engine, "MatchCanvas"), f.Assets);
         f.Engine.InputSource = new AutoplayBot();
         f.Player.GetComponent<InputHandler>()!.OnGameStarted();
         f.StepSeconds(0.5f);

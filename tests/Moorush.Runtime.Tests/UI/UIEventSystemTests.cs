@@ -16,9 +16,9 @@ public class UIEventSystemTests
         ui.Button("Late", Middle, clicks: clicks);
         ui.Click(Middle);
 
-        var popup = Canvas.Create("Popup", sortOrder: 5);
+        var popup = Canvas.Create(ui.Engine, "Popup", sortOrder: 5);
         ui.Button("OnPopup", Middle, popup.Transform, clicks);
-        var under = Canvas.Create("Under", sortOrder: -5);
+        var under = Canvas.Create(ui.Engine, "Under", sortOrder: -5);
         ui.Button("Underneath", Middle, under.Transform, clicks);
         // The pointer meets what was last drawn: the new canvases show at the end of a frame.
         ui.Step();

@@ -11,7 +11,7 @@ internal sealed class UIFixture : IDisposable
     {
         Engine = new Engine(new EngineOptions { Seed = 1, InputSource = Input, ScreenWidth = width, ScreenHeight = height });
         Events = Engine.System<UIEventSystem>();
-        Canvas = Canvas.Create("Canvas");
+        Canvas = Canvas.Create(Engine, "Canvas");
     }
 
     public ScriptedInput Input { get; } = new();

@@ -22,7 +22,7 @@ internal static class AdvertPreviewScene
         camera.AddComponent<Camera>().FieldOfView = 50f;
         SceneShell.DressCamera(camera);
 
-        var canvas = Canvas.Create("PreviewCanvas");
+        var canvas = Canvas.Create(engine, "PreviewCanvas");
         var title = UIRect.Create("Title", canvas.Transform).Place(Anchors.Top, new Vector2(900, 90), new Vector2(0, -60));
         UIKit.Label(title, "MATCH REWARD", UITheme.Heading);
         var reward = UIRect.Create("Reward", canvas.Transform).Centre(new Vector2(900, 160), new Vector2(0, 60));

@@ -123,7 +123,7 @@ internal static class ShowcaseScene
 
     private static void BuildPanel(Engine engine, ShowcaseDriver driver)
     {
-        var canvas = Canvas.Create("ShowcaseCanvas");
+        var canvas = Canvas.Create(engine, "ShowcaseCanvas");
         var panel = UIRect.Create("Panel", canvas.Transform).Place(Anchors.Right, new Vector2(420, 660), new Vector2(-30, 0));
         UIKit.Panel(panel);
 

@@ -1,6 +1,6 @@
 using Moorush.Game.Services;
 
-namespace Moorush.Game.Scenes;
+namespace Moorush.Game.Menu;
 
 /// <summary>Where the menu's rows sit, shared by its builders.</summary>
 internal static class MenuLayout
