@@ -9,9 +9,7 @@ namespace Moorush.Game.Menu;
 
 public sealed partial class MainMenuUI
 {
-    /// <summary>The crate's coin fountain, named by the crate that holds it.</summary>
-    public const string CrateCoinParticles = "CoinParticles";
-    public const int Bottles = 6;
+    private const int Bottles = MilkCrate.BottleCount;
     private const double BottlesPerHour = 0.25;
     private const float SaleRefreshDelay = 0.334f;
     private const int SaleCoinParticles = 30;
@@ -62,14 +60,11 @@ public sealed partial class MainMenuUI
         Widgets.SellMilkButton?.SetActive(false);
         StoredData.SetLastMilkSell();
         StoredData.AddCoins(Economy.MilkSale);
-        Named(CrateCoinParticles)?.GetComponent<ParticleSystem>()?.Emit(SaleCoinParticles);
+        Widgets.Crate?.CoinFountain?.Emit(SaleCoinParticles);
         UpdateCoins();
         _elapsed2 = SaleRefreshDelay;
         NotificationHandler.SetMilkNotification(ReminderHours);
     }
-
-    /// <summary>The crate's bottle at a place from 1, named by the crate that holds it.</summary>
-    public static string CrateBottle(int place) => "CrateMilkBottle_" + place;
 
     private TimeSpan SinceLastSale() => Engine.Clock.UtcNow - StoredData.GetLastMilkSell();
 
@@ -81,7 +76,7 @@ public sealed partial class MainMenuUI
         for (var i = 0; i < Bottles; i++)
         {
             found[i] = new List<MeshRenderer>();
-            Named(CrateBottle(i + 1))?.GetComponentsInChildren(found[i]);
+            if (Widgets.Crate is { } crate && i < crate.Bottles.Count) crate.Bottles[i].GetComponentsInChildren(found[i]);
         }
         return _bottleRenderers = found;
     }

@@ -37,8 +37,8 @@ public sealed partial class MainMenuUI
     /// <summary>The new-skin button: fresh random skin parameters, stored, drawn on the menu cow, and cheered.</summary>
     public void GenerateTextureClick()
     {
-        if (_procTextGen is null) return;
-        StoredData.SetCowTexture(_procTextGen.RandomTextureParams());
+        if (SkinGenerator is null) return;
+        StoredData.SetCowTexture(SkinGenerator.RandomTextureParams());
         ShowSkin();
         Widgets.SkinRolled?.Play(UIAnimation.PopClip);
     }
@@ -89,7 +89,7 @@ public sealed partial class MainMenuUI
     {
         var exp = StoredData.GetExperience();
         var level = PlayerLevelHelper.CalculateLevel(exp);
-        Engine.FindObjectOfType<CowLevelHandler>()?.SetHorns(level);
+        Widgets.CowModel?.GetComponent<CowLevelHandler>()?.SetHorns(level);
         if (Widgets.Level is { } levelText) levelText.Text = level.ToString(CultureInfo.InvariantCulture);
         if (Widgets.Experience is { } expText) expText.Text = PlayerLevelHelper.GetExperienceStatsText(exp);
         if (Widgets.ExperienceFill is { } fill)
@@ -101,13 +101,13 @@ public sealed partial class MainMenuUI
 
     private void ShowSkin()
     {
-        if (_procTextGen is not null && CowRenderer is not null)
-            CowRenderer.Material.MainTexture = _procTextGen.GetTexture(StoredData.GetCowTexture());
+        if (SkinGenerator is not null && CowRenderer is not null)
+            CowRenderer.Material.MainTexture = SkinGenerator.GetTexture(StoredData.GetCowTexture());
     }
 
     private void DressMenuCow()
     {
-        if (Engine.FindObjectOfType<CustomizationHandler>() is not { } wardrobe) return;
+        if (Wardrobe is not { } wardrobe) return;
         if (Widgets.CowModel is not { } model) return;
         wardrobe.ResetPlayer(model);
         wardrobe.SetPlayerChain(StoredData.GetChain());

@@ -27,9 +27,14 @@ public sealed partial class MainMenuUI : Component
     private const float UpgradeRefreshDelay = 0.2f;
     private const int AdvertCoinParticles = 15;
 
-    private ProcTextureGen? _procTextGen;
+    /// <summary>The run's skin generator, which rolls and draws the menu cow's coat.</summary>
+    public ProcTextureGen? SkinGenerator;
     public SkinnedMeshRenderer? CowRenderer;
     public PlayerColorsScriptable? PlayerColors;
+    /// <summary>The scene's advert component: the free-coins button shows while it has a coin advert ready.</summary>
+    public GameMonetization? Adverts;
+    /// <summary>The wardrobe that dresses the menu cow.</summary>
+    public CustomizationHandler? Wardrobe;
     /// <summary>Filled in by the menu's builders before <see cref="FillFromProfile"/>.</summary>
     public MenuWidgets Widgets { get; } = new();
     private float _elapsed = RewardCheckSeconds;
@@ -41,8 +46,6 @@ public sealed partial class MainMenuUI : Component
     /// </summary>
     public void FillFromProfile()
     {
-        _procTextGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
-
         ShowNameAndColor();
         ShowLevel();
         ShowSettings();
@@ -99,7 +102,7 @@ public sealed partial class MainMenuUI : Component
         {
             _elapsed = RewardCheckSeconds;
             Guard("Error updating reward btn: ", () =>
-                Widgets.RewardButton?.SetActive(Engine.FindObjectOfType<GameMonetization>()?.IsRewardedAdAvailable() ?? false));
+                Widgets.RewardButton?.SetActive(Adverts?.IsRewardedAdAvailable() ?? false));
         }
     }
 
@@ -130,7 +133,7 @@ public sealed partial class MainMenuUI : Component
     public void RewardVideoCoins()
     {
         UIScreens.Hide("ShopMenu", Category);
-        Named(CrateCoinParticles)?.GetComponent<ParticleSystem>()?.Emit(AdvertCoinParticles);
+        Widgets.Crate?.CoinFountain?.Emit(AdvertCoinParticles);
         UpdateCoins();
     }
 
@@ -217,6 +220,4 @@ public sealed partial class MainMenuUI : Component
             Engine.Log.Error(prefix + e.Message);
         }
     }
-
-    private GameObject? Named(string name) => GameObject.Scene?.FindIncludingInactive(name);
 }

@@ -7,6 +7,9 @@ namespace Moorush.Game.Menu;
 /// <summary>One upgrade's row in the upgrades popup: its current value, its buy button and the price on it.</summary>
 public sealed record UpgradeRow(UIText Value, UIButton Buy, UIText Price);
 
+/// <summary>A tile of the hats or chains popup: the item it wears (-1 takes it off), its price tag until owned, and the tick while worn.</summary>
+public sealed record ItemTile(int Index, UIButton Button, GameObject? PriceTag, GameObject Worn);
+
 /// <summary>The menu's widgets the menu keeps up to date, handed over by the builders that make them.</summary>
 public sealed class MenuWidgets
 {
@@ -34,6 +37,10 @@ public sealed class MenuWidgets
     public List<GameObject> GraphicsButtons { get; } = new();
     public Dictionary<Difficulty, GameObject> DifficultyButtons { get; } = new();
     public Dictionary<Upgrade, UpgradeRow> Upgrades { get; } = new();
+    public List<ItemTile> HatTiles { get; } = new();
+    public List<ItemTile> ChainTiles { get; } = new();
     /// <summary>The menu cow's model, which the wardrobe dresses.</summary>
     public GameObject? CowModel;
+    /// <summary>The milk crate beside the cow: its bottles fill with the day and its coins fly at a sale.</summary>
+    public MilkCrate? Crate;
 }

@@ -30,13 +30,15 @@ internal static class EndScreenScene
         SceneShell.AddFrameRateSetter(engine);
 
         var wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>();
-        SkinGeneratorTemplate.Ensure(engine);
+        var skins = SkinGeneratorTemplate.Ensure(engine);
         // Turned to show the camera its face and a flank.
         var cow = engine.Instantiate(EndScreenCowTemplate.Template, CowAt, MathX.Euler(0f, 215f, 0f));
         var click = SoundscapeBuilder.ButtonClicks(engine);
 
-        SceneShell.AddAdverts(engine, showBanner: false);
+        var adverts = SceneShell.AddAdverts(engine, showBanner: false);
         var screen = new GameObject(engine, "EndScreen").AddComponent<EndScreenUIHandler>();
+        screen.Adverts = adverts;
+        screen.SkinGenerator = skins;
         screen.DoubleRewardAdvert = new RewardAdRewardsScriptable { Name = "EndScreenDouble" };
         var jingle = screen.GameObject.AddComponent<AudioSource>();
         jingle.Clip = Sounds.Fanfare;

@@ -22,7 +22,7 @@ internal static class MenuPrompts
     {
         var quit = UIPopup.Create(canvas, QuitName, MainMenuUI.Category, "LEAVE MOORUSH?", plate => plate.Centre(new Vector2(640, 320)));
         UIKit.Label(UIKit.Row(quit.Plate, "Ask", 50f, UIPopup.TitleHeight + 30f, 560f), "Your herd will wait for you.", UITheme.Body.WithColor(UITheme.Caption));
-        Choice(quit.Plate, "UIButton - QuitYes", "QUIT", UITheme.Danger, -130f, () => Engine.Current.Services.Shell.Quit(), menu);
+        Choice(quit.Plate, "UIButton - QuitYes", "QUIT", UITheme.Danger, -130f, () => menu.Engine.Services.Shell.Quit(), menu);
         // The keyboard starts on staying, so a second stray Escape or Enter never closes the game.
         quit.Focus.First = Choice(quit.Plate, "UIButton - QuitNo", "STAY", UITheme.Neutral, 130f, () => UIScreens.Hide(QuitName, MainMenuUI.Category), menu);
 
@@ -36,7 +36,7 @@ internal static class MenuPrompts
 
         var shop = UIPopup.Create(canvas, ShopName, MainMenuUI.Category, "FREE COINS", Centred);
         var offer = UIRect.Create("Offer", shop.Plate.Transform).Place(Anchors.Top, new Vector2(200, 60), new Vector2(0, -UIPopup.TitleHeight - 20f));
-        var reward = GameAssets.Of(Engine.Current).MenuCoinsReward;
+        var reward = GameAssets.Of(menu.Engine).MenuCoinsReward;
         UIKit.CoinAmount(offer, "+" + reward.Coins, UITheme.Heading);
         UIKit.Label(UIKit.Row(shop.Plate, "Ask", 50f, UIPopup.TitleHeight + 100f, 560f), "Watch a short video for coins", UITheme.Body);
         shop.Focus.First = Choice(shop.Plate, "UIButton - Watch", "WATCH", UITheme.Confirm, -130f, () => adverts.ShowRewardedAd(reward), menu);

@@ -29,16 +29,22 @@ internal static class MenuScene
         SceneShell.DressCamera(cameraObject);
 
         var wardrobe = engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>()!;
-        SkinGeneratorTemplate.Ensure(engine);
+        var skins = SkinGeneratorTemplate.Ensure(engine);
         SceneShell.AddFrameRateSetter(engine);
         var adverts = SceneShell.AddAdverts(engine, showBanner: true);
         var cow = engine.Instantiate(DisplayCowTemplate.MenuCow);
-        engine.Instantiate(MilkCrateTemplate.Template, CratePosition, MathX.Euler(0f, 25f, 0f)).Transform.LocalScale = new Vector3(0.6f);
+        var crate = engine.Instantiate(MilkCrateTemplate.Template, CratePosition, MathX.Euler(0f, 25f, 0f));
+        crate.Transform.LocalScale = new Vector3(0.6f);
 
         var menu = new GameObject(engine, "MainMenu").AddComponent<MainMenuUI>();
         menu.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<SkinnedMeshRenderer>();
         menu.PlayerColors = GameAssets.Of(engine).PlayerColors;
+        menu.Adverts = adverts;
+        menu.SkinGenerator = skins;
+        menu.Wardrobe = wardrobe;
+        wardrobe.Menu = menu;
         menu.Widgets.CowModel = cow.Find(PlayerHandler.ModelPath);
+        menu.Widgets.Crate = crate.GetComponent<MilkCrate>();
 
         var canvas = Canvas.Create(engine, "MenuCanvas").Transform;
         MenuPlayerCard.Build(canvas, menu);
@@ -46,7 +52,7 @@ internal static class MenuScene
         MenuMilkStand.Build(canvas, menu);
         addRows(canvas, menu);
         MenuUpgradesPopup.Build(canvas, menu);
-        MenuWardrobePopups.Build(canvas, wardrobe);
+        MenuWardrobePopups.Build(canvas, menu, wardrobe);
         MenuSettingsPopup.Build(canvas, menu);
         MenuMoreSettingsPopup.Build(canvas, menu);
         MenuControlsPopup.Build(canvas);

@@ -57,9 +57,11 @@ public sealed class EndScreenUIHandler : Component
     public Animator? CowAnimator;
     /// <summary>What the double-reward button passes to the advert component: nothing, as this screen pays the double itself.</summary>
     public RewardAdRewardsScriptable? DoubleRewardAdvert;
+    /// <summary>The scene's advert component: the interstitials and the double-reward advert.</summary>
+    public GameMonetization? Adverts;
+    /// <summary>The run's skin generator, which draws the player's coat on <see cref="CowRenderer"/>.</summary>
+    public ProcTextureGen? SkinGenerator;
     private int _gameMode;
-    private ProcTextureGen? _procTextGen;
-    private GameMonetization? _monetization;
     private int _rewardCoins;
     private int _rewardXP;
     private bool _adWatched;
@@ -81,16 +83,14 @@ public sealed class EndScreenUIHandler : Component
 
     protected override void Start()
     {
-        _monetization = Engine.FindObjectOfType<GameMonetization>();
-        InterstitialPacing.OnEndScreenOpened(_monetization);
+        InterstitialPacing.OnEndScreenOpened(Adverts);
         RewardDoubleText?.GameObject.SetActive(false);
         CoinsDoubleText?.GameObject.SetActive(false);
         DoubleButton?.GameObject.SetActive(false);
         _gameMode = StoredData.GetGameMode();
 
-        _procTextGen = Engine.FindObjectOfType<ProcTextureGen>(includeInactive: true);
-        if (_procTextGen is not null && CowRenderer is not null)
-            CowRenderer.Material.MainTexture = _procTextGen.GetTexture(StoredData.GetCowTexture());
+        if (SkinGenerator is not null && CowRenderer is not null)
+            CowRenderer.Material.MainTexture = SkinGenerator.GetTexture(StoredData.GetCowTexture());
 
         var experience = StoredData.GetExperience();
         _celebratedLevel = PlayerLevelHelper.CalculateLevel(experience);
@@ -117,7 +117,7 @@ public sealed class EndScreenUIHandler : Component
         if (Engine.Input.GetKeyDown(Key.Escape) && MenuButton is { IsActiveAndEnabled: true, Interactable: true } menu) menu.OnClick.Invoke();
         if (DoubleButton is null) return;
         var shown = DoubleButton.GameObject.ActiveSelf;
-        if (!shown && !_adWatched && HasRewardToDouble && (_monetization?.IsRewardedAdAvailable() ?? false)) DoubleButton.GameObject.SetActive(true);
+        if (!shown && !_adWatched && HasRewardToDouble && (Adverts?.IsRewardedAdAvailable() ?? false)) DoubleButton.GameObject.SetActive(true);
         else if (shown && _adWatched) DoubleButton.GameObject.SetActive(false);
     }
 
@@ -139,7 +139,7 @@ public sealed class EndScreenUIHandler : Component
     /// <summary>The double-reward button: asks for the rewarded advert.</summary>
     public void OnDoubleRewardClick()
     {
-        if (!_adWatched && DoubleRewardAdvert is not null) _monetization?.ShowRewardedAd(DoubleRewardAdvert);
+        if (!_adWatched && DoubleRewardAdvert is not null) Adverts?.ShowRewardedAd(DoubleRewardAdvert);
     }
 
     /// <summary>Shows the coin total.</summary>

@@ -9,8 +9,7 @@ internal static class SkinGeneratorTemplate
     public static readonly Template Template = new("SkinGenerator",
         (engine, _) => new GameObject(engine, "SkinGenerator").AddComponent<ProcTextureGen>().GameObject);
 
-    public static void Ensure(Engine engine)
-    {
-        if (RunState.Of(engine).SkinGenerator is null) engine.Instantiate(Template);
-    }
+    /// <summary>The run's generator, made now if there is none yet.</summary>
+    public static ProcTextureGen Ensure(Engine engine) =>
+        RunState.Of(engine).SkinGenerator ?? engine.Instantiate(Template).GetComponent<ProcTextureGen>()!;
 }

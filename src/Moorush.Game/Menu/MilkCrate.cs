@@ -1,0 +1,12 @@
+using Moorush.Runtime;
+
+namespace Moorush.Game.Menu;
+
+/// <summary>The menu's milk crate as its template built it: the bottles in order, and the coin fountain a sale sets off.</summary>
+public sealed class MilkCrate : Component
+{
+    public const int BottleCount = 6;
+
+    public List<GameObject> Bottles { get; } = new();
+    public ParticleSystem? CoinFountain;
+}
