@@ -189,10 +189,10 @@ public sealed partial class MainMenuUI : Component
         var classicOpen = ModeUnlocks.ClassicOpen();
         if (Widgets.ClassicButton is { } classic)
         {
-            if (classic.GetComponent<UIButton>() is { } button) button.Interactable = classicOpen;
-            classic.Find("Description")?.SetActive(classicOpen);
-            classic.Find("Locked")?.SetActive(!classicOpen);
+            classic.Button.Interactable = classicOpen;
+            classic.Description.SetActive(classicOpen);
         }
+        Widgets.ClassicLocked?.SetActive(!classicOpen);
     }
 
     private static string? ModeLabel(int mode) => mode switch
@@ -205,8 +205,8 @@ public sealed partial class MainMenuUI : Component
     /// <summary>A tick on the mode button that matches the stored mode.</summary>
     private void MarkChosenMode(int mode)
     {
-        Widgets.BattleButton?.Find("Chosen")?.SetActive(mode == GameModes.Battle);
-        Widgets.ClassicButton?.Find("Chosen")?.SetActive(mode == GameModes.Classic);
+        Widgets.BattleButton?.Chosen.SetActive(mode == GameModes.Battle);
+        Widgets.ClassicButton?.Chosen.SetActive(mode == GameModes.Classic);
     }
 
     private void Guard(string prefix, Action work)

@@ -7,6 +7,9 @@ namespace Moorush.Game.Menu;
 /// <summary>One upgrade's row in the upgrades popup: its current value, its buy button and the price on it.</summary>
 public sealed record UpgradeRow(UIText Value, UIButton Buy, UIText Price);
 
+/// <summary>A mode's button beside PLAY: its description, and the tick while it is the chosen mode.</summary>
+public sealed record ModeTile(UIButton Button, GameObject Description, GameObject Chosen);
+
 /// <summary>A tile of the hats or chains popup: the item it wears (-1 takes it off), its price tag until owned, and the tick while worn.</summary>
 public sealed record ItemTile(int Index, UIButton Button, GameObject? PriceTag, GameObject Worn);
 
@@ -27,8 +30,10 @@ public sealed class MenuWidgets
     public GameObject? RewardButton;
     /// <summary>The chosen mode under PLAY.</summary>
     public UIText? GameMode;
-    public GameObject? BattleButton;
-    public GameObject? ClassicButton;
+    public ModeTile? BattleButton;
+    public ModeTile? ClassicButton;
+    /// <summary>LEVEL 2 on the Classic button, shown instead of its description until Classic opens.</summary>
+    public GameObject? ClassicLocked;
     public GameObject? SellMilkButton;
     public GameObject? SellMilkCountdown;
     public UIToggle? SoundToggle;

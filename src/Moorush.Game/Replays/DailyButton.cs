@@ -24,7 +24,7 @@ internal static class DailyButton
         UIKit.Label(UIRect.Create("DailyBest", canvas).Place(Anchors.BottomRight, new Vector2(300, 28), new Vector2(-10, MenuLayout.AboveBanner + 86f)), best, UITheme.Small.WithSize(20f));
         button.OnClick.Add(() =>
         {
-            DailyMeadow.QueueToday(Engine.Current);
+            DailyMeadow.QueueToday(menu.Engine);
             menu.OnSelectGameMode(DailyMeadow.Mode);
             menu.OnStart();
         }, menu);

@@ -25,7 +25,7 @@ internal static class MenuReplaysPopup
             plate => plate.Centre(new Vector2(1180, 600), new Vector2(0, MenuLayout.AboveBanner / 2f)));
         var plate = popup.Plate;
         var problem = UIKit.Label(UIKit.Row(plate, "Problem", 36f, 556f, 1100f), "", UITheme.Small.WithColor(UITheme.Hurry));
-        var engine = Engine.Current;
+        var engine = canvas.GameObject.Engine;
         var library = ReplayLibrary.Of(engine);
         var rows = new List<(string Label, string Path, MatchSummary Summary)>();
         if (library is not null)

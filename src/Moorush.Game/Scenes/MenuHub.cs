@@ -27,15 +27,16 @@ internal static class MenuHub
             "Eat. Grow. Be the biggest cow.", UITheme.Body.WithColor(Palette.Gold).WithSize(28f));
 
         var battle = ModeButton(canvas, "UIB - Battle", "BATTLE", "Last cow standing", UITheme.Battle, -300f);
-        battle.OnClick.Add(() => menu.OnSelectGameMode(GameModes.Battle), menu);
-        menu.Widgets.BattleButton = battle.GameObject;
+        battle.Button.OnClick.Add(() => menu.OnSelectGameMode(GameModes.Battle), menu);
+        menu.Widgets.BattleButton = battle;
         var classic = ModeButton(canvas, "UIB - Classic", "CLASSIC", "Eat the most in 2 min", UITheme.Classic, -50f);
-        classic.OnClick.Add(() => menu.OnSelectGameMode(GameModes.Classic), menu);
-        menu.Widgets.ClassicButton = classic.GameObject;
-        var locked = UIRect.Create("Locked", classic.Transform).Place(Anchors.Bottom, new Vector2(200, 44), new Vector2(0, 14));
+        classic.Button.OnClick.Add(() => menu.OnSelectGameMode(GameModes.Classic), menu);
+        menu.Widgets.ClassicButton = classic;
+        var locked = UIRect.Create("Locked", classic.Button.Transform).Place(Anchors.Bottom, new Vector2(200, 44), new Vector2(0, 14));
         UIKit.Icon(UIRect.Create("Lock", locked.Transform).Place(Anchors.Left, new Vector2(34, 34), new Vector2(18, 0)), ImageShape.Lock, Color.White);
         UIKit.Label(UIRect.Create("Text", locked.Transform).Stretch(), "  LEVEL 2", UITheme.Small.WithSize(24f));
         locked.GameObject.SetActive(false);
+        menu.Widgets.ClassicLocked = locked.GameObject;
 
         var start = UIRect.Create("UIButton - Start", canvas).Place(Anchors.Right, new Vector2(480, 130), new Vector2(-50, -112));
         var play = UIKit.Tile(start, UITheme.Confirm);
@@ -65,17 +66,18 @@ internal static class MenuHub
         menu.Widgets.RewardButton = reward.GameObject;
     }
 
-    private static UIButton ModeButton(Transform canvas, string name, string title, string description, Color colour, float x)
+    private static ModeTile ModeButton(Transform canvas, string name, string title, string description, Color colour, float x)
     {
         var rect = UIRect.Create(name, canvas).Place(Anchors.Right, new Vector2(230, 130), new Vector2(x, 48));
         var button = UIKit.Tile(rect, colour);
         UIKit.Label(UIRect.Create("Title", rect.Transform).Place(Anchors.Top, new Vector2(220, 56), new Vector2(0, -14)), title, UITheme.ButtonText);
-        UIKit.Label(UIRect.Create("Description", rect.Transform).Place(Anchors.Bottom, new Vector2(214, 44), new Vector2(0, 14)), description, UITheme.Small.WithSize(21f));
+        var about = UIRect.Create("Description", rect.Transform).Place(Anchors.Bottom, new Vector2(214, 44), new Vector2(0, 14));
+        UIKit.Label(about, description, UITheme.Small.WithSize(21f));
         var chosen = UIRect.Create("Chosen", rect.Transform).Place(Anchors.TopRight, new Vector2(44, 44), new Vector2(14, 14));
         UIKit.Image(chosen, ImageShape.Circle, Color.White);
         UIKit.Icon(UIRect.Create("Tick", chosen.Transform).Stretch(8f), ImageShape.Check, UITheme.Confirm);
         chosen.GameObject.SetActive(false);
-        return button;
+        return new ModeTile(button, about.GameObject, chosen.GameObject);
     }
 
     /// <summary>Upgrades, hats, chains and a new skin along the bottom left.</summary>
