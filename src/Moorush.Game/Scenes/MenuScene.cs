@@ -33,8 +33,8 @@ internal static class MenuScene
         SceneShell.AddFrameRateSetter(engine);
         var adverts = SceneShell.AddAdverts(engine, showBanner: true);
         var cow = engine.Instantiate(DisplayCowTemplate.MenuCow);
-        var crate = engine.Instantiate(MilkCrateTemplate.Template, CratePosition, MathX.Euler(0f, 25f, 0f));
-        crate.Transform.LocalScale = new Vector3(0.6f);
+        var crate = new MilkCrate();
+        engine.Instantiate(MilkCrateTemplate.Create(crate), CratePosition, MathX.Euler(0f, 25f, 0f)).Transform.LocalScale = new Vector3(0.6f);
 
         var menu = new GameObject(engine, "MainMenu").AddComponent<MainMenuUI>();
         menu.CowRenderer = cow.Find(PlayerHandler.BodyPath)?.GetComponent<SkinnedMeshRenderer>();
@@ -44,7 +44,7 @@ internal static class MenuScene
         menu.Wardrobe = wardrobe;
         wardrobe.Menu = menu;
         menu.Widgets.CowModel = cow.Find(PlayerHandler.ModelPath);
-        menu.Widgets.Crate = crate.GetComponent<MilkCrate>();
+        menu.Widgets.Crate = crate;
 
         var canvas = Canvas.Create(engine, "MenuCanvas").Transform;
         MenuPlayerCard.Build(canvas, menu);

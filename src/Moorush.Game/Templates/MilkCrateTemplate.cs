@@ -9,17 +9,17 @@ namespace Moorush.Game.Templates;
 
 /// <summary>
 /// The menu's wooden milk crate: six bottles in two rows (shown one by one as the day's milk comes
-/// in) and the coin fountain that a sale sets off, both handed to the menu on the crate's <see cref="MilkCrate"/>.
+/// in) and the coin fountain that a sale sets off, both handed to the menu in a <see cref="MilkCrate"/>.
 /// </summary>
 internal static class MilkCrateTemplate
 {
     private static readonly Color Milk = new(0.98f, 0.98f, 0.96f);
     private static readonly Color Cap = new(0.2f, 0.5f, 0.95f);
 
-    public static readonly Template Template = new("MilkCrate", (engine, _) =>
+    /// <summary>A crate that hands its bottles and coin fountain to <paramref name="parts"/> as it is built.</summary>
+    public static Template Create(MilkCrate parts) => new("MilkCrate", (engine, _) =>
     {
         var crate = new GameObject(engine, "MilkCrate");
-        var parts = crate.AddComponent<MilkCrate>();
         var t = crate.Transform;
         Mesh(t, "Floor", PrimitiveShape.Cube, Palette.Wood, V(0f, 0.03f, 0f), V(0.62f, 0.06f, 0.42f), shadow: true);
         foreach (var side in new[] { 1f, -1f })
