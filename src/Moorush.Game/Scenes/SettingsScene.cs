@@ -31,9 +31,9 @@ internal static class SettingsScene
         // Nothing stops behind this menu: say so, so nobody waits here thinking they are safe.
         UIKit.Label(UIKit.Row(panel.Card, "GoesOn", 30, 74, 500), "The match goes on!", UITheme.Small.WithColor(UITheme.Hurry));
         menu.SoundsBtn = Switch(panel.Card, "UIButton - Sound", "SOUND", ImageShape.Speaker, "SoundOnImg", "SoundOffImg", -110f, click);
-        menu.SoundsBtn.OnClick.Add(menu.OnSoundBtnClick, menu);
+        menu.SoundsBtn.Button.OnClick.Add(menu.OnSoundBtnClick, menu);
         menu.HapticsBtn = Switch(panel.Card, "UIButton - Haptics", "VIBRATION", ImageShape.Vibrate, "HapticsOnImg", "HapticsOffImg", 110f, click);
-        menu.HapticsBtn.OnClick.Add(menu.OnHapticsBtnClick, menu);
+        menu.HapticsBtn.Button.OnClick.Add(menu.OnHapticsBtnClick, menu);
         var resume = Button(panel.Card, "UIButton - Resume", "CLOSE", UITheme.Confirm, -300, click);
         resume.OnClick.Add(menu.OnShowHidePauseMenu, menu);
         panel.Focus.First = resume;
@@ -85,20 +85,21 @@ internal static class SettingsScene
     }
 
     /// <summary>A round switch: the icon while on, the icon struck through while off, and its caption below.</summary>
-    private static UIButton Switch(UIRect card, string name, string caption, ImageShape icon, string onName, string offName, float x, ButtonClickSounds click)
+    private static OnOffButton Switch(UIRect card, string name, string caption, ImageShape icon, string onName, string offName, float x, ButtonClickSounds click)
     {
         var rect = UIRect.Create(name, card.Transform).Place(Anchors.Top, new Vector2(120, 120), new Vector2(x, -110));
         UIKit.Image(rect, ImageShape.Circle, UITheme.Classic);
         var button = rect.GameObject.AddComponent<UIButton>();
         rect.GameObject.AddComponent<PressBounce>();
-        UIKit.Icon(UIRect.Create(onName, rect.Transform).Stretch(26f), icon, Color.White);
+        var on = UIRect.Create(onName, rect.Transform).Stretch(26f);
+        UIKit.Icon(on, icon, Color.White);
         var off = UIRect.Create(offName, rect.Transform).Stretch();
         UIKit.Image(off, ImageShape.Circle, UITheme.Neutral);
         UIKit.Icon(UIRect.Create("Icon", off.Transform).Stretch(26f), icon, new Color(1f, 1f, 1f, 0.6f));
         UIKit.Icon(UIRect.Create("Struck", off.Transform).Stretch(22f), ImageShape.Cross, UITheme.Hurry);
         var below = UIRect.Create("Caption", rect.Transform).Place(Anchors.Bottom, new Vector2(220, 36), new Vector2(0, -44));
         UIKit.Label(below, caption, UITheme.Small);
-        return Clicked(button, click);
+        return new OnOffButton(Clicked(button, click), on.GameObject, off.GameObject);
     }
 
     private static UIButton Button(UIRect card, string name, string text, Color colour, float fromTop, ButtonClickSounds click)

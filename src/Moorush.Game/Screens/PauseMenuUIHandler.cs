@@ -7,6 +7,9 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Screens;
 
+/// <summary>A round switch of the match menu: its button, and the pictures it shows while on and while off.</summary>
+public sealed record OnOffButton(UIButton Button, GameObject On, GameObject Off);
+
 /// <summary>
 /// The in-match menu: sound and vibration switches, and leaving the match after a confirmation.
 /// It only shows and hides panels; the match goes on behind it. Escape opens and closes it.
@@ -15,8 +18,8 @@ public sealed class PauseMenuUIHandler : Component
 {
     public ScreenElement? PauseMenuPanel;
     public ScreenElement? ExitPanel;
-    public UIButton? HapticsBtn;
-    public UIButton? SoundsBtn;
+    public OnOffButton? HapticsBtn;
+    public OnOffButton? SoundsBtn;
     /// <summary>Shown on the menu button while the menu is open.</summary>
     public GameObject? ExitImg;
     private bool _menuOpen;
@@ -80,15 +83,15 @@ public sealed class PauseMenuUIHandler : Component
         Engine.Scenes.Load(GameScenes.MainMenu);
     }
 
-    public void SetSoundsBtn(bool on) => ShowState(SoundsBtn, "SoundOnImg", "SoundOffImg", on);
+    public void SetSoundsBtn(bool on) => ShowState(SoundsBtn, on);
 
-    public void SetHapticsBtn(bool on) => ShowState(HapticsBtn, "HapticsOnImg", "HapticsOffImg", on);
+    public void SetHapticsBtn(bool on) => ShowState(HapticsBtn, on);
 
-    private static void ShowState(UIButton? button, string onChild, string offChild, bool on)
+    private static void ShowState(OnOffButton? button, bool on)
     {
         if (button is null) return;
-        button.GameObject.Find(onChild)?.SetActive(on);
-        button.GameObject.Find(offChild)?.SetActive(!on);
+        button.On.SetActive(on);
+        button.Off.SetActive(!on);
     }
 
     private static void Show(ScreenElement? panel, bool shown)

@@ -16,7 +16,7 @@ public static class ItemPicture
 
     public static void Build(UIRect area, Template item)
     {
-        var engine = Engine.Current;
+        var engine = area.Engine;
         var made = engine.Instantiate(item);
         made.SetActive(false);
         try
