@@ -18,7 +18,7 @@ public sealed partial class MainMenuUI
             var price = upgrade.Price;
             row.Price.Text = upgrade.IsMaxed ? MaxedText : price.ToString(CultureInfo.InvariantCulture);
             // A maxed upgrade has no price, so no coin beside the word.
-            row.Price.Transform.Parent?.GameObject.Find("Coin")?.SetActive(!upgrade.IsMaxed);
+            row.Coin.SetActive(!upgrade.IsMaxed);
             row.Buy.Interactable = !upgrade.IsMaxed && coins >= price;
         }
     }

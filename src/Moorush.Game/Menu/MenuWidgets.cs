@@ -4,8 +4,8 @@ using Moorush.Runtime.UI;
 
 namespace Moorush.Game.Menu;
 
-/// <summary>One upgrade's row in the upgrades popup: its current value, its buy button and the price on it.</summary>
-public sealed record UpgradeRow(UIText Value, UIButton Buy, UIText Price);
+/// <summary>One upgrade's row in the upgrades popup: its current value, its buy button, and the price on it beside a coin.</summary>
+public sealed record UpgradeRow(UIText Value, UIButton Buy, UIText Price, GameObject Coin);
 
 /// <summary>A mode's button beside PLAY: its description, and the tick while it is the chosen mode.</summary>
 public sealed record ModeTile(UIButton Button, GameObject Description, GameObject Chosen);

@@ -83,26 +83,27 @@ internal static class MenuHub
     /// <summary>Upgrades, hats, chains and a new skin along the bottom left.</summary>
     private static void ShopRow(Transform canvas, MainMenuUI menu)
     {
-        var buttons = new (string Name, ImageShape Icon, Color Colour, string Caption, Action Click)[]
+        var buttons = new (string Name, ImageShape Icon, Color Colour, string Caption, Action Click, Action<UIImage>? Dress)[]
         {
-            ("UIButton - Upgrades", ImageShape.Bolt, UITheme.Shop, "UPGRADES", () => menu.Open(MenuUpgradesPopup.Name)),
-            ("UIButton - Hats", ImageShape.Star, Wardrobe, "HATS", () => menu.Open(MainMenuUI.HatsMenu)),
-            ("UIButton - Chains", ImageShape.Heart, Necklace, "CHAINS", () => menu.Open(MainMenuUI.ChainsMenu)),
-            ("UIButton - NewSkin", ImageShape.Circle, UITheme.Classic, "NEW SKIN", menu.GenerateTextureClick),
+            ("UIButton - Upgrades", ImageShape.Bolt, UITheme.Shop, "UPGRADES", () => menu.Open(MenuUpgradesPopup.Name), null),
+            ("UIButton - Hats", ImageShape.Star, Wardrobe, "HATS", () => menu.Open(MainMenuUI.HatsMenu), null),
+            ("UIButton - Chains", ImageShape.Heart, Necklace, "CHAINS", () => menu.Open(MainMenuUI.ChainsMenu), null),
+            ("UIButton - NewSkin", ImageShape.Circle, UITheme.Classic, "NEW SKIN", menu.GenerateTextureClick, SpottedHide),
         };
         for (var i = 0; i < buttons.Length; i++)
         {
-            var (name, icon, colour, caption, click) = buttons[i];
+            var (name, icon, colour, caption, click, dress) = buttons[i];
             var rect = UIRect.Create(name, canvas).Place(Anchors.BottomLeft, new Vector2(80, 80), new Vector2(40 + i * 120, MenuLayout.AboveBanner + 56f));
-            UIKit.IconButton(rect, icon, colour, caption).OnClick.Add(click, menu);
+            UIKit.IconButton(rect, icon, colour, caption, out var picture).OnClick.Add(click, menu);
+            dress?.Invoke(picture);
         }
-        SpottedHide(canvas.Find("UIButton - NewSkin/Icon")!.GameObject.GetComponent<UIRect>()!);
     }
 
     /// <summary>The new-skin button's picture: a patch of spotted hide, which is what it rolls.</summary>
-    private static void SpottedHide(UIRect icon)
+    private static void SpottedHide(UIImage picture)
     {
-        icon.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
+        picture.Shape = ImageShape.Circle;
+        var icon = picture.GetComponent<UIRect>()!;
         var size = icon.SizeDelta.X > 0f ? icon.SizeDelta.X : 44f;
         var spots = new (float X, float Y, float Size)[] { (-0.18f, 0.16f, 0.36f), (0.2f, -0.12f, 0.3f), (0.16f, 0.26f, 0.16f), (-0.12f, -0.24f, 0.18f) };
         foreach (var (x, y, d) in spots)

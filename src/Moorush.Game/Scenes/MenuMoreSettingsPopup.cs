@@ -52,9 +52,9 @@ internal static class MenuMoreSettingsPopup
             UIKit.Label(UIRect.Create("Label", line.Transform).Place(Anchors.Left, new Vector2(230, KeyRowHeight - 8f)), KeyNames.Of(action),
                 UITheme.Small.WithAlign(TextAlign.Left));
             var key = UIRect.Create("UIButton - Key" + action, line.Transform).Place(Anchors.Right, new Vector2(240, KeyRowHeight - 8f), new Vector2(-10, 0));
-            UIKit.Button(key, KeyNames.Of(ControlBindings.DefaultKeyOf(action)), UITheme.Neutral, UITheme.Small.WithSize(24f))
+            UIKit.Button(key, KeyNames.Of(ControlBindings.DefaultKeyOf(action)), UITheme.Neutral, out var keyName, UITheme.Small.WithSize(24f))
                 .OnClick.Add(() => ui.OnRebind(action), ui);
-            ui.KeyLabels[action] = key.GameObject.Find("Text")!.GetComponent<UIText>()!;
+            ui.KeyLabels[action] = keyName;
         }
         var reset = RightRow(plate, "UIButton - ResetKeys", ControlBindings.Actions.Count + 0.2f);
         reset.SizeDelta = new Vector2(240, KeyRowHeight - 4f);

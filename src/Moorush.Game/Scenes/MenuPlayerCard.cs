@@ -54,8 +54,8 @@ internal static class MenuPlayerCard
 
     private static UIButton ArrowButton(UIRect rect, float rotation)
     {
-        var button = UIKit.IconButton(rect, ImageShape.Arrow, UITheme.Neutral);
-        rect.GameObject.Find("Icon")!.GetComponent<UIImage>()!.Rotation = rotation;
+        var button = UIKit.IconButton(rect, ImageShape.Arrow, UITheme.Neutral, out var arrow);
+        arrow.Rotation = rotation;
         return button;
     }
 }

@@ -47,8 +47,8 @@ internal static class MenuUpgradesPopup
             var buttonRect = UIRect.Create(upgrade.ButtonName, cell.Transform).Place(Anchors.Right, new Vector2(124, 70), new Vector2(-14, 0));
             var button = UIKit.Tile(buttonRect, UITheme.Confirm);
             button.OnClick.Add(buy, menu);
-            var price = UIKit.CoinAmount(UIRect.Create("Price", buttonRect.Transform).Centre(new Vector2(96, 38)), "", UITheme.Body, "UpgradeAmountText");
-            menu.Widgets.Upgrades[upgrade] = new UpgradeRow(value, button, price);
+            var price = UIKit.CoinAmount(UIRect.Create("Price", buttonRect.Transform).Centre(new Vector2(96, 38)), "", UITheme.Body, out var coin, "UpgradeAmountText");
+            menu.Widgets.Upgrades[upgrade] = new UpgradeRow(value, button, price, coin.GameObject);
         }
     }
 }

@@ -50,10 +50,13 @@ public static class UIKit
         Image(rect, ImageShape.Rounded, colour ?? UITheme.PanelFill);
 
     /// <summary>A rounded button with a centred caption that dips when pressed.</summary>
-    public static UIButton Button(UIRect rect, string text, Color colour, TextStyle? style = null)
+    public static UIButton Button(UIRect rect, string text, Color colour, TextStyle? style = null) => Button(rect, text, colour, out _, style);
+
+    /// <inheritdoc cref="Button(UIRect, string, Color, TextStyle?)"/>
+    public static UIButton Button(UIRect rect, string text, Color colour, out UIText caption, TextStyle? style = null)
     {
         var button = Tile(rect, colour);
-        Caption(rect, text, style ?? UITheme.ButtonText);
+        caption = Caption(rect, text, style ?? UITheme.ButtonText);
         return button;
     }
 
@@ -67,21 +70,27 @@ public static class UIKit
     }
 
     /// <summary>A round button showing an icon.</summary>
-    public static UIButton IconButton(UIRect rect, ImageShape icon, Color colour)
+    public static UIButton IconButton(UIRect rect, ImageShape icon, Color colour) => IconButton(rect, icon, colour, out _);
+
+    /// <inheritdoc cref="IconButton(UIRect, ImageShape, Color)"/>
+    public static UIButton IconButton(UIRect rect, ImageShape icon, Color colour, out UIImage picture)
     {
         Image(rect, ImageShape.Circle, colour);
         var button = rect.GameObject.AddComponent<UIButton>();
         rect.GameObject.AddComponent<PressBounce>();
-        Icon(UIRect.Create("Icon", rect.Transform).Stretch(rect.SizeDelta.X * 0.22f), icon, Color.White);
+        picture = Icon(UIRect.Create("Icon", rect.Transform).Stretch(rect.SizeDelta.X * 0.22f), icon, Color.White);
         return button;
     }
 
     public static UIImage Icon(UIRect rect, ImageShape icon, Color colour) => Image(rect, icon, colour);
 
     /// <summary>A round icon button with a caption under it, outside the button.</summary>
-    public static UIButton IconButton(UIRect rect, ImageShape icon, Color colour, string caption)
+    public static UIButton IconButton(UIRect rect, ImageShape icon, Color colour, string caption) => IconButton(rect, icon, colour, caption, out _);
+
+    /// <inheritdoc cref="IconButton(UIRect, ImageShape, Color, string)"/>
+    public static UIButton IconButton(UIRect rect, ImageShape icon, Color colour, string caption, out UIImage picture)
     {
-        var button = IconButton(rect, icon, colour);
+        var button = IconButton(rect, icon, colour, out picture);
         var below = UIRect.Create("Caption", rect.Transform).Place(Anchors.Bottom, new Vector2(rect.SizeDelta.X + 60f, 34f), new Vector2(0f, -38f));
         below.Pivot = Anchors.Centre;
         Label(below, caption, UITheme.Small.WithSize(24f));
@@ -111,10 +120,13 @@ public static class UIKit
     }
 
     /// <summary>A coin and an amount side by side in a placed (fixed-size) <paramref name="rect"/>; returns the amount's label.</summary>
-    public static UIText CoinAmount(UIRect rect, string amount, TextStyle style, string name = "Amount")
+    public static UIText CoinAmount(UIRect rect, string amount, TextStyle style, string name = "Amount") => CoinAmount(rect, amount, style, out _, name);
+
+    /// <inheritdoc cref="CoinAmount(UIRect, string, TextStyle, string)"/>
+    public static UIText CoinAmount(UIRect rect, string amount, TextStyle style, out UIImage coin, string name = "Amount")
     {
         var height = rect.SizeDelta.Y;
-        Icon(UIRect.Create("Coin", rect.Transform).Place(Anchors.Left, new Vector2(height, height)), ImageShape.Coin, UITheme.Coin);
+        coin = Icon(UIRect.Create("Coin", rect.Transform).Place(Anchors.Left, new Vector2(height, height)), ImageShape.Coin, UITheme.Coin);
         var text = UIRect.Create(name, rect.Transform).Stretch();
         text.SizeDelta = new Vector2(-height * 1.1f, 0f);
         text.AnchoredPosition = new Vector2(height * 0.55f, 0f);

@@ -130,9 +130,9 @@ internal static class ShowcaseScene
         var heading = UIKit.Label(UIKit.Row(panel, "Title", 70f, 50f, 380f), "", UITheme.Body.WithSize(36f));
         heading.Text = "Platform <color=#FFD23F>showcase</color>";
 
-        var button = UIKit.Button(UIKit.Row(panel, "UIButton - Moo", 80f, 150f, 300f), "MOO!", UITheme.Battle, UITheme.ButtonText.WithSize(34f));
+        var button = UIKit.Button(UIKit.Row(panel, "UIButton - Moo", 80f, 150f, 300f), "MOO!", UITheme.Battle, out var label, UITheme.ButtonText.WithSize(34f));
         button.OnClick.Add(driver.CountClick, driver);
-        driver.ButtonLabel = button.GameObject.Find("Text")!.GetComponent<UIText>();
+        driver.ButtonLabel = label;
 
         var toggleRow = UIKit.Row(panel, "SpinRow", 60f, 250f, 380f);
         UIKit.Label(UIRect.Create("Label", toggleRow.Transform).Place(Anchors.Left, new Vector2(220, 60), new Vector2(10, 0)), "Shapes spin", UITheme.Small.WithSize(28f));
