@@ -98,6 +98,9 @@ public sealed class UpgradePanelTests
         Assert.Equal(Tunables.ReloadFloor, StoredData.GetBoostReload());
         Assert.Equal(35, StoredData.GetBoostReloadLevel());
         Assert.Equal("MAX", Price(menu, "BoostReload"));
+        // No price, so no coin beside the word; a row still for sale keeps its coin.
+        Assert.False(menu.Object("BoostReloadBtn/Price/Coin").ActiveSelf);
+        Assert.True(menu.Object("MilkGunReloadBtn/Price/Coin").ActiveSelf);
         Assert.False(menu.Interactable("BoostReloadBtn"));
         Assert.True(menu.Interactable("MilkGunReloadBtn"));
     }
