@@ -183,6 +183,7 @@ public sealed class WindowHost : GameHost
         }
         _screenshotKey.TakeIfAsked(engine);
         if (_stats is not null) WaitForRaster(_stats);
+        BuiltInCapture.Hold();
         Raylib.EndDrawing();
         _stats?.FrameShown(_menuStarted);
         // Opening a sound device can take seconds: the loading screen is up first.
