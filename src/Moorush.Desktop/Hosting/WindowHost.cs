@@ -62,8 +62,8 @@ public sealed class WindowHost : GameHost
         var engine = Session.Engine;
         if (StartUpRunning)
         {
-            engine.Step(0f);
             _clock.Start();
+            engine.Step(0f);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A software rasteriser pays for every sample as for a pixel: ask for multisampling only elsewhere.
