@@ -39,29 +39,32 @@ public static class DesktopApp
             WriteError(errorOutput, screenshotProblem);
             return ExitCodes.Usage;
         }
-        DisplayConnection? display = null;
-        if (!options.Headless && (display = DisplayProbe.Connect(out var displayProblem)) is null)
-        {
-            WriteError(errorOutput, displayProblem);
-            return ExitCodes.NoDisplay;
-        }
+        // The display check (a connection and a trial OpenGL context) runs while the profile opens.
+        var displayCheck = options.Headless ? null : Task.Run(DisplayProbe.Check);
 
         GameSession session;
         try
         {
             session = GameSession.Open(options, output, errorOutput);
         }
-        catch (ProfileInUseException e)
+        catch (Exception e) when (e is ProfileInUseException or IOException or UnauthorizedAccessException)
         {
-            display?.Dispose();
-            WriteError(errorOutput, e.Message);
-            return ExitCodes.ProfileInUse;
+            // No display is the first thing to tell, as when it was checked first.
+            if (displayCheck?.Result is { Connection: null, Problem: var displayProblem })
+            {
+                WriteError(errorOutput, displayProblem);
+                return ExitCodes.NoDisplay;
+            }
+            displayCheck?.Result.Connection?.Dispose();
+            WriteError(errorOutput, e is ProfileInUseException ? e.Message : $"Couldn't open the profile folder: {e.Message}");
+            return e is ProfileInUseException ? ExitCodes.ProfileInUse : ExitCodes.Failed;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var display = displayCheck?.Result.Connection;
+        if (displayCheck is not null && display is null)
         {
-            display?.Dispose();
-            WriteError(errorOutput, $"Couldn't open the profile folder: {e.Message}");
-            return ExitCodes.Failed;
+            session.Dispose();
+            WriteError(errorOutput, displayCheck.Result.Problem);
+            return ExitCodes.NoDisplay;
         }
 
         using (session)

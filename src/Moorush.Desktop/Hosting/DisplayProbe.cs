@@ -16,6 +16,9 @@ public static class DisplayProbe
     private const string CreateContext = "GLX_ARB_create_context";
     private const string ContextProfile = "GLX_ARB_create_context_profile";
 
+    /// <summary><see cref="Connect"/> as one value, for a check run on another thread.</summary>
+    public static DisplayCheck Check() => new(Connect(out var problem), problem);
+
     /// <summary>An open connection to the display when a window can be opened here; null, with the one-line reason, when not.</summary>
     public static DisplayConnection? Connect(out string problem)
     {
@@ -31,6 +34,9 @@ public static class DisplayProbe
         problem = NoOpenGlMessage;
         return null;
     }
+
+    /// <summary>What <see cref="Check"/> found: the connection, or null and the one-line reason.</summary>
+    public readonly record struct DisplayCheck(DisplayConnection? Connection, string Problem);
 
     /// <summary>True when the environment names an X or Wayland display.</summary>
     public static bool NamesADisplay(Func<string, string?> environment) =>

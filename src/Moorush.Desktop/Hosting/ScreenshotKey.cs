@@ -1,4 +1,5 @@
 using System.Globalization;
+using Moorush.Desktop.Input;
 using Moorush.Game.Services;
 using Moorush.Runtime;
 using Moorush.Runtime.Input;
@@ -15,8 +16,8 @@ public sealed class ScreenshotKey(string profileFolder, Func<string, string?>? e
     /// <summary>Call between drawing and presenting: saves the frame if F12 went down in it.</summary>
     public void TakeIfAsked(Engine engine)
     {
-        // The input's press queue keeps a tap too quick for the key state between two frames.
-        if (!Raylib.IsKeyPressed(KeyboardKey.F12) && !engine.Input.GetKeyDown(Key.F12)) return;
+        // From the press queue: the window library's key state holds F12 down for good (see <see cref="BuiltInCapture"/>).
+        if (!engine.Input.GetKeyDown(Key.F12)) return;
         var path = NewPath(PicturesFolder(profileFolder, environment ?? Environment.GetEnvironmentVariable), engine.Clock.Now);
         Rlgl.DrawRenderBatchActive();
         if (new Screenshot(path, 0f).Capture(engine.Log) is null) ReminderToast.Show(engine, "Screenshot saved", Path.GetFileName(path));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Moorush.Desktop.Diagnostics;
 using Moorush.Desktop.Hosting.Window;
 using Moorush.Desktop.Input;
@@ -20,7 +19,7 @@ public sealed class WindowHost : GameHost
     public const int StartHeight = 720;
     public const string Title = "Moorush";
 
-    private readonly Stopwatch _clock = new();
+    private readonly FrameClock _clock = new();
     private readonly Screenshot? _screenshot;
     private readonly FrameStats? _stats;
     private readonly FrameDump? _frameDump;
@@ -34,6 +33,8 @@ public sealed class WindowHost : GameHost
     private bool _windowOpen;
     private bool _menuStarted;
     private bool _audioOpened;
+    private bool _sceneBuilt;
+    private bool _skippedLast;
 
     /// <param name="session">The run.</param>
     /// <param name="display">The connection the display check left open, held until the window is up; null to check here.</param>
@@ -56,6 +57,13 @@ public sealed class WindowHost : GameHost
         {
             Failure = problem;
             return false;
+        }
+        // The start-up scene's work and its half second need no window: they run while it opens.
+        var engine = Session.Engine;
+        if (StartUpRunning)
+        {
+            _clock.Start();
+            engine.Step(0f);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // A software rasteriser pays for every sample as for a pixel: ask for multisampling only elsewhere.
@@ -80,7 +88,6 @@ public sealed class WindowHost : GameHost
 
         KnownRenderer.Remember(preferences, GlDriver.RendererName);
 
-        var engine = Session.Engine;
         _quality = WindowQuality.Open(engine, multisampled, Session.Options.FrameRateCap, Session.Options.WorldScale);
         _quality.Follow(engine.System<RenderWorld>());
         // The bot plays with its own pointer; otherwise the window's mouse, keys and pad do.
@@ -90,9 +97,15 @@ public sealed class WindowHost : GameHost
         engine.Services.Haptics = new PadRumble(engine.Services.Haptics);
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
-        _clock.Start();
+        engine.Scenes.Building += OnSceneBuilding;
+        if (_clock.IsRunning) _clock.CatchUp(engine, () => StartUpRunning);
+        else _clock.Start();
         return true;
     }
+
+    private bool StartUpRunning => Session.Engine.Scenes.IsLoaded(GameScenes.StartScene);
+
+    private void OnSceneBuilding(string name) => _sceneBuilt = true;
 
     private void OpenAudio()
     {
@@ -102,6 +115,7 @@ public sealed class WindowHost : GameHost
 
     protected override void Close()
     {
+        Session.Engine.Scenes.Building -= OnSceneBuilding;
         if (_stats is not null) Console.Out.WriteLine(_stats.Report());
         _audio?.Dispose();
         _guest.Dispose();
@@ -128,12 +142,7 @@ public sealed class WindowHost : GameHost
 
     protected override bool Done => _screenshot is { Taken: true } && !Session.Options.HasRunLimit;
 
-    protected override float NextDeltaSeconds()
-    {
-        var seconds = (float)_clock.Elapsed.TotalSeconds;
-        _clock.Restart();
-        return seconds;
-    }
+    protected override float NextDeltaSeconds() => _clock.NextDelta();
 
     protected override void BeginFrame()
     {
@@ -161,6 +170,13 @@ public sealed class WindowHost : GameHost
             return;
         }
 
+        if (SkipsFrameOfNewScene(lastFrame))
+        {
+            _stats?.EndWork();
+            Raylib.PollInputEvents();
+            return;
+        }
+
         Raylib.BeginDrawing();
         var drewGuest = _guest.Draw(engine, _drawers, HostWiring.CreateDrawers, engine.ScreenWidth, engine.ScreenHeight);
         for (var i = 0; i < _drawers.Count && !drewGuest; i++)
@@ -183,6 +199,7 @@ public sealed class WindowHost : GameHost
         }
         _screenshotKey.TakeIfAsked(engine);
         if (_stats is not null) WaitForRaster(_stats);
+        BuiltInCapture.Hold();
         Raylib.EndDrawing();
         _stats?.FrameShown(_menuStarted);
         // Opening a sound device can take seconds: the loading screen is up first.
@@ -200,6 +217,18 @@ public sealed class WindowHost : GameHost
     }
 
     private const int MinimisedFrameRate = 10;
+
+    /// <summary>
+    /// A scene built at the end of this step has not started: the frame worth showing is the next,
+    /// one step away. Never two frames in a row, so the window stays drawn whatever loads.
+    /// </summary>
+    private bool SkipsFrameOfNewScene(bool lastFrame)
+    {
+        var skip = _sceneBuilt && !_skippedLast && !lastFrame;
+        _sceneBuilt = false;
+        _skippedLast = skip;
+        return skip;
+    }
 
     private void FollowWindowSize()
     {

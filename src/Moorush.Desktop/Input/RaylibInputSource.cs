@@ -58,7 +58,7 @@ public sealed class RaylibInputSource : IInputSource
         // Indexed: a foreach over the read-only list would box its enumerator every frame.
         var keys = KeyBindings.All;
         for (var i = 0; i < keys.Count; i++)
-            if (Raylib.IsKeyDown(keys[i].Physical)) _held.Add(keys[i].Key);
+            if (keys[i].Physical != BuiltInCapture.Key && Raylib.IsKeyDown(keys[i].Physical)) _held.Add(keys[i].Key);
         // The press queue keeps a tap that went down and up between two polls, which the key state misses.
         for (var physical = Raylib.GetKeyPressed(); physical != 0; physical = Raylib.GetKeyPressed())
             if (KeyBindings.Of((KeyboardKey)physical) is { } key && !_pressed.Contains(key)) _pressed.Add(key);

@@ -14,7 +14,7 @@ public static partial class StoredData
     /// </summary>
     public static CowTextureData GetCowTexture()
     {
-        var json = Store.GetString(TEXTURE, "");
+        var json = StoredCowTextureText();
         if (json.Length == 0) return RandomCowTexture();
         try
         {
@@ -26,6 +26,9 @@ public static partial class StoredData
             return RandomCowTexture();
         }
     }
+
+    /// <summary>The stored text <see cref="GetCowTexture"/> reads; empty when there is none.</summary>
+    public static string StoredCowTextureText() => Store.GetString(TEXTURE, "");
 
     public static void SetCowTexture(CowTextureData data) => WriteString(TEXTURE, JsonRecord.ToJson(data));
 

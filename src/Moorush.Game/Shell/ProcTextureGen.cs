@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Moorush.Game.Profile;
 using Moorush.Runtime;
 
@@ -12,10 +9,14 @@ namespace Moorush.Game.Shell;
 /// </summary>
 public sealed class ProcTextureGen : Component
 {
-    public Color Color1 = new(0.97f, 0.96f, 0.93f);
-    public Color Color2 = new(0.12f, 0.11f, 0.11f);
-    public int pixWidth = 512;
-    public int pixHeight = 512;
+    private const int DefaultSize = 512;
+    private static readonly Color DefaultLight = new(0.97f, 0.96f, 0.93f);
+    private static readonly Color DefaultDark = new(0.12f, 0.11f, 0.11f);
+
+    public Color Color1 = DefaultLight;
+    public Color Color2 = DefaultDark;
+    public int pixWidth = DefaultSize;
+    public int pixHeight = DefaultSize;
     public float xOrg;
     public float yOrg;
     public float ThresholdMin = 0.4f;
@@ -26,12 +27,7 @@ public sealed class ProcTextureGen : Component
     public float Scale2Max = 26f;
     public List<Texture2D> Textures = new();
 
-    // Kept between skins so drawing one allocates only the texture.
-    private readonly PerlinRows _coarse = new();
-    private readonly PerlinRows _fine = new();
-    private float[] _columns = [];
-    private float[] _coarseRow = [];
-    private float[] _fineRow = [];
+    private readonly SkinPainter _painter = new();
 
     // One per run: a second one made later steps aside for the first.
     protected override void Awake()
@@ -59,23 +55,15 @@ public sealed class ProcTextureGen : Component
     {
         xOrg = data.XOrg;
         yOrg = data.YOrg;
-        var width = pixWidth;
-        var height = pixHeight;
-        var texture = new Texture2D(width, height) { Name = "CowSkin" };
-        SetColumns(_coarse, xOrg, data.Scale1, width);
-        SetColumns(_fine, xOrg * 10f, data.Scale2, width);
-        var light = Color1.ToColor32();
-        var dark = Color2.ToColor32();
-        var coarse = _coarseRow.AsSpan(0, width);
-        var fine = _fineRow.AsSpan(0, width);
-        for (var y = 0; y < height; y++)
-        {
-            _coarse.SampleRow(NoiseCoordinate(yOrg, data.Scale1, y, height), coarse);
-            _fine.SampleRow(NoiseCoordinate(yOrg * 10f, data.Scale2, y, height), fine);
-            PaintRow(coarse, fine, data.Threshold, dark, light, texture.Pixels.AsSpan(y * width, width));
-        }
-        texture.Apply();
-        return texture;
+        var order = new SkinOrder(data, Color1.ToColor32(), Color2.ToColor32(), pixWidth, pixHeight);
+        return RunState.Of(Engine).PreparedSkin?.Take(order) ?? _painter.Paint(order);
+    }
+
+    /// <summary>Starts painting the stored skin on a worker, as a generator of the usual colours and size will paint it.</summary>
+    public static void PaintStoredSkinAhead(Engine engine, string storedRecord)
+    {
+        var (light, dark) = (DefaultLight.ToColor32(), DefaultDark.ToColor32());
+        RunState.Of(engine).PreparedSkin = PreparedSkin.Begin(storedRecord, data => new SkinOrder(data, light, dark, DefaultSize, DefaultSize));
     }
 
     /// <summary>Draws a skin for the opponent pool; random parameters when none are given.</summary>
@@ -84,35 +72,4 @@ public sealed class ProcTextureGen : Component
     public void InsertNewTexture() => Textures.Add(GenerateNewTexture(RandomTextureParams()));
 
     public void ClearData() => Textures = new List<Texture2D>();
-
-    // Dark where the mean of the two octaves is above the threshold, a vector of pixels at a time.
-    private static void PaintRow(ReadOnlySpan<float> coarse, ReadOnlySpan<float> fine, float threshold, Color32 dark, Color32 light, Span<Color32> row)
-    {
-        var cut = new Vector<float>(threshold);
-        var darkBits = new Vector<int>(Unsafe.BitCast<Color32, int>(dark));
-        var lightBits = new Vector<int>(Unsafe.BitCast<Color32, int>(light));
-        var rowBits = MemoryMarshal.Cast<Color32, int>(row);
-        var x = 0;
-        for (; x <= row.Length - Vector<float>.Count; x += Vector<float>.Count)
-        {
-            var mean = (new Vector<float>(coarse[x..]) + new Vector<float>(fine[x..])) * 0.5f;
-            Vector.ConditionalSelect(Vector.GreaterThan(mean, cut), darkBits, lightBits).CopyTo(rowBits[x..]);
-        }
-        for (; x < row.Length; x++) row[x] = (coarse[x] + fine[x]) * 0.5f > threshold ? dark : light;
-    }
-
-    // The noise position of pixel i of n: scale noise units across the whole skin, from origin.
-    private static float NoiseCoordinate(float origin, float scale, int i, int n) => origin + scale * i / n;
-
-    private void SetColumns(PerlinRows rows, float origin, float scale, int width)
-    {
-        if (_columns.Length != width)
-        {
-            _columns = new float[width];
-            _coarseRow = new float[width];
-            _fineRow = new float[width];
-        }
-        for (var x = 0; x < width; x++) _columns[x] = NoiseCoordinate(origin, scale, x, width);
-        rows.SetColumns(_columns);
-    }
 }

@@ -25,6 +25,9 @@ public sealed class RunState : IEngineSystem
         set => _skinGenerator = value;
     }
 
+    /// <summary>A skin painted ahead of need, for the generator to take; null when none was.</summary>
+    internal PreparedSkin? PreparedSkin { get; set; }
+
     /// <summary>The vibration switch: read from the profile on first use and again at each <see cref="ReadHaptics"/>.</summary>
     public bool HapticsOn => _hapticsOn ??= StoredData.HapticsOn();
 

@@ -22,6 +22,8 @@ public sealed class StartUpHandler : Component
         NotificationHandler.SetMilkNotification();
         StoredData.AddPlayerLogin();
         Invoke(LoadScene, HandOverSeconds);
+        // The menu shows the player's cow: its skin is painted meanwhile.
+        ProcTextureGen.PaintStoredSkinAhead(Engine, StoredData.StoredCowTextureText());
     }
 
     public void LoadScene() => SceneFallback.Load(Engine, SceneToLoad);

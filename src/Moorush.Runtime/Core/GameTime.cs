@@ -7,6 +7,8 @@ public sealed class GameTime
 
     internal GameTime(float maxDelta) => _maxDelta = maxDelta;
 
+    /// <summary>The longest step of real time one frame takes in; a longer wait counts as this much.</summary>
+    public float MaxDeltaTime => _maxDelta;
     /// <summary>Seconds of game time in this frame (scaled and clamped).</summary>
     public float DeltaTime { get; private set; }
     /// <summary>Seconds of real time in this frame, clamped but not scaled.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -10,7 +11,8 @@ namespace Moorush.Runtime.Storage;
 /// top-level keys the store does not know are written back as they were, and only a file that
 /// cannot be read as JSON at all (or is no regular file) is moved aside whole. A failed flush is
 /// logged, reported through <see cref="SaveFailed"/> and retried by the next one; the first that
-/// works again raises <see cref="SaveRecovered"/>.
+/// works again raises <see cref="SaveRecovered"/>. A flush that would write what the file already
+/// holds leaves it alone.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -26,6 +28,8 @@ public sealed class PreferenceStore : IDisposable
     private readonly string? _path;
     private readonly Log _log;
     private readonly SaveTrouble _trouble;
+    /// <summary>The document the file holds, as this store last read or wrote it; null when not known.</summary>
+    private byte[]? _onDisk;
 
     private PreferenceStore(string? path, Log log, PreferenceValues values)
     {
@@ -75,7 +79,11 @@ public sealed class PreferenceStore : IDisposable
         Directory.CreateDirectory(folder);
         var path = Path.Combine(folder, FileName);
         AtomicFile.RemoveLeftovers(path);
-        return new PreferenceStore(path, log, PreferenceFileLoader.Load(path, log));
+        var loaded = PreferenceFileLoader.Load(path, log);
+        var store = new PreferenceStore(path, log, loaded ?? new PreferenceValues());
+        // Read whole, the file holds what the store would write now.
+        if (loaded is { Dropped.Count: 0 }) store._onDisk = store.Document();
+        return store;
     }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _texts.ContainsKey(key);
@@ -100,17 +108,25 @@ public sealed class PreferenceStore : IDisposable
         _unknown.Clear();
     }
 
-    /// <summary>Writes every value to disk: temp file, fsync, rename, fsync of the folder.</summary>
+    /// <summary>
+    /// Writes every value to disk (temp file, fsync, rename, fsync of the folder) unless the file
+    /// already holds them: a write that changes nothing still costs the disk two syncs.
+    /// </summary>
     public void Flush()
     {
         FlushCount++;
         if (_path is null) return;
+        var document = Document();
+        if (_onDisk is not null && document.AsSpan().SequenceEqual(_onDisk) && File.Exists(_path)) return;
         try
         {
-            if (AtomicFile.Replace(_path, WriteDocument)) _trouble.FolderRemade(_path);
+            if (AtomicFile.Replace(_path, stream => stream.Write(document))) _trouble.FolderRemade(_path);
+            _onDisk = document;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Whether the file is old or new is not known now; the next flush writes it either way.
+            _onDisk = null;
             _trouble.Failed(e, _path);
             SaveFailed?.Invoke(_trouble.Problem!);
             return;
@@ -129,9 +145,15 @@ public sealed class PreferenceStore : IDisposable
         _texts.Remove(key);
     }
 
-    private void WriteDocument(Stream stream)
+    private byte[] Document()
     {
-        using var writer = new Utf8JsonWriter(stream);
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer)) WriteDocument(writer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private void WriteDocument(Utf8JsonWriter writer)
+    {
         writer.WriteStartObject();
         writer.WriteStartObject(PreferenceFileReader.IntsSection);
         foreach (var (k, v) in _ints) writer.WriteNumber(k, v);
