@@ -18,7 +18,9 @@ public sealed class ReplayPlayback : IDisposable
     private readonly TapeReader _reader;
     private readonly TapeInput _input = new();
 
-    public ReplayPlayback(Replay replay)
+    /// <param name="replay">The recorded match.</param>
+    /// <param name="presented">Whether its frames are shown; by default as the engine it is played from (a headless run shows none).</param>
+    public ReplayPlayback(Replay replay, bool? presented = null)
     {
         Replay = replay;
         _reader = new TapeReader(replay.Tape);
@@ -32,6 +34,7 @@ public sealed class ReplayPlayback : IDisposable
             Services = new ServiceSet(),
             Clock = new ManualClock(replay.Summary.RecordedAtUtc),
             InputSource = _input,
+            Presented = presented ?? outer?.Presented ?? true,
         });
         SceneRegistry.RegisterAll(Engine);
         var recorder = MatchRecorder.Of(Engine);

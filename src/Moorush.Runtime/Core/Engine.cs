@@ -56,6 +56,7 @@ public sealed class Engine : IDisposable
         Clock = options.Clock ?? new SystemClock();
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        Presented = options.Presented;
         _previous = _current;
         _current = this;
     }
@@ -78,6 +79,9 @@ public sealed class Engine : IDisposable
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public int FrameCount { get; private set; }
+
+    /// <summary>Whether anything shows the frames; when not, the <see cref="PresentationOnlyAttribute">picture's own hooks</see> are skipped.</summary>
+    public bool Presented { get; }
 
     /// <summary>Raised after every frame; hosts and bots hang off it without being components.</summary>
     public event Action<Engine>? FrameEnded;
@@ -141,10 +145,10 @@ public sealed class Engine : IDisposable
         RunPhase(FramePhase.Interface);
         RunPhase(FramePhase.Contacts);
         RunPhase(FramePhase.PreUpdate);
-        RunHook(_updaters, static c => c.Update());
+        RunHook(_updaters, FrameHooks.Update);
         DelayedCalls.RunDue();
         Routines.Step();
-        RunHook(_lateUpdaters, static c => c.LateUpdate());
+        RunHook(_lateUpdaters, FrameHooks.LateUpdate);
         RunPhase(FramePhase.Advance);
         FinishFrame();
         RunPhase(FramePhase.FrameEnd);
@@ -236,9 +240,10 @@ public sealed class Engine : IDisposable
     {
         component.Order = _nextOrder++;
         _all.Add(component);
-        var type = component.GetType();
-        if (HookTable.Overrides(type, nameof(Component.Update))) _updaters.Add(component);
-        if (HookTable.Overrides(type, nameof(Component.LateUpdate))) _lateUpdaters.Add(component);
+        var hooks = HookTable.Of(component.GetType());
+        if (!Presented && hooks.HasFlag(FrameHooks.PresentationOnly)) hooks = FrameHooks.None;
+        if (hooks.HasFlag(FrameHooks.Update)) _updaters.Add(component);
+        if (hooks.HasFlag(FrameHooks.LateUpdate)) _lateUpdaters.Add(component);
         if (_batchDepth > 0) _pendingAwake.Add(component);
         else Awaken(component);
     }
@@ -338,13 +343,30 @@ public sealed class Engine : IDisposable
         });
     }
 
-    private void RunHook(List<Component> list, Action<Component> hook)
+    /// <summary>
+    /// Calls the hook of every started, enabled component listed before the pass began. One guard spans
+    /// the whole pass rather than one a component: a failure is logged and the pass goes on after it.
+    /// </summary>
+    private void RunHook(List<Component> list, FrameHooks hook)
     {
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, hook);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = list[i];
+                    if (!c.Started || !c.IsActiveAndEnabled) continue;
+                    if (hook == FrameHooks.Update) c.Update();
+                    else c.LateUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                LogFailure(list[i++], e);
+            }
         }
     }
 
@@ -431,7 +453,10 @@ public sealed class Engine : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"{component.GetType().Name} on \"{component.GameObject.Name}\" failed: {e}");
+            LogFailure(component, e);
         }
     }
+
+    private void LogFailure(Component component, Exception e) =>
+        Log.Error($"{component.GetType().Name} on \"{component.GameObject.Name}\" failed: {e}");
 }
