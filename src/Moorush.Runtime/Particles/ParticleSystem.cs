@@ -167,15 +167,18 @@ public sealed class ParticleSystem : Component
         if (deltaSeconds <= 0f) return;
         var pull = new Vector3(0f, -Gravity * GravityModifier * deltaSeconds, 0f);
         if (!SimulateInWorldSpace) pull = Vector3.Transform(pull, Quaternion.Inverse(Transform.Rotation));
+        // Moved in place; a particle is copied only to close the gap a death left before it.
+        var particles = _particles.AsSpan(0, _count);
         var kept = 0;
-        for (var i = 0; i < _count; i++)
+        for (var i = 0; i < particles.Length; i++)
         {
-            var p = _particles[i];
+            ref var p = ref particles[i];
             p.RemainingLifetime -= deltaSeconds;
             if (p.RemainingLifetime <= 0f) continue;
             p.Velocity += pull;
             p.Position += p.Velocity * deltaSeconds;
-            _particles[kept++] = p;
+            if (kept != i) particles[kept] = p;
+            kept++;
         }
         _count = kept;
         if (IsPlaying) AdvanceEmission(deltaSeconds, CollisionEnabled ? 1f : MathX.Clamp01(density));
