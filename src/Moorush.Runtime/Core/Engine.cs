@@ -22,7 +22,10 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? _current;
 
     private const int MinimumSweep = 64;
+    private static readonly List<Component> NoComponents = new();
     private readonly List<Component> _all = new();
+    /// <summary>The same components by their exact type, each list in creation order: a look-up for a sealed type reads only its own.</summary>
+    private readonly Dictionary<Type, List<Component>> _byType = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
@@ -197,16 +200,20 @@ public sealed class Engine : IDisposable
     /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in _all)
+        foreach (var c in CandidatesFor<T>())
             if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) return match;
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var c in _all)
+        foreach (var c in CandidatesFor<T>())
             if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) results.Add(match);
     }
+
+    /// <summary>Where components of type <typeparamref name="T"/> can be, in creation order: a sealed type's own list, else every component.</summary>
+    private List<Component> CandidatesFor<T>() =>
+        !typeof(T).IsSealed ? _all : _byType.TryGetValue(typeof(T), out var ofType) ? ofType : NoComponents;
 
     /// <summary>First live, active object with this name in the loaded scenes.</summary>
     public GameObject? Find(string name) => Scenes.FindByName(name);
@@ -240,7 +247,10 @@ public sealed class Engine : IDisposable
     {
         component.Order = _nextOrder++;
         _all.Add(component);
-        var hooks = HookTable.Of(component.GetType());
+        var type = component.GetType();
+        if (!_byType.TryGetValue(type, out var ofType)) _byType[type] = ofType = new List<Component>();
+        ofType.Add(component);
+        var hooks = HookTable.Of(type);
         if (!Presented && hooks.HasFlag(FrameHooks.PresentationOnly)) hooks = FrameHooks.None;
         if (hooks.HasFlag(FrameHooks.Update)) _updaters.Add(component);
         if (hooks.HasFlag(FrameHooks.LateUpdate)) _lateUpdaters.Add(component);
@@ -438,6 +448,7 @@ public sealed class Engine : IDisposable
     private void Compact()
     {
         _all.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
+        foreach (var ofType in _byType.Values) ofType.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _updaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _pendingStart.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
