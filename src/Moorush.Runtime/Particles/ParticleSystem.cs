@@ -167,18 +167,15 @@ public sealed class ParticleSystem : Component
         if (deltaSeconds <= 0f) return;
         var pull = new Vector3(0f, -Gravity * GravityModifier * deltaSeconds, 0f);
         if (!SimulateInWorldSpace) pull = Vector3.Transform(pull, Quaternion.Inverse(Transform.Rotation));
-        // Moved in place; a particle is copied only to close the gap a death left before it.
-        var particles = _particles.AsSpan(0, _count);
         var kept = 0;
-        for (var i = 0; i < particles.Length; i++)
+        for (var i = 0; i < _count; i++)
         {
-            ref var p = ref particles[i];
+            var p = _particles[i];
             p.RemainingLifetime -= deltaSeconds;
             if (p.RemainingLifetime <= 0f) continue;
             p.Velocity += pull;
             p.Position += p.Velocity * deltaSeconds;
-            if (kept != i) particles[kept] = p;
-            kept++;
+            _particles[kept++] = p;
         }
         _count = kept;
         if (IsPlaying) AdvanceEmission(deltaSeconds, CollisionEnabled ? 1f : MathX.Clamp01(density));
