@@ -68,6 +68,7 @@ public sealed class GameSession : IDisposable
             Preferences = preferences,
             Services = services,
             InputSource = options.Autoplay ? new AutoplayBot() : null,
+            Presented = !options.Headless,
         });
         var shell = new DesktopShell(log, options.Headless ? null : new UrlLauncher(log));
         services.Shell = shell;

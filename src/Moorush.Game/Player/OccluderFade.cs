@@ -9,6 +9,7 @@ namespace Moorush.Game.Player;
 /// never hides the cow, and gives them back their colour once the view is clear. Whatever still covers
 /// the cow (scenery, another cow) shows the cow's silhouette in its colour. Sits on the camera.
 /// </summary>
+[PresentationOnly]
 public sealed class OccluderFade : Component
 {
     private const float SeeThroughAlpha = 0.3f;

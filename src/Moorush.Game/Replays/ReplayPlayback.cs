@@ -18,7 +18,8 @@ public sealed class ReplayPlayback : IDisposable
     private readonly TapeInput _input = new();
 
     /// <summary>Readies <paramref name="replay"/> to play for <paramref name="host"/>, whose scenes and log it borrows; leaves the host current.</summary>
-    public ReplayPlayback(Replay replay, Engine host)
+    /// <param name="presented">Whether its frames are shown; by default as the host's (a headless run shows none).</param>
+    public ReplayPlayback(Replay replay, Engine host, bool? presented = null)
     {
         Replay = replay;
         _reader = new TapeReader(replay.Tape);
@@ -31,6 +32,7 @@ public sealed class ReplayPlayback : IDisposable
             Services = new ServiceSet(),
             Clock = new ManualClock(replay.Summary.RecordedAtUtc),
             InputSource = _input,
+            Presented = presented ?? host.Presented,
         });
         GuestSetup.Of(host).Apply(Engine);
         var recorder = MatchRecorder.Of(Engine);

@@ -6,6 +6,7 @@ namespace Moorush.Game.Shell;
 /// Sways the trees below its object in the wind. Each tree draws its own frequencies, amplitudes
 /// and heading once, so they move out of step, though all start upright together.
 /// </summary>
+[PresentationOnly]
 public sealed class TreeSwinger : Component
 {
     public float swingSpeedX;

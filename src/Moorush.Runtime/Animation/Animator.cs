@@ -15,6 +15,8 @@ public sealed class Animator : Component
     private HashSet<string>? _reported;
     private int _updateStride = 1;
     private float _owedTime;
+    /// <summary>The controller's <see cref="AnimatorController.Revision"/> the arrays were last fitted to; -1 before any.</summary>
+    private int _syncedRevision = -1;
 
     public AnimatorController? Controller
     {
@@ -25,6 +27,7 @@ public sealed class Animator : Component
             _values = [];
             _usedTriggers = [];
             _layers = [];
+            _syncedRevision = -1;
             Sync();
         }
     }
@@ -246,7 +249,8 @@ public sealed class Animator : Component
     /// <summary>Catches up with parameters and layers added to the controller since it was assigned.</summary>
     private void Sync()
     {
-        if (_controller is null) return;
+        if (_controller is null || _controller.Revision == _syncedRevision) return;
+        _syncedRevision = _controller.Revision;
         var parameters = _controller.Parameters;
         if (_values.Length != parameters.Count)
         {

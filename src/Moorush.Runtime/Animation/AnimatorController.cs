@@ -16,6 +16,10 @@ public sealed class AnimatorController
     public AnimatorController(string name = "Controller") => Name = name;
 
     public string Name { get; }
+
+    /// <summary>Counts the parameters, layers and states added: an animator that has caught up with this one need not look again.</summary>
+    internal int Revision { get; private set; }
+
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
@@ -26,10 +30,13 @@ public sealed class AnimatorController
     /// <summary>Adds a layer and returns it for adding states and transitions.</summary>
     public AnimatorLayer AddLayer(string name)
     {
-        var layer = new AnimatorLayer(name);
+        var layer = new AnimatorLayer(name, this);
         _layers.Add(layer);
+        Revision++;
         return layer;
     }
+
+    internal void Revise() => Revision++;
 
     /// <summary>Index of the parameter with this name hash, or -1.</summary>
     public int IndexOfParameter(int hash) => _parameterIndex.GetValueOrDefault(hash, -1);
@@ -45,6 +52,7 @@ public sealed class AnimatorController
         }
         _parameterIndex[parameter.Hash] = _parameters.Count;
         _parameters.Add(parameter);
+        Revision++;
         return this;
     }
 }

@@ -21,8 +21,13 @@ public sealed class AnimatorLayer
 {
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _transitions = new();
+    private readonly AnimatorController _controller;
 
-    internal AnimatorLayer(string name) => Name = name;
+    internal AnimatorLayer(string name, AnimatorController controller)
+    {
+        Name = name;
+        _controller = controller;
+    }
 
     public string Name { get; }
     public IReadOnlyList<AnimatorState> States => _states;
@@ -35,7 +40,11 @@ public sealed class AnimatorLayer
         var state = new AnimatorState(name, MathF.Max(0f, length), loop, exitTo);
         var existing = IndexOf(name);
         if (existing >= 0) _states[existing] = state;
-        else _states.Add(state);
+        else
+        {
+            _states.Add(state);
+            _controller.Revise();
+        }
         return this;
     }
 

@@ -22,7 +22,10 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? _current;
 
     private const int MinimumSweep = 64;
+    private static readonly List<Component> NoComponents = new();
     private readonly List<Component> _all = new();
+    /// <summary>The same components by their exact type, each list in creation order: a look-up for a sealed type reads only its own.</summary>
+    private readonly Dictionary<Type, List<Component>> _byType = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
@@ -56,6 +59,7 @@ public sealed class Engine : IDisposable
         Clock = options.Clock ?? new SystemClock();
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        Presented = options.Presented;
         _previous = _current;
         _current = this;
     }
@@ -78,6 +82,9 @@ public sealed class Engine : IDisposable
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public int FrameCount { get; private set; }
+
+    /// <summary>Whether anything shows the frames; when not, the <see cref="PresentationOnlyAttribute">picture's own hooks</see> are skipped.</summary>
+    public bool Presented { get; }
 
     /// <summary>Raised after every frame; hosts and bots hang off it without being components.</summary>
     public event Action<Engine>? FrameEnded;
@@ -141,10 +148,10 @@ public sealed class Engine : IDisposable
         RunPhase(FramePhase.Interface);
         RunPhase(FramePhase.Contacts);
         RunPhase(FramePhase.PreUpdate);
-        RunHook(_updaters, static c => c.Update());
+        RunHook(_updaters, FrameHooks.Update);
         DelayedCalls.RunDue();
         Routines.Step();
-        RunHook(_lateUpdaters, static c => c.LateUpdate());
+        RunHook(_lateUpdaters, FrameHooks.LateUpdate);
         RunPhase(FramePhase.Advance);
         FinishFrame();
         RunPhase(FramePhase.FrameEnd);
@@ -193,16 +200,20 @@ public sealed class Engine : IDisposable
     /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in _all)
+        foreach (var c in CandidatesFor<T>())
             if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) return match;
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var c in _all)
+        foreach (var c in CandidatesFor<T>())
             if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) results.Add(match);
     }
+
+    /// <summary>Where components of type <typeparamref name="T"/> can be, in creation order: a sealed type's own list, else every component.</summary>
+    private List<Component> CandidatesFor<T>() =>
+        !typeof(T).IsSealed ? _all : _byType.TryGetValue(typeof(T), out var ofType) ? ofType : NoComponents;
 
     /// <summary>First live, active object with this name in the loaded scenes.</summary>
     public GameObject? Find(string name) => Scenes.FindByName(name);
@@ -237,8 +248,12 @@ public sealed class Engine : IDisposable
         component.Order = _nextOrder++;
         _all.Add(component);
         var type = component.GetType();
-        if (HookTable.Overrides(type, nameof(Component.Update))) _updaters.Add(component);
-        if (HookTable.Overrides(type, nameof(Component.LateUpdate))) _lateUpdaters.Add(component);
+        if (!_byType.TryGetValue(type, out var ofType)) _byType[type] = ofType = new List<Component>();
+        ofType.Add(component);
+        var hooks = HookTable.Of(type);
+        if (!Presented && hooks.HasFlag(FrameHooks.PresentationOnly)) hooks = FrameHooks.None;
+        if (hooks.HasFlag(FrameHooks.Update)) _updaters.Add(component);
+        if (hooks.HasFlag(FrameHooks.LateUpdate)) _lateUpdaters.Add(component);
         if (_batchDepth > 0) _pendingAwake.Add(component);
         else Awaken(component);
     }
@@ -338,13 +353,30 @@ public sealed class Engine : IDisposable
         });
     }
 
-    private void RunHook(List<Component> list, Action<Component> hook)
+    /// <summary>
+    /// Calls the hook of every started, enabled component listed before the pass began. One guard spans
+    /// the whole pass rather than one a component: a failure is logged and the pass goes on after it.
+    /// </summary>
+    private void RunHook(List<Component> list, FrameHooks hook)
     {
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = list[i];
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, hook);
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var c = list[i];
+                    if (!c.Started || !c.IsActiveAndEnabled) continue;
+                    if (hook == FrameHooks.Update) c.Update();
+                    else c.LateUpdate();
+                }
+            }
+            catch (Exception e)
+            {
+                LogFailure(list[i++], e);
+            }
         }
     }
 
@@ -416,6 +448,7 @@ public sealed class Engine : IDisposable
     private void Compact()
     {
         _all.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
+        foreach (var ofType in _byType.Values) ofType.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _updaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _lateUpdaters.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
         _pendingStart.RemoveAll(static c => c.IsDestroyed || !c.GameObject.Exists);
@@ -431,7 +464,10 @@ public sealed class Engine : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"{component.GetType().Name} on \"{component.GameObject.Name}\" failed: {e}");
+            LogFailure(component, e);
         }
     }
+
+    private void LogFailure(Component component, Exception e) =>
+        Log.Error($"{component.GetType().Name} on \"{component.GameObject.Name}\" failed: {e}");
 }

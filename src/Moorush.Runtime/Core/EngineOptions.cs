@@ -17,4 +17,6 @@ public sealed class EngineOptions
     public Log? Log { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
+    /// <summary>False when no window shows the frames (a headless run): work that only changes the picture is skipped.</summary>
+    public bool Presented { get; init; } = true;
 }

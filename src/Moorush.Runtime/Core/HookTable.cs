@@ -3,15 +3,30 @@ using System.Reflection;
 
 namespace Moorush.Runtime;
 
-/// <summary>Remembers which component types override a per-frame hook, so empty hooks cost nothing.</summary>
+/// <summary>The per-frame hooks a component type takes part in.</summary>
+[Flags]
+internal enum FrameHooks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    /// <summary>Both are only for the picture (<see cref="PresentationOnlyAttribute"/>).</summary>
+    PresentationOnly = 4,
+}
+
+/// <summary>Remembers, per component type, which per-frame hooks it overrides, so empty hooks cost nothing.</summary>
 internal static class HookTable
 {
-    private static readonly ConcurrentDictionary<(Type, string), bool> Cache = new();
+    private static readonly ConcurrentDictionary<Type, FrameHooks> Cache = new();
 
-    public static bool Overrides(Type type, string hook) =>
-        Cache.GetOrAdd((type, hook), static key =>
-        {
-            var method = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
-        });
+    public static FrameHooks Of(Type type) => Cache.GetOrAdd(type, static t =>
+        (Overrides(t, nameof(Component.Update)) ? FrameHooks.Update : FrameHooks.None)
+        | (Overrides(t, nameof(Component.LateUpdate)) ? FrameHooks.LateUpdate : FrameHooks.None)
+        | (t.IsDefined(typeof(PresentationOnlyAttribute), inherit: true) ? FrameHooks.PresentationOnly : FrameHooks.None));
+
+    private static bool Overrides(Type type, string hook)
+    {
+        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
+    }
 }

@@ -8,7 +8,9 @@ namespace Moorush.Game.Tests.Replays;
 /// <summary>
 /// The bot plays a Battle and then a Classic match from the menu in uneven frame times, as a window
 /// gives; each replay, played in an engine of its own, ends with the same place, score, kills, the
-/// same cows lost to the storm, and every cow where it stood. One class per seed, so the seeds play side by side.
+/// same cows lost to the storm, and every cow where it stood. The matches are recorded as a window would
+/// show them and played back as a headless run does, with no picture: what only the picture needs
+/// changes nothing the rules read. One class per seed, so the seeds play side by side.
 /// </summary>
 public abstract class DeterminismTests(int seed, ITestOutputHelper output)
 {
@@ -21,7 +23,7 @@ public abstract class DeterminismTests(int seed, ITestOutputHelper output)
         {
             var last = CowPositions.None;
             var storm = new StormDeaths();
-            using (var playback = new ReplayPlayback(replay, career.Engine))
+            using (var playback = new ReplayPlayback(replay, career.Engine, presented: false))
             {
                 playback.Engine.FrameEnded += e => last = CowPositions.Of(e, last);
                 playback.Engine.Log.AddSink(storm);

@@ -174,7 +174,10 @@ public sealed class AnimatorTests : IDisposable
         var animator = new GameObject(_engine, "Late").AddComponent<Animator>();
         animator.Controller = controller;
         controller.AddBool("Open", true);
-        controller.AddLayer("Door").AddState("Shut").AddState("Opened")
+        var door = controller.AddLayer("Door");
+        // Read while the layer is still empty: the states added next must be seen all the same.
+        Assert.Equal("", animator.GetCurrentAnimatorStateInfo(0).Name);
+        door.AddState("Shut").AddState("Opened")
             .AddTransition("Shut", "Opened", TransitionCondition.Bool("Open", true));
 
         _engine.Step(EngineStepping.Frame);
