@@ -5,6 +5,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
     private Scene? _scene;
 
     /// <summary>Creates an object in the scene being built, or in the engine's active scene.</summary>
@@ -27,7 +28,15 @@ public sealed class GameObject
     public Engine Engine { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            Transform.VolumeWorld?.LayerChanged(Transform);
+        }
+    }
     public Transform Transform { get; }
 
     /// <summary>False from the moment the object is destroyed.</summary>

@@ -28,7 +28,8 @@ public sealed class Transform
 
     /// <summary>The physics world placing volumes on this transform; told when the transform moves.</summary>
     internal PhysicsWorld? VolumeWorld { get; set; }
-    internal int VolumeCount { get; set; }
+    /// <summary>The physics world's first volume on this transform, -1 for none.</summary>
+    internal int FirstVolume { get; set; } = -1;
     /// <summary>Already on the physics world's list of moved transforms.</summary>
     internal bool VolumeMoveListed { get; set; }
 

@@ -86,11 +86,15 @@ internal sealed class ContactTracker
             candidates.Clear();
             if (p.Placement == Placement.Large) AllOthers(candidates);
             else _world.Grid.Gather(p.Cells, candidates);
+            var layer = _world.LayerOf(id);
             for (var c = 0; c < candidates.Count; c++)
             {
                 var other = candidates[c];
+                // Layers first: most neighbours are on layers without contacts (items among items),
+                // and ruling them out here reads no collider.
+                if (other == id || !_world.LayersHaveContacts(layer, _world.LayerOf(other))) continue;
                 var key = Key(id, other);
-                if (other == id || _pairKeys.Contains(key) || !Touching(id, other)) continue;
+                if (_pairKeys.Contains(key) || !Touching(id, other)) continue;
                 _pairKeys.Add(key);
                 _partners.Add(ref _partnerHeads[id], other);
                 _partners.Add(ref _partnerHeads[other], id);

@@ -20,6 +20,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
     // Kept apart from the proxies so the per-query change scan reads two small arrays.
     private Transform?[] _transforms = new Transform?[256];
     private int[] _placedVersions = new int[256];
+    // Each volume's object layer, read by the contact search for every grid neighbour without
+    // touching the neighbour's collider; kept current by the object's layer setter.
+    private int[] _layers = new int[256];
+    // The next volume on the same transform, in the order of the object's components; -1 ends the chain.
+    private int[] _nextOnTransform = new int[256];
     // Per layer, the layers its volumes have contacts with.
     private readonly int[] _contactLayers = Enumerable.Repeat(Layers.All, 32).ToArray();
     private int _slotsUsed;
@@ -65,6 +70,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     internal bool LayersHaveContacts(int layerA, int layerB) => Layers.Contains(_contactLayers[layerA & 31], layerB);
 
+    /// <summary>The object layer of a registered volume.</summary>
+    internal int LayerOf(int id) => _layers[id];
+
     internal void Register(Collider collider)
     {
         if (collider.ProxyId >= 0) return;
@@ -73,10 +81,11 @@ public sealed partial class PhysicsWorld : IEngineSystem
         p.Collider = collider;
         _transforms[id] = collider.Transform;
         p.Placement = Placement.Nowhere;
+        _layers[id] = collider.GameObject.Layer;
         collider.ProxyId = id;
         ColliderCount++;
         var transform = collider.Transform;
-        transform.VolumeCount++;
+        LinkToTransform(id, transform);
         transform.VolumeWorld = this;
         Refresh(id, ref p);
     }
@@ -93,7 +102,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         p = default;
         p.ContactDirty = listed;
         var transform = _transforms[id]!;
-        if (--transform.VolumeCount == 0) transform.VolumeWorld = null;
+        UnlinkFromTransform(id, transform);
+        if (transform.FirstVolume < 0) transform.VolumeWorld = null;
         _transforms[id] = null;
         _free.Add(id);
         collider.ProxyId = -1;
@@ -108,6 +118,12 @@ public sealed partial class PhysicsWorld : IEngineSystem
 
     /// <summary>A transform carrying volumes (or one of its parents) moved; its volumes are re-placed at the next sync.</summary>
     internal void Moved(Transform transform) => _moved.Add(transform);
+
+    /// <summary>The object carrying volumes on this transform changed layer.</summary>
+    internal void LayerChanged(Transform transform)
+    {
+        for (var id = transform.FirstVolume; id >= 0; id = _nextOnTransform[id]) _layers[id] = transform.GameObject.Layer;
+    }
 
     /// <summary>Re-places every volume whose transform or settings changed since it was last placed.</summary>
     internal void Sync()
@@ -124,13 +140,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             var transform = _moved[i];
             transform.VolumeMoveListed = false;
-            var components = transform.GameObject.Components;
-            for (var c = 0; c < components.Count; c++)
-            {
-                if (components[c] is not Collider collider || !IsRegisteredHere(collider)) continue;
-                var id = collider.ProxyId;
+            for (var id = transform.FirstVolume; id >= 0; id = _nextOnTransform[id])
                 if (_placedVersions[id] != transform.Version) Refresh(id, ref _proxies[id]);
-            }
         }
         _moved.Clear();
     }
@@ -169,6 +180,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
             Array.Resize(ref _proxies, _proxies.Length * 2);
             Array.Resize(ref _transforms, _proxies.Length);
             Array.Resize(ref _placedVersions, _proxies.Length);
+            Array.Resize(ref _layers, _proxies.Length);
+            Array.Resize(ref _nextOnTransform, _proxies.Length);
         }
         EnsureCapacity(_proxies.Length);
         return _slotsUsed++;
@@ -194,6 +207,34 @@ public sealed partial class PhysicsWorld : IEngineSystem
             ref var p = ref _proxies[id];
             if (p.Placement == Placement.Cells) _grid.Insert(id, p.Cells, finite: true);
         }
+    }
+
+    /// <summary>Puts a volume in its transform's chain by component order, the order a move re-places them in.</summary>
+    private void LinkToTransform(int id, Transform transform)
+    {
+        var order = _proxies[id].Collider!.Order;
+        var previous = -1;
+        var next = transform.FirstVolume;
+        while (next >= 0 && _proxies[next].Collider!.Order < order)
+        {
+            previous = next;
+            next = _nextOnTransform[next];
+        }
+        _nextOnTransform[id] = next;
+        if (previous < 0) transform.FirstVolume = id;
+        else _nextOnTransform[previous] = id;
+    }
+
+    private void UnlinkFromTransform(int id, Transform transform)
+    {
+        if (transform.FirstVolume == id)
+        {
+            transform.FirstVolume = _nextOnTransform[id];
+            return;
+        }
+        var previous = transform.FirstVolume;
+        while (_nextOnTransform[previous] != id) previous = _nextOnTransform[previous];
+        _nextOnTransform[previous] = _nextOnTransform[id];
     }
 
     private void SetContact(int layer, int other, bool on)

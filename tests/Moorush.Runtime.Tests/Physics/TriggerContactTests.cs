@@ -182,6 +182,49 @@ public class TriggerContactTests
         Assert.Equal(0, engine.Log.ErrorCount);
     }
 
+    [Fact]
+    public void A_layer_changed_after_joining_decides_the_next_contacts()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        engine.System<PhysicsWorld>().IgnoreContacts(3, 3);
+        var apple = Volumes.Sphere("apple", Vector3.Zero, trigger: true, layer: 3);
+        var pear = Volumes.Sphere("pear", new Vector3(5f, 0f, 0f), trigger: true, layer: 3);
+        var plum = Volumes.Sphere("plum", new Vector3(-5f, 0f, 0f), trigger: true, layer: 4);
+        engine.Step(Frame);
+
+        pear.GameObject.Layer = 4;
+        plum.GameObject.Layer = 3;
+        pear.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        plum.Transform.Position = new Vector3(-0.6f, 0f, 0f);
+        engine.Step(Frame);
+
+        Assert.Equal(new Collider[] { pear }, apple.Log().Entered);
+        Assert.Empty(plum.Log().Entered);
+    }
+
+    [Fact]
+    public void Every_volume_of_a_moved_object_follows_it_in_component_order_even_after_one_came_back()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var gate = Volumes.Box("gate", new Vector3(20f, 0f, 0f), new Vector3(4f), trigger: true);
+        var cow = new GameObject("cow");
+        var parts = new SphereCollider[3];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = cow.AddComponent<SphereCollider>();
+            parts[i].Center = new Vector3(i * 0.5f, 0f, 0f);
+        }
+        engine.Step(Frame);
+        parts[1].Enabled = false;
+        parts[1].Enabled = true;
+        engine.Step(Frame);
+
+        cow.Transform.Position = new Vector3(19.5f, 0f, 0f);
+        engine.Step(Frame);
+
+        Assert.Equal(parts, gate.Log().Entered);
+    }
+
     private sealed class FailingHandler : Component
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("boom");
