@@ -35,13 +35,10 @@ internal sealed class WindowMemory(PreferenceStore preferences)
         FollowFullScreen();
         if (IsFullScreen || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized()) return;
         var position = Raylib.GetWindowPosition();
-        _windowed = _windowed with
-        {
-            X = (int)position.X,
-            Y = (int)position.Y,
-            Width = Raylib.GetScreenWidth(),
-            Height = Raylib.GetScreenHeight(),
-        };
+        var (x, y, width, height) = ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // A new placement only when the window moved or changed size: not a fresh record every frame.
+        if (x == _windowed.X && y == _windowed.Y && width == _windowed.Width && height == _windowed.Height) return;
+        _windowed = _windowed with { X = x, Y = y, Width = width, Height = height };
     }
 
     /// <summary>Writes the placement to the profile; called while the window still exists.</summary>
