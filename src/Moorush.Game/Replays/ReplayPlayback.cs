@@ -17,7 +17,9 @@ public sealed class ReplayPlayback : IDisposable
     private readonly TapeReader _reader;
     private readonly TapeInput _input = new();
 
-    /// <summary>Readies <paramref name="replay"/> to play for <paramref name="host"/>, whose scenes and log it borrows; leaves the host current.</summary>
+    /// <summary>Readies a replay to play for a host engine; leaves the host current.</summary>
+    /// <param name="replay">The recorded match.</param>
+    /// <param name="host">The engine whose scenes and log it borrows.</param>
     /// <param name="presented">Whether its frames are shown; by default as the host's (a headless run shows none).</param>
     public ReplayPlayback(Replay replay, Engine host, bool? presented = null)
     {
