@@ -97,9 +97,9 @@ public sealed class WindowHost : GameHost
         engine.Services.Haptics = new PadRumble(engine.Services.Haptics);
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
-        engine.Scenes.Building += OnSceneBuilding;
         if (_clock.IsRunning) _clock.CatchUp(engine, () => StartUpRunning);
         else _clock.Start();
+        engine.Scenes.Building += OnSceneBuilding;
         return true;
     }
 
@@ -224,7 +224,7 @@ public sealed class WindowHost : GameHost
     /// </summary>
     private bool SkipsFrameOfNewScene(bool lastFrame)
     {
-        var skip = _sceneBuilt && !_skippedLast && !lastFrame;
+        var skip = _sceneBuilt && !_skippedLast && !lastFrame && !_screenshotKey.IsAsked(Session.Engine);
         _sceneBuilt = false;
         _skippedLast = skip;
         return skip;
