@@ -16,13 +16,15 @@ public sealed class ScreenshotKey(string profileFolder, Func<string, string?>? e
     /// <summary>Call between drawing and presenting: saves the frame if F12 went down in it.</summary>
     public void TakeIfAsked(Engine engine)
     {
-        // From the press queue: the window library's key state holds F12 down for good (see <see cref="BuiltInCapture"/>).
-        if (!engine.Input.GetKeyDown(Key.F12)) return;
+        if (!IsAsked(engine)) return;
         var path = NewPath(PicturesFolder(profileFolder, environment ?? Environment.GetEnvironmentVariable), engine.Clock.Now);
         Rlgl.DrawRenderBatchActive();
         if (new Screenshot(path, 0f).Capture(engine.Log) is null) ReminderToast.Show(engine, "Screenshot saved", Path.GetFileName(path));
         else ReminderToast.Show(engine, "Screenshot not saved", "See moorush.log");
     }
+
+    /// <summary>F12 went down in this frame, as the press queue tells: the window library's key state holds it down for good (see <see cref="BuiltInCapture"/>).</summary>
+    public bool IsAsked(Engine engine) => engine.Input.GetKeyDown(Key.F12);
 
     public static string PicturesFolder(string profileFolder, Func<string, string?> environment)
     {

@@ -33,8 +33,7 @@ public sealed class WindowHost : GameHost
     private bool _windowOpen;
     private bool _menuStarted;
     private bool _audioOpened;
-    private bool _sceneBuilt;
-    private bool _skippedLast;
+    private readonly UnstartedSceneFrames _unstarted = new();
 
     /// <param name="session">The run.</param>
     /// <param name="display">The connection the display check left open, held until the window is up; null to check here.</param>
@@ -97,15 +96,13 @@ public sealed class WindowHost : GameHost
         engine.Services.Haptics = new PadRumble(engine.Services.Haptics);
         FollowWindowSize();
         _drawers = HostWiring.CreateDrawers(engine);
-        engine.Scenes.Building += OnSceneBuilding;
         if (_clock.IsRunning) _clock.CatchUp(engine, () => StartUpRunning);
         else _clock.Start();
+        engine.Scenes.Building += _unstarted.OnSceneBuilding;
         return true;
     }
 
     private bool StartUpRunning => Session.Engine.Scenes.IsLoaded(GameScenes.StartScene);
-
-    private void OnSceneBuilding(string name) => _sceneBuilt = true;
 
     private void OpenAudio()
     {
@@ -115,7 +112,7 @@ public sealed class WindowHost : GameHost
 
     protected override void Close()
     {
-        Session.Engine.Scenes.Building -= OnSceneBuilding;
+        Session.Engine.Scenes.Building -= _unstarted.OnSceneBuilding;
         if (_stats is not null) Console.Out.WriteLine(_stats.Report());
         _audio?.Dispose();
         _guest.Dispose();
@@ -170,7 +167,7 @@ public sealed class WindowHost : GameHost
             return;
         }
 
-        if (SkipsFrameOfNewScene(lastFrame))
+        if (_unstarted.Skip(mustDraw: lastFrame || _screenshotKey.IsAsked(engine)))
         {
             _stats?.EndWork();
             Raylib.PollInputEvents();
@@ -217,18 +214,6 @@ public sealed class WindowHost : GameHost
     }
 
     private const int MinimisedFrameRate = 10;
-
-    /// <summary>
-    /// A scene built at the end of this step has not started: the frame worth showing is the next,
-    /// one step away. Never two frames in a row, so the window stays drawn whatever loads.
-    /// </summary>
-    private bool SkipsFrameOfNewScene(bool lastFrame)
-    {
-        var skip = _sceneBuilt && !_skippedLast && !lastFrame;
-        _sceneBuilt = false;
-        _skippedLast = skip;
-        return skip;
-    }
 
     private void FollowWindowSize()
     {

@@ -10,17 +10,21 @@ namespace Moorush.Desktop.Hosting.Window;
 /// </summary>
 internal sealed class FrameClock
 {
-    private readonly Stopwatch _watch = new();
+    private readonly Func<double> _seconds;
+    private double _startedAt = double.NaN;
     private double _handedOut;
 
-    public bool IsRunning => _watch.IsRunning;
+    /// <param name="seconds">A steady clock in seconds; the system's when null.</param>
+    public FrameClock(Func<double>? seconds = null) => _seconds = seconds ?? SystemSeconds;
 
-    public void Start() => _watch.Start();
+    public bool IsRunning => !double.IsNaN(_startedAt);
+
+    public void Start() => _startedAt = _seconds();
 
     /// <summary>Seconds since the time last handed out.</summary>
     public float NextDelta()
     {
-        var now = _watch.Elapsed.TotalSeconds;
+        var now = Elapsed;
         var seconds = now - _handedOut;
         _handedOut = now;
         return (float)seconds;
@@ -30,10 +34,14 @@ internal sealed class FrameClock
     public void CatchUp(Engine engine, Func<bool> owed)
     {
         var most = engine.Time.MaxDeltaTime;
-        while (owed() && _watch.Elapsed.TotalSeconds - _handedOut > most)
+        while (owed() && Elapsed - _handedOut > most)
         {
             engine.Step(most);
             _handedOut += most;
         }
     }
+
+    private double Elapsed => _seconds() - _startedAt;
+
+    private static double SystemSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
 }
