@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<int> _candidates = new();
     private readonly List<int> _reshaped = new();
     private readonly List<Transform> _moved = new();
-    private Proxy[] _proxies = new Proxy[256];
+    private readonly PagedArray<Proxy> _proxies = new();
     // Kept apart from the proxies so the per-query change scan reads two small arrays.
     private Transform?[] _transforms = new Transform?[256];
     private int[] _placedVersions = new int[256];
@@ -175,15 +175,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
             _free.RemoveAt(_free.Count - 1);
             return reused;
         }
-        if (_slotsUsed == _proxies.Length)
+        if (_slotsUsed == _transforms.Length)
         {
-            Array.Resize(ref _proxies, _proxies.Length * 2);
-            Array.Resize(ref _transforms, _proxies.Length);
-            Array.Resize(ref _placedVersions, _proxies.Length);
-            Array.Resize(ref _layers, _proxies.Length);
-            Array.Resize(ref _nextOnTransform, _proxies.Length);
+            var slots = _transforms.Length * 2;
+            Array.Resize(ref _transforms, slots);
+            Array.Resize(ref _placedVersions, slots);
+            Array.Resize(ref _layers, slots);
+            Array.Resize(ref _nextOnTransform, slots);
         }
-        EnsureCapacity(_proxies.Length);
+        _proxies.EnsureCapacity(_slotsUsed + 1);
+        EnsureCapacity(_transforms.Length);
         return _slotsUsed++;
     }
 
