@@ -90,14 +90,14 @@ internal sealed class ContactTracker
             p.ContactDirty = false;
             if (p.Collider is null || p.Placement == Placement.Nowhere) continue;
             candidates.Clear();
-            if (p.Placement == Placement.Large) AllOthers(candidates);
-            else _world.Grid.Gather(p.Cells, candidates);
             var layer = _world.LayerOf(id);
+            // Only neighbours on layers with contacts: most are not (items among items), and the
+            // grid passes over them without reading a collider.
+            if (p.Placement == Placement.Large) AllOthers(candidates);
+            else _world.Grid.Gather(p.Cells, candidates, _world.ContactMask(layer));
             for (var c = 0; c < candidates.Count; c++)
             {
                 var other = candidates[c];
-                // Layers first: most neighbours are on layers without contacts (items among items),
-                // and ruling them out here reads no collider.
                 if (other == id || !_world.LayersHaveContacts(layer, _world.LayerOf(other))) continue;
                 var key = Key(id, other);
                 if (_pairKeys.Contains(key) || !Touching(id, other)) continue;

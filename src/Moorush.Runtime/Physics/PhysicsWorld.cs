@@ -122,8 +122,22 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>The object carrying volumes on this transform changed layer.</summary>
     internal void LayerChanged(Transform transform)
     {
-        for (var id = transform.FirstVolume; id >= 0; id = _nextOnTransform[id]) _layers[id] = transform.GameObject.Layer;
+        for (var id = transform.FirstVolume; id >= 0; id = _nextOnTransform[id])
+        {
+            _layers[id] = transform.GameObject.Layer;
+            ref var p = ref _proxies[id];
+            if (p.Placement != Placement.Cells) continue;
+            // Listed again under the new layer's tag.
+            _grid.Remove(id, p.Placement, p.Cells);
+            _grid.Insert(id, p.Cells, finite: true, LayerBit(id));
+        }
     }
+
+    /// <summary>The volume's layer as a mask bit; 0 for a layer outside every mask.</summary>
+    private int LayerBit(int id) => Layers.IsValid(_layers[id]) ? 1 << _layers[id] : 0;
+
+    /// <summary>The layers a volume on <paramref name="layer"/> has contacts with.</summary>
+    internal int ContactMask(int layer) => _contactLayers[layer & 31];
 
     /// <summary>Re-places every volume whose transform or settings changed since it was last placed.</summary>
     internal void Sync()
@@ -158,7 +172,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             _grid.Remove(id, p.Placement, p.Cells);
             p.Cells = cells;
-            p.Placement = _grid.Insert(id, cells, finite);
+            p.Placement = _grid.Insert(id, cells, finite, LayerBit(id));
         }
         if (!p.ContactDirty)
         {
@@ -206,7 +220,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         for (var id = 0; id < _slotsUsed; id++)
         {
             ref var p = ref _proxies[id];
-            if (p.Placement == Placement.Cells) _grid.Insert(id, p.Cells, finite: true);
+            if (p.Placement == Placement.Cells) _grid.Insert(id, p.Cells, finite: true, LayerBit(id));
         }
     }
 
