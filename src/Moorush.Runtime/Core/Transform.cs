@@ -8,7 +8,9 @@ namespace Moorush.Runtime;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    /// <summary>Shared by every leaf and never changed: most transforms of a meadow have no children.</summary>
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> _children = NoChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -135,7 +137,11 @@ public sealed class Transform
         var worldScale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null)
+        {
+            if (parent._children == NoChildren) parent._children = new List<Transform>();
+            parent._children.Add(this);
+        }
         GameObject.OnParentChanged();
         if (keepWorldPosition)
         {
@@ -189,6 +195,7 @@ public sealed class Transform
 
     internal void DetachChildren()
     {
+        if (_children.Count == 0) return;
         foreach (var child in _children) child.Parent = null;
         _children.Clear();
     }

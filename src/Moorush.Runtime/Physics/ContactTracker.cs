@@ -20,15 +20,21 @@ internal sealed class ContactTracker
 
     public bool Contains(int a, int b) => _pairKeys.Contains(Key(a, b));
 
-    /// <summary>Makes room for this many volumes and, on average, one pair each.</summary>
+    /// <summary>
+    /// Volumes per pair the sets make room for: pairs need a trigger and layers with contacts, so
+    /// in a meadow they are the cows' overlaps with items, a small share of the volumes.
+    /// </summary>
+    private const int VolumesPerPair = 4;
+
+    /// <summary>Makes room for this many volumes and their pairs.</summary>
     public void EnsureCapacity(int volumes)
     {
         if (volumes <= _partnerHeads.Length) return;
         var known = _partnerHeads.Length;
         Array.Resize(ref _partnerHeads, volumes);
         Array.Fill(_partnerHeads, IdListPool.Empty, known, volumes - known);
-        _partners.EnsureCapacity(2 * volumes);
-        _pairKeys.EnsureCapacity(volumes);
+        _partners.EnsureCapacity(2 * volumes / VolumesPerPair);
+        _pairKeys.EnsureCapacity(volumes / VolumesPerPair);
     }
 
     /// <summary>Drops every pair of a volume that left the world.</summary>
@@ -84,14 +90,14 @@ internal sealed class ContactTracker
             p.ContactDirty = false;
             if (p.Collider is null || p.Placement == Placement.Nowhere) continue;
             candidates.Clear();
-            if (p.Placement == Placement.Large) AllOthers(candidates);
-            else _world.Grid.Gather(p.Cells, candidates);
             var layer = _world.LayerOf(id);
+            // Only neighbours on layers with contacts: most are not (items among items), and the
+            // grid passes over them without reading a collider.
+            if (p.Placement == Placement.Large) AllOthers(candidates);
+            else _world.Grid.Gather(p.Cells, candidates, _world.ContactMask(layer));
             for (var c = 0; c < candidates.Count; c++)
             {
                 var other = candidates[c];
-                // Layers first: most neighbours are on layers without contacts (items among items),
-                // and ruling them out here reads no collider.
                 if (other == id || !_world.LayersHaveContacts(layer, _world.LayerOf(other))) continue;
                 var key = Key(id, other);
                 if (_pairKeys.Contains(key) || !Touching(id, other)) continue;

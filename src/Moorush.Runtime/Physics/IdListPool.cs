@@ -5,7 +5,7 @@ namespace Moorush.Runtime;
 /// (<see cref="Empty"/> when it holds nothing) kept by its owner, and freed entries are used again,
 /// so lists that fill and empty as volumes move allocate nothing once the pool has grown to the
 /// busiest moment it has seen. Each entry carries a key its owner may use to tell entries of one
-/// list apart. Order within a list is not kept.
+/// list apart, and a tag it may filter by. Order within a list is not kept.
 /// </summary>
 internal sealed class IdListPool(int capacity)
 {
@@ -18,6 +18,8 @@ internal sealed class IdListPool(int capacity)
     public int Id(int entry) => _entries[entry].Id;
 
     public int Key(int entry) => _entries[entry].Key;
+
+    public int Tag(int entry) => _entries[entry].Tag;
 
     public int Next(int entry) => _entries[entry].Next;
 
@@ -33,7 +35,7 @@ internal sealed class IdListPool(int capacity)
         _used = 0;
     }
 
-    public void Add(ref int list, int id, int key = 0)
+    public void Add(ref int list, int id, int key = 0, int tag = 0)
     {
         int entry;
         if (_free != Empty)
@@ -46,7 +48,7 @@ internal sealed class IdListPool(int capacity)
             if (_used == _entries.Length) EnsureCapacity(_entries.Length * 2);
             entry = _used++;
         }
-        _entries[entry] = new Entry(id, key, list);
+        _entries[entry] = new Entry(id, key, tag, list);
         list = entry;
     }
 
@@ -86,10 +88,11 @@ internal sealed class IdListPool(int capacity)
         }
     }
 
-    private struct Entry(int id, int key, int next)
+    private struct Entry(int id, int key, int tag, int next)
     {
         public readonly int Id = id;
         public readonly int Key = key;
+        public readonly int Tag = tag;
         public int Next = next;
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
         Sync();
         var query = new Bounds(center, new Vector3(radius));
         _candidates.Clear();
-        _grid.Gather(SpatialGrid.RangeOf(query), _candidates);
+        _grid.Gather(SpatialGrid.RangeOf(query), _candidates, layerMask);
 
         var count = 0;
         for (var c = 0; c < _candidates.Count; c++)

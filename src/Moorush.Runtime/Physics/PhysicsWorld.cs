@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly List<int> _candidates = new();
     private readonly List<int> _reshaped = new();
     private readonly List<Transform> _moved = new();
-    private Proxy[] _proxies = new Proxy[256];
+    private readonly PagedArray<Proxy> _proxies = new();
     // Kept apart from the proxies so the per-query change scan reads two small arrays.
     private Transform?[] _transforms = new Transform?[256];
     private int[] _placedVersions = new int[256];
@@ -122,8 +122,22 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>The object carrying volumes on this transform changed layer.</summary>
     internal void LayerChanged(Transform transform)
     {
-        for (var id = transform.FirstVolume; id >= 0; id = _nextOnTransform[id]) _layers[id] = transform.GameObject.Layer;
+        for (var id = transform.FirstVolume; id >= 0; id = _nextOnTransform[id])
+        {
+            _layers[id] = transform.GameObject.Layer;
+            ref var p = ref _proxies[id];
+            if (p.Placement != Placement.Cells) continue;
+            // Listed again under the new layer's tag.
+            _grid.Remove(id, p.Placement, p.Cells);
+            _grid.Insert(id, p.Cells, finite: true, LayerBit(id));
+        }
     }
+
+    /// <summary>The volume's layer as a mask bit; 0 for a layer outside every mask.</summary>
+    private int LayerBit(int id) => Layers.IsValid(_layers[id]) ? 1 << _layers[id] : 0;
+
+    /// <summary>The layers a volume on <paramref name="layer"/> has contacts with.</summary>
+    internal int ContactMask(int layer) => _contactLayers[layer & 31];
 
     /// <summary>Re-places every volume whose transform or settings changed since it was last placed.</summary>
     internal void Sync()
@@ -158,7 +172,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             _grid.Remove(id, p.Placement, p.Cells);
             p.Cells = cells;
-            p.Placement = _grid.Insert(id, cells, finite);
+            p.Placement = _grid.Insert(id, cells, finite, LayerBit(id));
         }
         if (!p.ContactDirty)
         {
@@ -175,15 +189,16 @@ public sealed partial class PhysicsWorld : IEngineSystem
             _free.RemoveAt(_free.Count - 1);
             return reused;
         }
-        if (_slotsUsed == _proxies.Length)
+        if (_slotsUsed == _transforms.Length)
         {
-            Array.Resize(ref _proxies, _proxies.Length * 2);
-            Array.Resize(ref _transforms, _proxies.Length);
-            Array.Resize(ref _placedVersions, _proxies.Length);
-            Array.Resize(ref _layers, _proxies.Length);
-            Array.Resize(ref _nextOnTransform, _proxies.Length);
+            var slots = _transforms.Length * 2;
+            Array.Resize(ref _transforms, slots);
+            Array.Resize(ref _placedVersions, slots);
+            Array.Resize(ref _layers, slots);
+            Array.Resize(ref _nextOnTransform, slots);
         }
-        EnsureCapacity(_proxies.Length);
+        _proxies.EnsureCapacity(_slotsUsed + 1);
+        EnsureCapacity(_transforms.Length);
         return _slotsUsed++;
     }
 
@@ -205,7 +220,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         for (var id = 0; id < _slotsUsed; id++)
         {
             ref var p = ref _proxies[id];
-            if (p.Placement == Placement.Cells) _grid.Insert(id, p.Cells, finite: true);
+            if (p.Placement == Placement.Cells) _grid.Insert(id, p.Cells, finite: true, LayerBit(id));
         }
     }
 

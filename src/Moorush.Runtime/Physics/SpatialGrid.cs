@@ -17,6 +17,9 @@ internal enum Placement : byte
 /// every cell its bounds touch, each entry keyed with its cell so that cells sharing a bucket are told
 /// apart. The table is sized with the number of volumes and the lists share one pool of
 /// entries, so volumes moving anywhere, into cells never met before included, allocate nothing.
+/// Each entry is tagged with its volume's layer bit and each bucket keeps the union of its tags, so
+/// a search for a few layers (a creature looking for cows among thousands of items) skips the
+/// buckets that hold none of them without walking their entries.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -37,6 +40,7 @@ internal sealed class SpatialGrid
     private readonly IdListPool _entries = new(FirstVolumes * EntriesPerVolume);
     private readonly List<int> _large = new();
     private int[] _buckets = Buckets(FirstVolumes * BucketsPerVolume);
+    private int[] _bucketLayers = new int[FirstVolumes * BucketsPerVolume];
     /// <summary>32 less the table's size in bits.</summary>
     private int _shift = ShiftFor(FirstVolumes * BucketsPerVolume);
     private int[] _visitStamps = new int[FirstVolumes];
@@ -62,12 +66,14 @@ internal sealed class SpatialGrid
         var size = _buckets.Length;
         while (size < volumes * BucketsPerVolume) size *= 2;
         _buckets = Buckets(size);
+        _bucketLayers = new int[size];
         _shift = ShiftFor(size);
         _entries.Reset();
         return true;
     }
 
-    public Placement Insert(int id, in CellRange range, bool finite)
+    /// <summary>Lists a volume in the range's cells, tagged with <paramref name="layerBit"/> (0 for a layer outside every mask).</summary>
+    public Placement Insert(int id, in CellRange range, bool finite, int layerBit)
     {
         if (!finite) return Placement.Nowhere;
         if (range.CellCount > MaxCellsPerVolume)
@@ -80,7 +86,9 @@ internal sealed class SpatialGrid
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
                     var key = KeyOf(x, y, z);
-                    _entries.Add(ref _buckets[BucketOf(key)], id, key);
+                    var bucket = BucketOf(key);
+                    _entries.Add(ref _buckets[bucket], id, key, layerBit);
+                    _bucketLayers[bucket] |= layerBit;
                 }
         Occupied = Occupied.IsEmpty ? range : Occupied.Union(range);
         return Placement.Cells;
@@ -95,8 +103,17 @@ internal sealed class SpatialGrid
                 for (var z = range.MinZ; z <= range.MaxZ; z++)
                 {
                     var key = KeyOf(x, y, z);
-                    _entries.Remove(ref _buckets[BucketOf(key)], id, key);
+                    var bucket = BucketOf(key);
+                    _entries.Remove(ref _buckets[bucket], id, key);
+                    _bucketLayers[bucket] = LayersIn(_buckets[bucket]);
                 }
+    }
+
+    private int LayersIn(int bucketHead)
+    {
+        var layers = 0;
+        for (var entry = bucketHead; entry != IdListPool.Empty; entry = _entries.Next(entry)) layers |= _entries.Tag(entry);
+        return layers;
     }
 
     public static CellRange RangeOf(in Bounds bounds)
@@ -131,8 +148,11 @@ internal sealed class SpatialGrid
         return true;
     }
 
-    /// <summary>Adds to <paramref name="into"/>, once each, the volumes listed in the range's cells and the large ones.</summary>
-    public void Gather(in CellRange range, List<int> into)
+    /// <summary>
+    /// Adds to <paramref name="into"/>, once each, the large volumes and those listed in the range's
+    /// cells on the layers of <paramref name="layerMask"/>.
+    /// </summary>
+    public void Gather(in CellRange range, List<int> into, int layerMask = Layers.All)
     {
         BeginVisit();
         for (var i = 0; i < _large.Count; i++)
@@ -144,8 +164,11 @@ internal sealed class SpatialGrid
             // A query wider than the table: walking every bucket once is cheaper, and what lies
             // outside the range is only a candidate more.
             for (var b = 0; b < _buckets.Length; b++)
+            {
+                if ((_bucketLayers[b] & layerMask) == 0) continue;
                 for (var entry = _buckets[b]; entry != IdListPool.Empty; entry = _entries.Next(entry))
-                    Visit(_entries.Id(entry), into);
+                    if ((_entries.Tag(entry) & layerMask) != 0) Visit(_entries.Id(entry), into);
+            }
             return;
         }
         for (var x = clipped.MinX; x <= clipped.MaxX; x++)
@@ -153,8 +176,10 @@ internal sealed class SpatialGrid
                 for (var z = clipped.MinZ; z <= clipped.MaxZ; z++)
                 {
                     var key = KeyOf(x, y, z);
-                    for (var entry = _buckets[BucketOf(key)]; entry != IdListPool.Empty; entry = _entries.Next(entry))
-                        if (_entries.Key(entry) == key) Visit(_entries.Id(entry), into);
+                    var bucket = BucketOf(key);
+                    if ((_bucketLayers[bucket] & layerMask) == 0) continue;
+                    for (var entry = _buckets[bucket]; entry != IdListPool.Empty; entry = _entries.Next(entry))
+                        if (_entries.Key(entry) == key && (_entries.Tag(entry) & layerMask) != 0) Visit(_entries.Id(entry), into);
                 }
     }
 

@@ -190,16 +190,22 @@ public class TriggerContactTests
         var apple = Volumes.Sphere("apple", Vector3.Zero, trigger: true, layer: 3);
         var pear = Volumes.Sphere("pear", new Vector3(5f, 0f, 0f), trigger: true, layer: 3);
         var plum = Volumes.Sphere("plum", new Vector3(-5f, 0f, 0f), trigger: true, layer: 4);
+        // Stays put while its layer changes: the search of the one walking in must see the new layer.
+        var fig = Volumes.Sphere("fig", new Vector3(20f, 0f, 0f), trigger: true, layer: 3);
+        var kiwi = Volumes.Sphere("kiwi", new Vector3(30f, 0f, 0f), trigger: true, layer: 3);
         engine.Step(Frame);
 
         pear.GameObject.Layer = 4;
         plum.GameObject.Layer = 3;
+        fig.GameObject.Layer = 5;
         pear.Transform.Position = new Vector3(0.5f, 0f, 0f);
         plum.Transform.Position = new Vector3(-0.6f, 0f, 0f);
+        kiwi.Transform.Position = new Vector3(20.5f, 0f, 0f);
         engine.Step(Frame);
 
         Assert.Equal(new Collider[] { pear }, apple.Log().Entered);
         Assert.Empty(plum.Log().Entered);
+        Assert.Equal(new Collider[] { kiwi }, fig.Log().Entered);
     }
 
     [Fact]
