@@ -80,14 +80,6 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         _shader.Dispose();
     }
 
-    /// <summary>Coarser meshes for things small on screen, and one step coarser at the lowest quality.</summary>
-    private static int Detail(RenderBounds bounds, in WorldView view, int quality)
-    {
-        var pixels = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) / view.PixelsToWorld(1f, bounds.Center);
-        var detail = pixels < 12f ? 0 : pixels < 24f ? 1 : pixels < 72f ? 2 : 3;
-        return quality == 0 ? detail - 1 : detail;
-    }
-
     // flat: drawn unlit and untextured in that colour instead of its own (a silhouette).
     private void Add(WorldMeshBatches batches, MeshRenderer renderer, in WorldView view, int quality, Color? flat = null)
     {
@@ -101,7 +93,13 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
             matrix = Matrix4x4.CreateScale(cross, 1f, cross) * matrix;
             scale *= new Vector3(cross, 1f, cross);
         }
-        var (mesh, basis) = _meshes.Get(renderer.Shape, scale, Detail(renderer.WorldBounds, view, quality));
+        var bounds = renderer.WorldBounds;
+        var pixelsPerUnit = 1f / view.PixelsToWorld(1f, bounds.Center);
+        var across = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) * pixelsPerUnit;
+        var detail = WorldMeshDetail.Level(across, quality);
+        if (detail == WorldMeshDetail.Unseen) return;
+        var (mesh, basis) = _meshes.Get(renderer.Shape, scale, detail, WorldMeshDetail.SideShows(MathF.Abs(scale.Y) * pixelsPerUnit));
+        DrawCounts.CountShape(renderer.Shape, detail, mesh.TriangleCount);
         // The base matrix shapes the window-space mesh before the mirrored world matrix places it.
         var placed = WorldSpace.Mirror(matrix);
         if (!basis.IsIdentity) placed = basis * placed;

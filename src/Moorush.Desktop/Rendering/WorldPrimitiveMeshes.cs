@@ -6,7 +6,7 @@ using RMesh = Raylib_cs.Mesh;
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
-/// The unit shapes, built once on the GPU, round ones at three levels of detail. Each comes with a base
+/// The unit shapes, built once on the GPU, round ones at every level of detail. Each comes with a base
 /// matrix (row-vector, window space) that moves the built mesh into the shape's unit box. All shapes but
 /// the quad are mirror-symmetric in z, so each mesh already is its own mirror image; the quad is made to
 /// face the mirrored −z.
@@ -16,9 +16,10 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
     private const int CapsuleSteps = 40;
     private const float CapsuleStep = 0.25f;
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
-    private static readonly int DetailCount = WorldLatheMesh.Details.Length;
+    private static readonly int DetailCount = WorldMeshDetail.LevelCount;
 
     private readonly RMesh[,] _meshes = new RMesh[ShapeCount, DetailCount];
+    private readonly RMesh[] _discs = new RMesh[DetailCount];
     private readonly Matrix4x4[] _bases = new Matrix4x4[ShapeCount];
     private readonly RMesh?[,] _capsules = new RMesh?[CapsuleSteps + 1, DetailCount];
 
@@ -35,21 +36,24 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
             _meshes[(int)PrimitiveShape.Cube, detail] = cube;
             _meshes[(int)PrimitiveShape.Plane, detail] = plane;
             _meshes[(int)PrimitiveShape.Quad, detail] = quad;
-            _meshes[(int)PrimitiveShape.Sphere, detail] = WorldLatheMesh.Sphere(detail);
-            _meshes[(int)PrimitiveShape.Cylinder, detail] = WorldLatheMesh.Cylinder(detail);
-            _meshes[(int)PrimitiveShape.Cone, detail] = WorldLatheMesh.Cone(detail);
-            _meshes[(int)PrimitiveShape.Torus, detail] = WorldLatheMesh.Torus(detail);
+            _meshes[(int)PrimitiveShape.Sphere, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Sphere(detail));
+            _meshes[(int)PrimitiveShape.Cylinder, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cylinder(detail));
+            _meshes[(int)PrimitiveShape.Cone, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cone(detail));
+            _meshes[(int)PrimitiveShape.Torus, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Torus(detail));
             _meshes[(int)PrimitiveShape.Capsule, detail] = _meshes[(int)PrimitiveShape.Sphere, detail];
+            _discs[detail] = WorldLatheMesh.Upload(WorldLatheMesh.Disc(detail));
         }
     }
 
-    public static int FinestDetail => DetailCount - 1;
-
-    /// <summary>The mesh and base matrix for a shape; a capsule's mesh depends on its height-to-width ratio.</summary>
-    public (RMesh Mesh, Matrix4x4 Base) Get(PrimitiveShape shape, Vector3 scale, int detail)
+    /// <summary>
+    /// The mesh and base matrix for a shape; a capsule's mesh depends on its height-to-width ratio, and
+    /// a cylinder whose side does not show is drawn as its two caps.
+    /// </summary>
+    public (RMesh Mesh, Matrix4x4 Base) Get(PrimitiveShape shape, Vector3 scale, int detail, bool sideShows = true)
     {
         var index = (uint)shape < (uint)ShapeCount ? (int)shape : (int)PrimitiveShape.Cube;
-        detail = Math.Clamp(detail, 0, FinestDetail);
+        detail = Math.Clamp(detail, 0, WorldMeshDetail.FinestLevel);
+        if (shape == PrimitiveShape.Cylinder && !sideShows) return (_discs[detail], _bases[index]);
         if (shape != PrimitiveShape.Capsule) return (_meshes[index, detail], _bases[index]);
         var width = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
         var ratio = width > 1e-6f ? MathF.Abs(scale.Y) / width : 1f;
@@ -64,6 +68,7 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
             if (unloaded.Add(mesh.VaoId)) Raylib.UnloadMesh(mesh);
         }
         foreach (var mesh in _meshes) Unload(mesh);
+        foreach (var disc in _discs) Unload(disc);
         foreach (var capsule in _capsules)
             if (capsule is { } made) Unload(made);
     }
@@ -74,7 +79,7 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
         var step = (int)MathF.Round((MathX.Clamp(heightOverWidth, 1f, 1f + CapsuleSteps * CapsuleStep) - 1f) / CapsuleStep);
         if (step == 0) return _meshes[(int)PrimitiveShape.Sphere, detail];
         if (_capsules[step, detail] is { } made) return made;
-        var mesh = WorldLatheMesh.Capsule(1f + step * CapsuleStep, detail);
+        var mesh = WorldLatheMesh.Upload(WorldLatheMesh.Capsule(1f + step * CapsuleStep, detail));
         _capsules[step, detail] = mesh;
         return mesh;
     }
