@@ -47,37 +47,23 @@ internal static class WorldLatheMesh
             new(0.5f * MathF.Cos(latitude), centreY + 0.5f * MathF.Sin(latitude), new Vector2(MathF.Cos(latitude), MathF.Sin(latitude)));
     }
 
-    public static LatheSurface Cylinder(int detail)
+    /// <summary>A cylinder, or the parts of one that can show: a viewer sees one cap at most.</summary>
+    public static LatheSurface Cylinder(int detail, bool bottom = true, bool side = true, bool top = true)
     {
-        var down = -Vector2.UnitY;
-        Point[] profile =
-        [
-            new(0f, -0.5f, down), new(0.5f, -0.5f, down),
-            new(0.5f, -0.5f, Vector2.UnitX, Seam: true), new(0.5f, 0.5f, Vector2.UnitX),
-            new(0.5f, 0.5f, Vector2.UnitY, Seam: true), new(0f, 0.5f, Vector2.UnitY),
-        ];
+        var profile = new List<Point>();
+        if (bottom) profile.AddRange([new(0f, -0.5f, -Vector2.UnitY), new(0.5f, -0.5f, -Vector2.UnitY)]);
+        if (side) profile.AddRange([new(0.5f, -0.5f, Vector2.UnitX, Seam: bottom), new(0.5f, 0.5f, Vector2.UnitX)]);
+        if (top) profile.AddRange([new(0.5f, 0.5f, Vector2.UnitY, Seam: profile.Count > 0), new(0f, 0.5f, Vector2.UnitY)]);
         return Revolve(profile, Details[detail].Slices);
     }
 
-    /// <summary>A cylinder's two caps without its side: for one too thin on screen for the side to show.</summary>
-    public static LatheSurface Disc(int detail)
-    {
-        Point[] profile =
-        [
-            new(0f, -0.5f, -Vector2.UnitY), new(0.5f, -0.5f, -Vector2.UnitY),
-            new(0.5f, 0.5f, Vector2.UnitY, Seam: true), new(0f, 0.5f, Vector2.UnitY),
-        ];
-        return Revolve(profile, Details[detail].Slices);
-    }
-
-    public static LatheSurface Cone(int detail)
+    /// <summary>A cone, without its base for a viewer on its tip's side of it.</summary>
+    public static LatheSurface Cone(int detail, bool bottom = true)
     {
         var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
-        Point[] profile =
-        [
-            new(0f, -0.5f, -Vector2.UnitY), new(0.5f, -0.5f, -Vector2.UnitY),
-            new(0.5f, -0.5f, slant, Seam: true), new(0f, 0.5f, slant),
-        ];
+        var profile = new List<Point>();
+        if (bottom) profile.AddRange([new(0f, -0.5f, -Vector2.UnitY), new(0.5f, -0.5f, -Vector2.UnitY)]);
+        profile.AddRange([new(0.5f, -0.5f, slant, Seam: bottom), new(0f, 0.5f, slant)]);
         return Revolve(profile, Details[detail].Slices);
     }
 

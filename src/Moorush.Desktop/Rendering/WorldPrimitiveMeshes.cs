@@ -19,7 +19,9 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
     private static readonly int DetailCount = WorldMeshDetail.LevelCount;
 
     private readonly RMesh[,] _meshes = new RMesh[ShapeCount, DetailCount];
-    private readonly RMesh[] _discs = new RMesh[DetailCount];
+    // By level, whether the side shows, and which cap faces the viewer (bottom, top).
+    private readonly RMesh[,,] _cylinders = new RMesh[DetailCount, 2, 2];
+    private readonly RMesh[] _conesSeenFromTip = new RMesh[DetailCount];
     private readonly Matrix4x4[] _bases = new Matrix4x4[ShapeCount];
     private readonly RMesh?[,] _capsules = new RMesh?[CapsuleSteps + 1, DetailCount];
 
@@ -37,27 +39,41 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
             _meshes[(int)PrimitiveShape.Plane, detail] = plane;
             _meshes[(int)PrimitiveShape.Quad, detail] = quad;
             _meshes[(int)PrimitiveShape.Sphere, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Sphere(detail));
-            _meshes[(int)PrimitiveShape.Cylinder, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cylinder(detail));
             _meshes[(int)PrimitiveShape.Cone, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cone(detail));
             _meshes[(int)PrimitiveShape.Torus, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Torus(detail));
             _meshes[(int)PrimitiveShape.Capsule, detail] = _meshes[(int)PrimitiveShape.Sphere, detail];
-            _discs[detail] = WorldLatheMesh.Upload(WorldLatheMesh.Disc(detail));
+            for (var side = 0; side < 2; side++)
+                for (var top = 0; top < 2; top++)
+                    _cylinders[detail, side, top] = WorldLatheMesh.Upload(WorldLatheMesh.Cylinder(detail, bottom: top == 0, side: side == 1, top: top == 1));
+            // What a viewer above sees: the table has a mesh for every shape.
+            _meshes[(int)PrimitiveShape.Cylinder, detail] = _cylinders[detail, 1, 1];
+            _conesSeenFromTip[detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cone(detail, bottom: false));
         }
     }
 
     /// <summary>
-    /// The mesh and base matrix for a shape; a capsule's mesh depends on its height-to-width ratio, and
-    /// a cylinder whose side does not show is drawn as its two caps.
+    /// The mesh and base matrix for a shape. A capsule's mesh depends on its height-to-width ratio. Cylinders
+    /// and cones leave out what the viewer cannot see: the cap on the far side, the base seen from the tip's
+    /// side (<paramref name="fromAbove"/>: the viewer is on the +y side of the shape's middle), and the side
+    /// of a cylinder too thin for it to show.
     /// </summary>
-    public (RMesh Mesh, Matrix4x4 Base) Get(PrimitiveShape shape, Vector3 scale, int detail, bool sideShows = true)
+    public (RMesh Mesh, Matrix4x4 Base) Get(PrimitiveShape shape, Vector3 scale, int detail, bool fromAbove, bool sideShows)
     {
         var index = (uint)shape < (uint)ShapeCount ? (int)shape : (int)PrimitiveShape.Cube;
         detail = Math.Clamp(detail, 0, WorldMeshDetail.FinestLevel);
-        if (shape == PrimitiveShape.Cylinder && !sideShows) return (_discs[detail], _bases[index]);
-        if (shape != PrimitiveShape.Capsule) return (_meshes[index, detail], _bases[index]);
-        var width = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-        var ratio = width > 1e-6f ? MathF.Abs(scale.Y) / width : 1f;
-        return (Capsule(ratio, detail), Matrix4x4.Identity);
+        switch (shape)
+        {
+            case PrimitiveShape.Cylinder:
+                return (_cylinders[detail, sideShows ? 1 : 0, fromAbove ? 1 : 0], _bases[index]);
+            case PrimitiveShape.Cone when fromAbove:
+                return (_conesSeenFromTip[detail], _bases[index]);
+            case PrimitiveShape.Capsule:
+                var width = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+                var ratio = width > 1e-6f ? MathF.Abs(scale.Y) / width : 1f;
+                return (Capsule(ratio, detail), Matrix4x4.Identity);
+            default:
+                return (_meshes[index, detail], _bases[index]);
+        }
     }
 
     public void Dispose()
@@ -68,7 +84,8 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
             if (unloaded.Add(mesh.VaoId)) Raylib.UnloadMesh(mesh);
         }
         foreach (var mesh in _meshes) Unload(mesh);
-        foreach (var disc in _discs) Unload(disc);
+        foreach (var cylinder in _cylinders) Unload(cylinder);
+        foreach (var cone in _conesSeenFromTip) Unload(cone);
         foreach (var capsule in _capsules)
             if (capsule is { } made) Unload(made);
     }

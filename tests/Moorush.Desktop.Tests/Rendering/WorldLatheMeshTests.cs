@@ -8,7 +8,7 @@ public class WorldLatheMeshTests
     public static TheoryData<string, int> ShapesAtEveryLevel()
     {
         var data = new TheoryData<string, int>();
-        foreach (var shape in new[] { "sphere", "capsule", "cylinder", "cone", "torus", "disc" })
+        foreach (var shape in new[] { "sphere", "capsule", "cylinder", "cone", "torus", "disc", "open cylinder", "cone from its tip" })
             for (var level = 0; level < WorldMeshDetail.LevelCount; level++) data.Add(shape, level);
         return data;
     }
@@ -24,7 +24,9 @@ public class WorldLatheMeshTests
             "cylinder" => WorldLatheMesh.Cylinder(level),
             "cone" => WorldLatheMesh.Cone(level),
             "torus" => WorldLatheMesh.Torus(level),
-            _ => WorldLatheMesh.Disc(level),
+            "disc" => WorldLatheMesh.Cylinder(level, side: false),
+            "open cylinder" => WorldLatheMesh.Cylinder(level, bottom: false),
+            _ => WorldLatheMesh.Cone(level, bottom: false),
         };
         var v = surface.Vertices;
         var n = surface.Normals;
@@ -41,20 +43,21 @@ public class WorldLatheMeshTests
                 edges[key] = edges.GetValueOrDefault(key) + 1;
             }
         }
-        // A closed surface has every edge in two triangles; the disc's two caps are open at their rims.
-        var open = edges.Count(edge => edge.Value != 2);
-        if (shape == "disc") Assert.Equal(2 * WorldLatheMesh.Details[level].Slices, open);
-        else Assert.Equal(0, open);
+        // A closed surface has every edge in two triangles; what is left out leaves rims one slice each.
+        var rims = shape switch { "disc" => 2, "open cylinder" or "cone from its tip" => 1, _ => 0 };
+        Assert.Equal(rims * WorldLatheMesh.Details[level].Slices, edges.Count(edge => edge.Value != 2));
     }
 
     [Fact]
-    public void A_thin_cylinder_s_caps_cost_a_third_of_the_whole_and_coarser_levels_cost_less()
+    public void What_a_viewer_cannot_see_is_left_out_and_coarser_levels_cost_less()
     {
         for (var level = 0; level < WorldMeshDetail.LevelCount; level++)
         {
             var slices = WorldLatheMesh.Details[level].Slices;
             Assert.Equal(4 * slices, WorldLatheMesh.Cylinder(level).TriangleCount);
-            Assert.Equal(2 * slices, WorldLatheMesh.Disc(level).TriangleCount);
+            Assert.Equal(3 * slices, WorldLatheMesh.Cylinder(level, top: false).TriangleCount);
+            Assert.Equal(slices, WorldLatheMesh.Cylinder(level, side: false, top: false).TriangleCount);
+            Assert.Equal(slices, WorldLatheMesh.Cone(level, bottom: false).TriangleCount);
             if (level > 0) Assert.True(WorldLatheMesh.Sphere(level - 1).TriangleCount < WorldLatheMesh.Sphere(level).TriangleCount);
         }
     }
