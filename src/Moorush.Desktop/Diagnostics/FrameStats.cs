@@ -21,6 +21,7 @@ public sealed class FrameStats
     private readonly long[] _allocated = new long[Parts.Length];
     private int _collectionsAtStart = -1;
     private (long Instances, long Draws, long Triangles, long Quads) _drawnAtStart;
+    private long[,] _shapesAtStart = DrawCounts.ShapeSnapshot();
     private double _firstFrameSeconds = -1;
     private double _firstMenuFrameSeconds = -1;
     private int _frames;
@@ -44,6 +45,7 @@ public sealed class FrameStats
         {
             _collectionsAtStart = GC.CollectionCount(0);
             _drawnAtStart = Drawn();
+            _shapesAtStart = DrawCounts.ShapeSnapshot();
         }
         if (_frames == _samples[0].Length) Grow();
         for (var i = 0; i < _samples.Length; i++) _samples[i][_frames] = 0f;
@@ -97,6 +99,7 @@ public sealed class FrameStats
         var drawn = Drawn();
         text.AppendLine(culture, $"drawn per frame: {PerFrame(drawn.Instances - _drawnAtStart.Instances):0} mesh instances in {PerFrame(drawn.Draws - _drawnAtStart.Draws):0} instanced draws, " +
             $"{PerFrame(drawn.Triangles - _drawnAtStart.Triangles):0} triangles, {PerFrame(drawn.Quads - _drawnAtStart.Quads):0} quads");
+        if (_frames > 0) text.AppendLine(culture, $"triangles by shape and level: {DrawCounts.ShapeBreakdown(_shapesAtStart, _frames)}");
         // The whole frame, split by part; what no part covers is the window host's own (keys, focus, presenting).
         var host = Allocated(FramePart.Frame) - Allocated(FramePart.Update) - Allocated(FramePart.World)
             - Allocated(FramePart.Interface) - Allocated(FramePart.Raster);

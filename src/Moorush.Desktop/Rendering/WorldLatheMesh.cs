@@ -12,18 +12,23 @@ namespace Moorush.Desktop.Rendering;
 internal static class WorldLatheMesh
 {
     /// <summary>A profile point; <paramref name="Seam"/> leaves the band below it out (a sharp edge).</summary>
-    private readonly record struct Point(float Radius, float Y, Vector2 Normal, bool Seam = false);
+    private readonly record struct Point(float Radius, float Y, Vector2 Normal, bool Seam = false)
+    {
+        /// <summary>A pole or a cap's centre: every slice meets there.</summary>
+        public bool OnAxis => MathF.Abs(Radius) < 1e-5f;
+    }
 
     /// <summary>
-    /// Rings per hemisphere and slices around, from coarse to fine. The coarsest is for things a dozen
-    /// pixels across, where a side of six is shorter than the edge blur of eight.
+    /// Rings per hemisphere and slices around, from coarse to fine, one per <see cref="WorldMeshDetail"/>
+    /// level. Below the finest, rings and slices turn by the same angle, so a silhouette is as round
+    /// seen from the side as from above.
     /// </summary>
-    public static readonly (int Rings, int Slices)[] Details = [(2, 6), (3, 8), (4, 12), (6, 20)];
+    public static readonly (int Rings, int Slices)[] Details = [(1, 4), (2, 6), (2, 8), (3, 12), (4, 16), (6, 20)];
 
-    public static RMesh Sphere(int detail) => Capsule(1f, detail);
+    public static LatheSurface Sphere(int detail) => Capsule(1f, detail);
 
     /// <summary>A capsule whose caps are round once its height is scaled to <paramref name="heightOverWidth"/> × its width.</summary>
-    public static RMesh Capsule(float heightOverWidth, int detail)
+    public static LatheSurface Capsule(float heightOverWidth, int detail)
     {
         var (rings, slices) = Details[detail];
         var halfStraight = (heightOverWidth - 1f) * 0.5f;
@@ -42,35 +47,33 @@ internal static class WorldLatheMesh
             new(0.5f * MathF.Cos(latitude), centreY + 0.5f * MathF.Sin(latitude), new Vector2(MathF.Cos(latitude), MathF.Sin(latitude)));
     }
 
-    public static RMesh Cylinder(int detail)
+    /// <summary>A cylinder, or the parts of one that can show: a viewer sees one cap at most.</summary>
+    public static LatheSurface Cylinder(int detail, bool bottom = true, bool side = true, bool top = true)
     {
-        var down = -Vector2.UnitY;
-        Point[] profile =
-        [
-            new(0f, -0.5f, down), new(0.5f, -0.5f, down),
-            new(0.5f, -0.5f, Vector2.UnitX, Seam: true), new(0.5f, 0.5f, Vector2.UnitX),
-            new(0.5f, 0.5f, Vector2.UnitY, Seam: true), new(0f, 0.5f, Vector2.UnitY),
-        ];
+        var profile = new List<Point>();
+        if (bottom) profile.AddRange([new(0f, -0.5f, -Vector2.UnitY), new(0.5f, -0.5f, -Vector2.UnitY)]);
+        if (side) profile.AddRange([new(0.5f, -0.5f, Vector2.UnitX, Seam: bottom), new(0.5f, 0.5f, Vector2.UnitX)]);
+        if (top) profile.AddRange([new(0.5f, 0.5f, Vector2.UnitY, Seam: profile.Count > 0), new(0f, 0.5f, Vector2.UnitY)]);
         return Revolve(profile, Details[detail].Slices);
     }
 
-    public static RMesh Cone(int detail)
+    /// <summary>A cone, without its base for a viewer on its tip's side of it.</summary>
+    public static LatheSurface Cone(int detail, bool bottom = true)
     {
         var slant = Vector2.Normalize(new Vector2(1f, 0.5f));
-        Point[] profile =
-        [
-            new(0f, -0.5f, -Vector2.UnitY), new(0.5f, -0.5f, -Vector2.UnitY),
-            new(0.5f, -0.5f, slant, Seam: true), new(0f, 0.5f, slant),
-        ];
+        var profile = new List<Point>();
+        if (bottom) profile.AddRange([new(0f, -0.5f, -Vector2.UnitY), new(0.5f, -0.5f, -Vector2.UnitY)]);
+        profile.AddRange([new(0.5f, -0.5f, slant, Seam: bottom), new(0f, 0.5f, slant)]);
         return Revolve(profile, Details[detail].Slices);
     }
 
     /// <summary>Lying on XZ: ring 0.375 from the axis, tube 0.125 thick each side.</summary>
-    public static RMesh Torus(int detail)
+    public static LatheSurface Torus(int detail)
     {
         var (rings, slices) = Details[detail];
         var profile = new List<Point>();
-        var steps = rings * 2;
+        // Fewer than four steps round the tube would flatten it.
+        var steps = Math.Max(4, rings * 2);
         for (var i = 0; i <= steps; i++)
         {
             var a = -MathF.PI / 2f + i * MathF.PI * 2f / steps;
@@ -80,20 +83,31 @@ internal static class WorldLatheMesh
         return Revolve(profile, slices);
     }
 
-    private static unsafe RMesh Revolve(IReadOnlyList<Point> profile, int slices)
+    public static unsafe RMesh Upload(LatheSurface surface)
     {
-        var columns = slices + 1;
-        var bands = 0;
-        for (var i = 1; i < profile.Count; i++) if (!profile[i].Seam) bands++;
-        var mesh = new RMesh(profile.Count * columns, bands * slices * 2);
+        var mesh = new RMesh(surface.Vertices.Length, surface.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        var vertices = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var uvs = mesh.TexCoordsAs<Vector2>();
-        var indices = mesh.IndicesAs<ushort>();
+        surface.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
+        surface.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        surface.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
+        surface.Indices.CopyTo(mesh.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private static LatheSurface Revolve(IReadOnlyList<Point> profile, int slices)
+    {
+        var columns = slices + 1;
+        var triangles = 0;
+        for (var row = 0; row + 1 < profile.Count; row++) triangles += TrianglesPerSlice(profile, row) * slices;
+        var count = profile.Count * columns;
+        var vertices = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var indices = new ushort[triangles * 3];
 
         var v = 0;
         foreach (var p in profile)
@@ -112,18 +126,28 @@ internal static class WorldLatheMesh
         var k = 0;
         for (var row = 0; row + 1 < profile.Count; row++)
         {
-            if (profile[row + 1].Seam) continue;
+            if (TrianglesPerSlice(profile, row) == 0) continue;
+            // A band that starts or ends on the axis is a fan: its other triangle would have no area.
+            var fromAxis = profile[row].OnAxis;
+            var toAxis = profile[row + 1].OnAxis;
             for (var column = 0; column < slices; column++)
             {
                 var a = (ushort)(row * columns + column);
                 var b = (ushort)(a + 1);
                 var d = (ushort)(a + columns);
                 var c = (ushort)(d + 1);
-                indices[k++] = a; indices[k++] = d; indices[k++] = c;
-                indices[k++] = a; indices[k++] = c; indices[k++] = b;
+                if (!toAxis) { indices[k++] = a; indices[k++] = d; indices[k++] = c; }
+                if (!fromAxis) { indices[k++] = a; indices[k++] = c; indices[k++] = b; }
             }
         }
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return new LatheSurface(vertices, normals, uvs, indices);
+    }
+
+    /// <summary>Triangles the band from <paramref name="row"/> up to the next point takes in each slice.</summary>
+    private static int TrianglesPerSlice(IReadOnlyList<Point> profile, int row)
+    {
+        if (profile[row + 1].Seam) return 0;
+        var onAxis = (profile[row].OnAxis ? 1 : 0) + (profile[row + 1].OnAxis ? 1 : 0);
+        return Math.Max(0, 2 - onAxis);
     }
 }

@@ -80,12 +80,17 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         _shader.Dispose();
     }
 
-    /// <summary>Coarser meshes for things small on screen, and one step coarser at the lowest quality.</summary>
-    private static int Detail(RenderBounds bounds, in WorldView view, int quality)
+    /// <summary>
+    /// Whether the viewer is on the +y side of the plane through a shape's origin that its local x and z
+    /// axes span; exact for any placement, skewed ones included.
+    /// </summary>
+    internal static bool SeenFromAbove(in Matrix4x4 localToWorld, Vector3 towardsViewer)
     {
-        var pixels = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) / view.PixelsToWorld(1f, bounds.Center);
-        var detail = pixels < 12f ? 0 : pixels < 24f ? 1 : pixels < 72f ? 2 : 3;
-        return quality == 0 ? detail - 1 : detail;
+        var x = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13);
+        var y = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23);
+        var z = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33);
+        var normal = Vector3.Cross(z, x);
+        return Vector3.Dot(normal, towardsViewer) * Vector3.Dot(normal, y) > 0f;
     }
 
     // flat: drawn unlit and untextured in that colour instead of its own (a silhouette).
@@ -101,7 +106,14 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
             matrix = Matrix4x4.CreateScale(cross, 1f, cross) * matrix;
             scale *= new Vector3(cross, 1f, cross);
         }
-        var (mesh, basis) = _meshes.Get(renderer.Shape, scale, Detail(renderer.WorldBounds, view, quality));
+        var bounds = renderer.WorldBounds;
+        var pixelsPerUnit = 1f / view.PixelsToWorld(1f, bounds.Center);
+        var across = 2f * MathF.Max(bounds.Extents.X, MathF.Max(bounds.Extents.Y, bounds.Extents.Z)) * pixelsPerUnit;
+        var detail = WorldMeshDetail.Level(across, quality);
+        if (detail == WorldMeshDetail.Unseen) return;
+        var fromAbove = renderer.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone && SeenFromAbove(matrix, view.TowardsViewer(matrix.Translation));
+        var (mesh, basis) = _meshes.Get(renderer.Shape, scale, detail, fromAbove, WorldMeshDetail.SideShows(MathF.Abs(scale.Y) * pixelsPerUnit));
+        DrawCounts.CountShape(renderer.Shape, detail, mesh.TriangleCount);
         // The base matrix shapes the window-space mesh before the mirrored world matrix places it.
         var placed = WorldSpace.Mirror(matrix);
         if (!basis.IsIdentity) placed = basis * placed;

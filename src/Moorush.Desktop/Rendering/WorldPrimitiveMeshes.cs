@@ -6,7 +6,7 @@ using RMesh = Raylib_cs.Mesh;
 namespace Moorush.Desktop.Rendering;
 
 /// <summary>
-/// The unit shapes, built once on the GPU, round ones at three levels of detail. Each comes with a base
+/// The unit shapes, built once on the GPU, round ones at every level of detail. Each comes with a base
 /// matrix (row-vector, window space) that moves the built mesh into the shape's unit box. All shapes but
 /// the quad are mirror-symmetric in z, so each mesh already is its own mirror image; the quad is made to
 /// face the mirrored −z.
@@ -16,9 +16,12 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
     private const int CapsuleSteps = 40;
     private const float CapsuleStep = 0.25f;
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
-    private static readonly int DetailCount = WorldLatheMesh.Details.Length;
+    private static readonly int DetailCount = WorldMeshDetail.LevelCount;
 
     private readonly RMesh[,] _meshes = new RMesh[ShapeCount, DetailCount];
+    // By level, whether the side shows, and which cap faces the viewer (bottom, top).
+    private readonly RMesh[,,] _cylinders = new RMesh[DetailCount, 2, 2];
+    private readonly RMesh[] _conesSeenFromTip = new RMesh[DetailCount];
     private readonly Matrix4x4[] _bases = new Matrix4x4[ShapeCount];
     private readonly RMesh?[,] _capsules = new RMesh?[CapsuleSteps + 1, DetailCount];
 
@@ -35,25 +38,42 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
             _meshes[(int)PrimitiveShape.Cube, detail] = cube;
             _meshes[(int)PrimitiveShape.Plane, detail] = plane;
             _meshes[(int)PrimitiveShape.Quad, detail] = quad;
-            _meshes[(int)PrimitiveShape.Sphere, detail] = WorldLatheMesh.Sphere(detail);
-            _meshes[(int)PrimitiveShape.Cylinder, detail] = WorldLatheMesh.Cylinder(detail);
-            _meshes[(int)PrimitiveShape.Cone, detail] = WorldLatheMesh.Cone(detail);
-            _meshes[(int)PrimitiveShape.Torus, detail] = WorldLatheMesh.Torus(detail);
+            _meshes[(int)PrimitiveShape.Sphere, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Sphere(detail));
+            _meshes[(int)PrimitiveShape.Cone, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cone(detail));
+            _meshes[(int)PrimitiveShape.Torus, detail] = WorldLatheMesh.Upload(WorldLatheMesh.Torus(detail));
             _meshes[(int)PrimitiveShape.Capsule, detail] = _meshes[(int)PrimitiveShape.Sphere, detail];
+            for (var side = 0; side < 2; side++)
+                for (var top = 0; top < 2; top++)
+                    _cylinders[detail, side, top] = WorldLatheMesh.Upload(WorldLatheMesh.Cylinder(detail, bottom: top == 0, side: side == 1, top: top == 1));
+            // What a viewer above sees: the table has a mesh for every shape.
+            _meshes[(int)PrimitiveShape.Cylinder, detail] = _cylinders[detail, 1, 1];
+            _conesSeenFromTip[detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cone(detail, bottom: false));
         }
     }
 
-    public static int FinestDetail => DetailCount - 1;
-
-    /// <summary>The mesh and base matrix for a shape; a capsule's mesh depends on its height-to-width ratio.</summary>
-    public (RMesh Mesh, Matrix4x4 Base) Get(PrimitiveShape shape, Vector3 scale, int detail)
+    /// <summary>
+    /// The mesh and base matrix for a shape. A capsule's mesh depends on its height-to-width ratio. Cylinders
+    /// and cones leave out what the viewer cannot see: the cap on the far side, the base seen from the tip's
+    /// side (<paramref name="fromAbove"/>: the viewer is on the +y side of the shape's middle), and the side
+    /// of a cylinder too thin for it to show.
+    /// </summary>
+    public (RMesh Mesh, Matrix4x4 Base) Get(PrimitiveShape shape, Vector3 scale, int detail, bool fromAbove, bool sideShows)
     {
         var index = (uint)shape < (uint)ShapeCount ? (int)shape : (int)PrimitiveShape.Cube;
-        detail = Math.Clamp(detail, 0, FinestDetail);
-        if (shape != PrimitiveShape.Capsule) return (_meshes[index, detail], _bases[index]);
-        var width = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-        var ratio = width > 1e-6f ? MathF.Abs(scale.Y) / width : 1f;
-        return (Capsule(ratio, detail), Matrix4x4.Identity);
+        detail = Math.Clamp(detail, 0, WorldMeshDetail.FinestLevel);
+        switch (shape)
+        {
+            case PrimitiveShape.Cylinder:
+                return (_cylinders[detail, sideShows ? 1 : 0, fromAbove ? 1 : 0], _bases[index]);
+            case PrimitiveShape.Cone when fromAbove:
+                return (_conesSeenFromTip[detail], _bases[index]);
+            case PrimitiveShape.Capsule:
+                var width = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+                var ratio = width > 1e-6f ? MathF.Abs(scale.Y) / width : 1f;
+                return (Capsule(ratio, detail), Matrix4x4.Identity);
+            default:
+                return (_meshes[index, detail], _bases[index]);
+        }
     }
 
     public void Dispose()
@@ -64,6 +84,8 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
             if (unloaded.Add(mesh.VaoId)) Raylib.UnloadMesh(mesh);
         }
         foreach (var mesh in _meshes) Unload(mesh);
+        foreach (var cylinder in _cylinders) Unload(cylinder);
+        foreach (var cone in _conesSeenFromTip) Unload(cone);
         foreach (var capsule in _capsules)
             if (capsule is { } made) Unload(made);
     }
@@ -74,7 +96,7 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
         var step = (int)MathF.Round((MathX.Clamp(heightOverWidth, 1f, 1f + CapsuleSteps * CapsuleStep) - 1f) / CapsuleStep);
         if (step == 0) return _meshes[(int)PrimitiveShape.Sphere, detail];
         if (_capsules[step, detail] is { } made) return made;
-        var mesh = WorldLatheMesh.Capsule(1f + step * CapsuleStep, detail);
+        var mesh = WorldLatheMesh.Upload(WorldLatheMesh.Capsule(1f + step * CapsuleStep, detail));
         _capsules[step, detail] = mesh;
         return mesh;
     }
