@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Moorush.WindowReference;
 
 /// <summary>
-/// A meadow-like scene with given counts: a lit, fogged ground and spheres in instanced draws (one
-/// mesh each), then blended soft discs on the ground through the immediate-mode batch, seen from
+/// A meadow-like scene with given counts: a lit, fogged ground (a grid that makes up the triangle
+/// count) and spheres in instanced draws (one mesh each), then blended soft discs on the ground through the immediate-mode batch, seen from
 /// above and behind as the game's follow camera sees a match.
 /// </summary>
 internal sealed unsafe class ReferenceScene : IDisposable
@@ -65,18 +65,21 @@ internal sealed unsafe class ReferenceScene : IDisposable
         var random = new Random(7);
         var draws = Math.Max(2, options.Draws);
         var spheres = Math.Max(1, options.Instances - 1);
-        // One triangle pair of ground; the rest shared out over the spheres.
+        // The triangles shared out over the spheres, rounded down; the ground's grid makes up the rest,
+        // so the scene draws about as many triangles as it was asked for.
         var perSphere = Math.Max(8, (options.Triangles - 2) / spheres);
-        var bands = Math.Max(3, (int)MathF.Round(MathF.Sqrt(perSphere / 2f)));
+        var bands = Math.Max(3, (int)MathF.Floor(MathF.Sqrt(perSphere / 2f)));
         _meshes = new Mesh[draws];
         _placements = new Matrix4x4[draws][];
         _colours = new Color[draws];
-        _meshes[0] = Raylib.GenMeshPlane(90f, 90f, 1, 1);
+        for (var d = 1; d < draws; d++) _meshes[d] = Raylib.GenMeshSphere(0.5f, bands, bands);
+        var groundTriangles = Math.Max(2L, options.Triangles - (long)spheres * _meshes[1].TriangleCount);
+        var groundCells = Math.Max(1, (int)MathF.Round(MathF.Sqrt(groundTriangles / 2f)));
+        _meshes[0] = Raylib.GenMeshPlane(90f, 90f, groundCells, groundCells);
         _placements[0] = [Matrix4x4.Identity];
         _colours[0] = new Color(110, 190, 90, 255);
         for (var d = 1; d < draws; d++)
         {
-            _meshes[d] = Raylib.GenMeshSphere(0.5f, bands, bands);
             var count = spheres / (draws - 1) + (d <= spheres % (draws - 1) ? 1 : 0);
             _placements[d] = new Matrix4x4[count];
             for (var i = 0; i < count; i++)
@@ -102,7 +105,7 @@ internal sealed unsafe class ReferenceScene : IDisposable
         Raylib.UnloadImage(image);
         _camera = new Camera3D(new Vector3(0f, 17f, -15f), new Vector3(0f, 0f, 2f), Vector3.UnitY, 55f, CameraProjection.Perspective);
 
-        var triangles = 2L + (long)spheres * _meshes[1].TriangleCount;
+        var triangles = _meshes[0].TriangleCount + (long)spheres * _meshes[1].TriangleCount;
         Counts = $"reference drew per frame: {options.Instances} mesh instances in {draws} instanced draws, {triangles} triangles, {_discs.Length} quads";
     }
 

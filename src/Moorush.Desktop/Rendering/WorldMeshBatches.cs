@@ -24,9 +24,13 @@ internal sealed class WorldMeshBatches
     private Matrix4x4[] _grouped;
     private int _count;
 
+    private readonly bool _lastAddedFirst;
+
     /// <param name="instances">Instances a frame is expected to need at most, so the buffers never grow in the middle of a match.</param>
-    public WorldMeshBatches(int instances)
+    /// <param name="lastAddedFirst">Each group's instances go down in the reverse of the order they were added.</param>
+    public WorldMeshBatches(int instances, bool lastAddedFirst = false)
     {
+        _lastAddedFirst = lastAddedFirst;
         _added = new Matrix4x4[instances];
         _addedGroup = new int[instances];
         _grouped = new Matrix4x4[instances];
@@ -62,9 +66,10 @@ internal sealed class WorldMeshBatches
             start += group.Count;
             group.Count = 0;
         }
-        // Each instance into its group's stretch, keeping the order they were added in.
-        for (var i = 0; i < _count; i++)
+        // Each instance into its group's stretch, in the order they were added or its reverse.
+        for (var n = 0; n < _count; n++)
         {
+            var i = _lastAddedFirst ? _count - 1 - n : n;
             ref var group = ref groups[_addedGroup[i]];
             _grouped[group.Start + group.Count++] = _added[i];
         }

@@ -17,7 +17,9 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
     private readonly WorldShader _shader = new();
     private readonly WorldTextureCache _textures;
     // A late match shows about a thousand solid parts at once; few are see-through, fewer never lost.
-    private readonly WorldMeshBatches _opaque = new(2048);
+    // The ground is built first and everything stands on it: solid parts drawn last added first let
+    // the depth test skip the ground's hidden pixels (and the grass under a lawn) instead of shading them twice.
+    private readonly WorldMeshBatches _opaque = new(2048, lastAddedFirst: true);
     private readonly WorldMeshBatches _seeThrough = new(256);
     private readonly WorldMeshBatches _silhouettes = new(64);
     private readonly List<MeshRenderer> _neverLost = new();

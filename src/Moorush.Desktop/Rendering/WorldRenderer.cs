@@ -7,7 +7,7 @@ namespace Moorush.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D world: every enabled camera from lowest depth up, each clearing as it asks, then its
 /// meshes, the sky in what they left uncovered, ground shadows, sprites, text, (for the main camera) lines, and particles, then the camera's
-/// image passes. Needs an open window.
+/// image passes (a gradient the camera's shaders drew in already is not laid again). Needs an open window.
 /// </summary>
 public sealed class WorldRenderer : IFrameDrawer
 {
@@ -19,6 +19,7 @@ public sealed class WorldRenderer : IFrameDrawer
     private readonly WorldLineDrawer _lines = new();
     private readonly WorldParticleDrawer _particles = new();
     private readonly GradientPass _gradient = new();
+    private readonly WorldFlatShader _flat = new();
     private readonly WorldTarget _target = new();
     private readonly List<Camera> _cameras = new();
 
@@ -42,8 +43,8 @@ public sealed class WorldRenderer : IFrameDrawer
         foreach (var camera in _cameras)
         {
             // Sizes in pixels stay window pixels: only the picture the pass lands in is smaller.
-            var view = new WorldView(camera, world, screenWidth, screenHeight);
             var (width, height) = scaled ? (_target.Width, _target.Height) : (screenWidth, screenHeight);
+            var view = new WorldView(camera, world, screenWidth, screenHeight) { Gradient = ScreenGradient.Of(camera, height) };
             Clear(camera, world, width, height);
             Raylib.BeginMode3D(view.Window);
             Rlgl.DrawRenderBatchActive();
@@ -52,6 +53,7 @@ public sealed class WorldRenderer : IFrameDrawer
             if (world.Wireframe) Rlgl.EnableWireMode();
             _meshes.Draw(world, view);
             if (world.Wireframe) Rlgl.DisableWireMode();
+            _flat.Begin(view.Gradient);
             if (camera.Clear == CameraClear.Sky) SkyBackdrop.Draw(world);
 
             WorldQuads.BeginFlat();
@@ -61,9 +63,10 @@ public sealed class WorldRenderer : IFrameDrawer
             if (camera == main && lines is not null) _lines.Draw(lines, view);
             if (particles is not null) _particles.Draw(particles, view);
             WorldQuads.EndFlat();
+            _flat.End();
 
             Raylib.EndMode3D();
-            _gradient.Apply(camera, width, height);
+            if (view.Gradient.IsNone) _gradient.Apply(camera, width, height);
             if (scaled && camera == main)
             {
                 _target.EndOnto(screenWidth, screenHeight);
@@ -78,6 +81,7 @@ public sealed class WorldRenderer : IFrameDrawer
     {
         _target.Dispose();
         _gradient.Dispose();
+        _flat.Dispose();
         _particles.Dispose();
         _lines.Dispose();
         _texts.Dispose();

@@ -8,8 +8,8 @@ namespace Moorush.Desktop.Rendering;
 
 /// <summary>
 /// The lit surface shader: sun, ambient tinted between ground and sky by the normal, emission, the
-/// danger zone's tint outside its safe circle, and fog fading to the horizon colour. Base colour is
-/// vertex colour × material colour × texture.
+/// danger zone's tint outside its safe circle, fog fading to the horizon colour, and the camera's
+/// gradient over it all. Base colour is vertex colour × material colour × texture.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -47,8 +47,7 @@ internal sealed unsafe class WorldShader : IDisposable
         }
         """;
 
-    private const string FragmentCode = """
-        #version 330
+    private const string FragmentCode = "#version 330\n" + ScreenGradient.Code + """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -91,10 +90,11 @@ internal sealed unsafe class WorldShader : IDisposable
                 color = mix(color, color * 0.3 + dangerTint.rgb * 0.5, dangerTint.a * outside);
             }
             float fog = smoothstep(fogRange.x, fogRange.y, distance(viewPos, fragPosition));
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(underGradient(mix(color, fogColor, fog)), base.a);
         }
         """;
 
+    private readonly ScreenGradient.Locations _gradient;
     private readonly int _towardsSun, _sunColor, _ambient, _sky, _ground, _fogColor, _viewPos, _fogRange, _emission, _lit, _danger, _dangerTint;
     private int _lastLit = -1;
     private Color _lastEmission = new(-1, -1, -1, -1);
@@ -117,6 +117,7 @@ internal sealed unsafe class WorldShader : IDisposable
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _danger = Raylib.GetShaderLocation(Shader, "danger");
         _dangerTint = Raylib.GetShaderLocation(Shader, "dangerTint");
+        _gradient = ScreenGradient.Locations.In(Shader);
     }
 
     public RShader Shader { get; }
@@ -134,6 +135,7 @@ internal sealed unsafe class WorldShader : IDisposable
         var fog = float.IsPositiveInfinity(view.FogEnd) ? new Vector2(1e9f, 2e9f) : new Vector2(view.FogEnd * 0.45f, view.FogEnd);
         Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
         SetDanger(world.Danger);
+        view.Gradient.SetOn(Shader, _gradient);
     }
 
     private void SetDanger(DangerZone? zone)

@@ -61,6 +61,8 @@ internal readonly struct WorldView
     public float FogEnd { get; }
     public int ScreenHeight { get; }
     public RCamera Window { get; }
+    /// <summary>The camera's gradient, drawn into what the pass draws; none when it is a pass of its own.</summary>
+    public ScreenGradient Gradient { get; init; }
     public Matrix4x4 WindowProjection { get; }
     private float ViewHeightPerDepth { get; }
     private float OrthographicHeight { get; }
