@@ -227,7 +227,7 @@ public sealed class DeathHandler : Component, ICowRules
     public void GenerateDeathText(string? eater, string? eated, Color eaterCol, Color eatedCol)
     {
         if (_gameMode != GameModes.Battle || _verbs.Count == 0) return;
-        var verb = _verbs[Rng.Range(0, _verbs.Count)];
+        var verb = _verbs[Engine.PresentationRandom.Range(0, _verbs.Count)];
         SetBanner(new StringBuilder().Append(Coloured(eater, eaterCol)).Append("  ").Append(verb).Append("  ").Append(Coloured(eated, eatedCol)).ToString());
     }
 

@@ -10,6 +10,6 @@ public sealed class ProTipHandler : Component
 
     protected override void Start()
     {
-        if (Texts.Count > 0 && GetComponent<UIText>() is { } label) label.Text = Texts[Rng.Range(0, Texts.Count)];
+        if (Texts.Count > 0 && GetComponent<UIText>() is { } label) label.Text = Texts[Engine.PresentationRandom.Range(0, Texts.Count)];
     }
 }

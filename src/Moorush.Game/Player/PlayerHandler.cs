@@ -137,7 +137,7 @@ public sealed class PlayerHandler : Component, IItemEater
     public void RandomEatSound()
     {
         if (audioSource is null || audioSource.IsPlaying || eatAudioClips.Count == 0) return;
-        audioSource.Clip = eatAudioClips[Rng.Range(0, eatAudioClips.Count)];
+        audioSource.Clip = eatAudioClips[Engine.PresentationRandom.Range(0, eatAudioClips.Count)];
         audioSource.Play();
     }
 

@@ -111,6 +111,7 @@ public sealed class MatchRecorder : IEngineSystem
         if (!_onRoad) return;
         // Mixed so the meadow is not drawn from the very numbers the waiting screen drew.
         _engine.Random.Reseed(unchecked(_seed * -1640531535 + 0x5EED));
+        _engine.PresentationRandom.Reseed(GameRandom.PresentationSeed(_engine.Random.Seed));
         if (_resumeMatchOrder is { } order) _engine.ResumeAt(_engine.Moment with { NextOrder = order });
         _resumeMatchOrder = null;
         _matchOrder = _engine.Moment.NextOrder;

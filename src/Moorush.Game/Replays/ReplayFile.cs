@@ -243,7 +243,8 @@ public static class ReplayFile
     private static byte[] Compress(byte[] body)
     {
         using var output = new MemoryStream();
-        using (var brotli = new BrotliStream(output, CompressionLevel.SmallestSize, leaveOpen: true)) brotli.Write(body);
+        // The smallest setting costs tens of milliseconds a match for a few hundred bytes of a few kilobytes.
+        using (var brotli = new BrotliStream(output, CompressionLevel.Optimal, leaveOpen: true)) brotli.Write(body);
         return output.ToArray();
     }
 

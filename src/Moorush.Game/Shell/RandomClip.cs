@@ -8,7 +8,7 @@ internal static class RandomClip
     public static void PlayOn(AudioSource? source, List<AudioClip> clips)
     {
         if (source is null || clips.Count == 0) return;
-        source.Clip = clips[Rng.Range(0, clips.Count)];
+        source.Clip = clips[source.Engine.PresentationRandom.Range(0, clips.Count)];
         source.Play();
     }
 }

@@ -47,5 +47,5 @@ public sealed class TreeSwinger : Component
         }
     }
 
-    private static float Spread(float randomness) => Rng.Range(-randomness, randomness);
+    private float Spread(float randomness) => Engine.PresentationRandom.Range(-randomness, randomness);
 }

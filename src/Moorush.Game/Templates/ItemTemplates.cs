@@ -39,7 +39,7 @@ internal static class ItemTemplates
             CreatureAnimation.AddPoses(root, "Body");
         }
 
-        kind.BuildLook(item.Transform, engine.Random);
+        kind.BuildLook(item.Transform, engine.PresentationRandom);
         if (kind.Height > 0.4f) ShapeBuilder.Shadow(item, kind.Radius * 1.1f, 0.3f);
 
         var volume = item.AddComponent<SphereCollider>();

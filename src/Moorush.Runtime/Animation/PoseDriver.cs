@@ -220,7 +220,7 @@ public sealed class PoseDriver : Component
             _targets.Add(target);
         }
         var axis = MathX.Normalize(rule.Axis);
-        _runs.Add(new RuleRun(rule, target, axis == Vector3.Zero ? Vector3.UnitX : axis, Engine.Random.Range(0f, 100f)));
+        _runs.Add(new RuleRun(rule, target, axis == Vector3.Zero ? Vector3.UnitX : axis, Engine.PresentationRandom.Range(0f, 100f)));
     }
 
     private void Listen(Animator? animator)

@@ -49,6 +49,7 @@ public sealed class Engine : IDisposable
         Log = options.Log ?? new Log(options.LogSinks);
         Time = new GameTime(options.MaxDeltaTime);
         Random = new GameRandom(options.Seed);
+        PresentationRandom = new GameRandom(GameRandom.PresentationSeed(Random.Seed));
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallQueue(this);
@@ -71,6 +72,12 @@ public sealed class Engine : IDisposable
     public Log Log { get; }
     public GameTime Time { get; }
     public GameRandom Random { get; }
+    /// <summary>
+    /// Randomness only the picture uses (effects, looks, idle motion), so how much of it is drawn,
+    /// which varies with the graphics quality, never shifts the game's own <see cref="Random"/>.
+    /// Rules never read it.
+    /// </summary>
+    public GameRandom PresentationRandom { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCallQueue DelayedCalls { get; }

@@ -22,6 +22,9 @@ public sealed class GameRandom
         _random = new Random(seed);
     }
 
+    /// <summary>The seed of the picture's own source that goes with a game seed, so a replayed match also looks the same.</summary>
+    public static int PresentationSeed(int gameSeed) => unchecked(gameSeed * 374761393 + 0x1EE7);
+
     /// <summary>An integer from <paramref name="min"/> up to but not including <paramref name="maxExclusive"/>; min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
 

@@ -99,7 +99,8 @@ public sealed class ParticleSystem : Component
     {
         if (count <= 0) return;
         EnsureStorage();
-        var random = Engine.Random;
+        // Colliding particles decide hits, so they follow the game's source; the rest are only seen.
+        var random = CollisionEnabled ? Engine.Random : Engine.PresentationRandom;
         var end = Math.Min(_particles.Length, _count + count);
         while (_count < end) _particles[_count++] = Spawn(random, color);
     }

@@ -86,6 +86,25 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.InRange(milk.ParticleCount, 29, 30);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Only_colliding_particles_draw_from_the_game_s_random_source(bool colliding, bool gameSourceMoves)
+    {
+        var effect = MakeEffect();
+        effect.CollisionEnabled = colliding;
+        effect.StartSpeed = new FloatRange(1f, 4f);
+        effect.StartSize = new FloatRange(0.1f, 0.5f);
+        effect.Shape = EmitterShape.Cone;
+        _engine.Random.Reseed(5);
+        var untouched = new GameRandom(5).Value;
+
+        effect.Emit(20);
+
+        Assert.Equal(20, effect.ParticleCount);
+        Assert.Equal(gameSourceMoves, _engine.Random.Value != untouched);
+    }
+
     [Fact]
     public void Particles_die_when_their_lifetime_runs_out_and_a_one_shot_effect_stops()
     {
