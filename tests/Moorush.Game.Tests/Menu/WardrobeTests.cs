@@ -15,8 +15,7 @@ public sealed class WardrobeTests : IDisposable
     public WardrobeTests()
     {
         _wardrobe = _game.Engine.Instantiate(WardrobeTemplates.Wardrobe).GetComponent<CustomizationHandler>()!;
-        _model = _game.Engine.Instantiate(DisplayCowTemplate.Template).Find(PlayerHandler.ModelPath)!;
-        // The display cow dresses itself from the profile on its first frame; dress it after that.
+        _model = _game.Engine.Instantiate(DisplayCowTemplate.MenuCow).Find(PlayerHandler.ModelPath)!;
         _game.Engine.Step(1f / 60f);
         _wardrobe.ResetPlayer(_model);
     }
