@@ -22,7 +22,7 @@ internal static class ShapeBuilder
         node.Transform.LocalScale = localScale;
         var renderer = node.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
-        renderer.Material.Color = color;
+        renderer.SharedMaterial = parent.GameObject.Engine.System<RenderWorld>().PlainMaterials.For(color);
         renderer.CastShadow = shadow;
         return renderer;
     }

@@ -251,9 +251,9 @@ public sealed class Engine : IDisposable
         if (!_byType.TryGetValue(type, out var ofType)) _byType[type] = ofType = new List<Component>();
         ofType.Add(component);
         var hooks = HookTable.Of(type);
-        if (!Presented && hooks.HasFlag(FrameHooks.PresentationOnly)) hooks = FrameHooks.None;
-        if (hooks.HasFlag(FrameHooks.Update)) _updaters.Add(component);
-        if (hooks.HasFlag(FrameHooks.LateUpdate)) _lateUpdaters.Add(component);
+        if (!Presented && (hooks & FrameHooks.PresentationOnly) != 0) hooks = FrameHooks.None;
+        if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
         if (_batchDepth > 0) _pendingAwake.Add(component);
         else Awaken(component);
     }
