@@ -40,7 +40,7 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         foreach (var renderer in world.Meshes.AsSpan())
         {
             if (!view.Sees(renderer.GameObject.Layer, renderer.WorldBounds)) continue;
-            var seeThrough = renderer.Material.Color.A < 0.999f;
+            var seeThrough = renderer.SharedMaterial.Color.A < 0.999f;
             anySeeThrough |= seeThrough;
             Add(seeThrough ? _seeThrough : _opaque, renderer, view, world.QualityLevel);
             if (renderer.Silhouette is not null && !seeThrough) _neverLost.Add(renderer);
@@ -98,7 +98,7 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
     // flat: drawn unlit and untextured in that colour instead of its own (a silhouette).
     private void Add(WorldMeshBatches batches, MeshRenderer renderer, in WorldView view, int quality, Color? flat = null)
     {
-        var material = renderer.Material;
+        var material = renderer.SharedMaterial;
         var transform = renderer.Transform;
         var matrix = transform.LocalToWorld;
         var scale = transform.LossyScale;

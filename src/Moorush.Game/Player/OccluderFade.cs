@@ -125,11 +125,18 @@ public sealed class OccluderFade : Component
         }
     }
 
-    /// <summary>An item's meshes with their own colours, and how far they are faded (0 solid, 1 see-through).</summary>
+    /// <summary>
+    /// An item's meshes, and how far they are faded (0 solid, 1 see-through). While faded they draw with
+    /// materials lent by this record (item parts share theirs with every item of their colour) and get
+    /// their own back when it lets go, so fading allocates nothing once the record has lent as many.
+    /// </summary>
     private sealed class Faded
     {
+        /// <summary>Parts of an item, room made for up front (materials to lend included): fading must not allocate.</summary>
         private const int PartsRoom = 8;
-        private readonly List<float> _alphas = new(PartsRoom);
+        private readonly List<Material> _own = new(PartsRoom);
+        private readonly List<bool> _ownShared = new(PartsRoom);
+        private readonly List<Material> _lent = Enumerable.Range(0, PartsRoom).Select(_ => new Material()).ToList();
 
         public List<MeshRenderer> Parts { get; } = new(PartsRoom);
         public float Amount;
@@ -137,15 +144,30 @@ public sealed class OccluderFade : Component
         public Faded Of(ItemData item)
         {
             item.GameObject.GetComponentsInChildren(Parts, includeInactive: false);
-            foreach (var part in Parts) _alphas.Add(part.Material.Color.A);
+            for (var i = 0; i < Parts.Count; i++)
+            {
+                var part = Parts[i];
+                _own.Add(part.SharedMaterial);
+                _ownShared.Add(part.MaterialShared);
+                if (_lent.Count == i) _lent.Add(new Material());
+                _lent[i].CopyFrom(part.SharedMaterial);
+                part.Material = _lent[i];
+            }
             return this;
         }
 
-        /// <summary>Lets go of the item's parts so the record can wait for another item.</summary>
+        /// <summary>Gives the parts their own materials back and lets go of them, so the record can wait for another item.</summary>
         public Faded Release()
         {
+            for (var i = 0; i < Parts.Count; i++)
+            {
+                if (!Parts[i].Exists) continue;
+                if (_ownShared[i]) Parts[i].SharedMaterial = _own[i];
+                else Parts[i].Material = _own[i];
+            }
             Parts.Clear();
-            _alphas.Clear();
+            _own.Clear();
+            _ownShared.Clear();
             Amount = 0f;
             return this;
         }
@@ -153,11 +175,7 @@ public sealed class OccluderFade : Component
         public void Apply()
         {
             for (var i = 0; i < Parts.Count; i++)
-            {
-                if (!Parts[i].Exists) continue;
-                var material = Parts[i].Material;
-                material.Color = material.Color.WithAlpha(_alphas[i] * (1f - (1f - SeeThroughAlpha) * Amount));
-            }
+                _lent[i].Color = _own[i].Color.WithAlpha(_own[i].Color.A * (1f - (1f - SeeThroughAlpha) * Amount));
         }
     }
 

@@ -29,7 +29,9 @@ public sealed class Engine : IDisposable
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
-    private readonly List<Component> _pendingAwake = new();
+    private List<Component> _pendingAwake = new();
+    /// <summary>The last woken batch's list, emptied, for the next batch to fill: a scene build wakes tens of thousands.</summary>
+    private List<Component>? _spareBatch;
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<GameObject> _tearingDown = new();
     private int _flushDepth;
@@ -245,9 +247,12 @@ public sealed class Engine : IDisposable
         // Take the batch first: an Awake that instantiates runs a batch of its own, which must
         // wake only what it built and not re-enter this one (that would enable a component
         // whose Awake is still running).
-        var batch = _pendingAwake.ToArray();
-        _pendingAwake.Clear();
-        foreach (var component in batch) Awaken(component);
+        var batch = _pendingAwake;
+        _pendingAwake = _spareBatch ?? new List<Component>();
+        _spareBatch = null;
+        for (var i = 0; i < batch.Count; i++) Awaken(batch[i]);
+        batch.Clear();
+        _spareBatch = batch;
     }
 
     internal void Register(Component component)
@@ -258,9 +263,9 @@ public sealed class Engine : IDisposable
         if (!_byType.TryGetValue(type, out var ofType)) _byType[type] = ofType = new List<Component>();
         ofType.Add(component);
         var hooks = HookTable.Of(type);
-        if (!Presented && hooks.HasFlag(FrameHooks.PresentationOnly)) hooks = FrameHooks.None;
-        if (hooks.HasFlag(FrameHooks.Update)) _updaters.Add(component);
-        if (hooks.HasFlag(FrameHooks.LateUpdate)) _lateUpdaters.Add(component);
+        if (!Presented && (hooks & FrameHooks.PresentationOnly) != 0) hooks = FrameHooks.None;
+        if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
         if (_batchDepth > 0) _pendingAwake.Add(component);
         else Awaken(component);
     }

@@ -3,7 +3,7 @@ namespace Moorush.Runtime;
 /// <summary>A named node of the scene graph that carries components.</summary>
 public sealed class GameObject
 {
-    private readonly List<Component> _components = new();
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
     private int _layer;
     private Scene? _scene;
@@ -15,7 +15,14 @@ public sealed class GameObject
     }
 
     public GameObject(Engine engine, string name, Transform? parent = null)
+        : this(engine, name, parent, componentRoom: 0)
     {
+    }
+
+    /// <summary>Room for <paramref name="componentRoom"/> components up front: a meadow builds tens of thousands of one-component parts.</summary>
+    public GameObject(Engine engine, string name, Transform? parent, int componentRoom)
+    {
+        _components = new List<Component>(componentRoom);
         Engine = engine;
         Name = name;
         Transform = new Transform(this);

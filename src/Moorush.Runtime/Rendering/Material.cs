@@ -1,8 +1,8 @@
 namespace Moorush.Runtime;
 
 /// <summary>
-/// How a renderer's surface looks. Each renderer gets its own instance; assign one instance to several
-/// renderers only when they should change colour together.
+/// How a renderer's surface looks. Renderers may share one (<see cref="MeshRenderer.SharedMaterial"/>)
+/// and copy it when they change it (<see cref="MeshRenderer.Material"/>).
 /// </summary>
 public sealed class Material
 {
@@ -22,4 +22,22 @@ public sealed class Material
 
     /// <summary>The second colour of two-colour programs: the bottom of a vertical gradient (<see cref="Color"/> is its top).</summary>
     public Color SecondColor { get; set; } = Color.Clear;
+
+    /// <summary>Takes every setting of <paramref name="source"/>.</summary>
+    public void CopyFrom(Material source)
+    {
+        Shader = source.Shader;
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        Unlit = source.Unlit;
+        Emission = source.Emission;
+        SecondColor = source.SecondColor;
+    }
+
+    internal Material Copy()
+    {
+        var copy = new Material();
+        copy.CopyFrom(this);
+        return copy;
+    }
 }

@@ -8,11 +8,50 @@ public class MeshRenderer : Component, IRenderSlot
     private RenderBounds _bounds;
     private int _boundsVersion = -1;
     private PrimitiveShape _boundsShape;
+    private Material? _material;
+    private bool _materialShared;
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
 
-    /// <summary>This renderer's own material until another is assigned.</summary>
-    public Material Material { get; set; } = new();
+    /// <summary>
+    /// The material drawn with, which other renderers may share: read it freely, write through
+    /// <see cref="Material"/>. Assigning one here shares it until something asks for <see cref="Material"/>.
+    /// </summary>
+    public Material SharedMaterial
+    {
+        get => _material ??= new Material();
+        set
+        {
+            _material = value;
+            _materialShared = true;
+        }
+    }
+
+    /// <summary>True while <see cref="SharedMaterial"/> was assigned and not yet copied by <see cref="Material"/>.</summary>
+    public bool MaterialShared => _materialShared;
+
+    /// <summary>
+    /// This renderer's own material, safe to change: a shared one is copied the first time it is asked
+    /// for here. Assigning one makes it this renderer's own; assign one instance to several renderers
+    /// only when they should change colour together.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (_materialShared)
+            {
+                _material = SharedMaterial.Copy();
+                _materialShared = false;
+            }
+            return SharedMaterial;
+        }
+        set
+        {
+            _material = value;
+            _materialShared = false;
+        }
+    }
 
     /// <summary>Casts a flat sun shadow on the ground (quality 1 and up).</summary>
     public bool CastShadow { get; set; }

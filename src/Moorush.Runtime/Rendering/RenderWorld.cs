@@ -20,6 +20,7 @@ public sealed class RenderWorld : IEngineSystem
     public RenderList<SpriteRenderer> Sprites { get; } = new();
     public RenderList<TextMesh> Texts { get; } = new();
     public RenderList<BlobShadow> Shadows { get; } = new();
+    public PlainMaterials PlainMaterials { get; } = new();
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;

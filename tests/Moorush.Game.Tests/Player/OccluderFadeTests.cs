@@ -28,6 +28,29 @@ public sealed class OccluderFadeTests
     }
 
     [Fact]
+    public void Items_sharing_a_material_fade_alone_and_share_it_again_once_clear()
+    {
+        using var f = new CowFixture();
+        WatchFromBehind(f);
+        var shared = f.Engine.System<RenderWorld>().PlainMaterials.For(Color.White);
+        var tree = Tree(f, new Vector3(-2.5f, 0f, 0f));
+        var aside = Tree(f, new Vector3(-2.5f, 0f, 6f));
+        tree.SharedMaterial = shared;
+        aside.SharedMaterial = shared;
+
+        f.StepSeconds(0.3f);
+        Assert.Equal(0.3f, tree.SharedMaterial.Color.A, 3);
+        Assert.Equal(1f, shared.Color.A, 3);
+        Assert.Same(shared, aside.SharedMaterial);
+
+        tree.GameObject.Transform.Parent!.Position = new Vector3(0f, 0f, -8f);
+        f.StepSeconds(0.3f);
+        Assert.Same(shared, tree.SharedMaterial);
+        Assert.True(tree.MaterialShared);
+        Assert.Equal(1f, shared.Color.A, 3);
+    }
+
+    [Fact]
     public void The_next_item_in_the_way_fades_from_and_back_to_its_own_colour_alone()
     {
         using var f = new CowFixture();

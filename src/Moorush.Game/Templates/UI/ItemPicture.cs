@@ -55,7 +55,7 @@ public static class ItemPicture
             var size = new Vector2(b.Size.Z, b.Size.Y) * scale;
             var at = (new Vector2(b.Center.Z, b.Center.Y) - middle) * scale;
             var rect = UIRect.Create(part.GameObject.Name, area.Transform).Centre(Vector2.Max(size, new Vector2(2f)), at);
-            Shape(rect, part.Shape, part.Material.Color, size);
+            Shape(rect, part.Shape, part.SharedMaterial.Color, size);
         }
     }
 
