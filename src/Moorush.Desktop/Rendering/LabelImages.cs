@@ -29,6 +29,8 @@ internal sealed class LabelImages : IDisposable
     private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<UIText, LabelImage> _images = new(64);
+    // Let go of, kept for the next label: a banner shown now and then makes no garbage each time.
+    private readonly Stack<LabelImage> _spare = new();
     private int _frame;
     private int _picturesThisFrame;
 
@@ -40,8 +42,9 @@ internal sealed class LabelImages : IDisposable
         foreach (var (label, image) in _images)
         {
             if (_frame - image.LastDrawn <= KeptIdleFrames) continue;
-            image.Release();
+            image.Forget();
             _images.Remove(label);
+            _spare.Push(image);
         }
     }
 
@@ -55,7 +58,7 @@ internal sealed class LabelImages : IDisposable
             UITextPainter.DrawBlock(layout, block, style);
             return;
         }
-        if (!_images.TryGetValue(label, out var image)) _images.Add(label, image = new LabelImage());
+        if (!_images.TryGetValue(label, out var image)) _images.Add(label, image = _spare.TryPop(out var spare) ? spare : new LabelImage());
         image.LastDrawn = _frame;
         var key = new LabelKey(label.Text, label.RichText, style.Font.Texture.Id, style.Size, style.Colour, style.OutlineColour,
             style.Outline, style.Shadow, block.Width, block.AlignX);
@@ -148,6 +151,14 @@ internal sealed class LabelImages : IDisposable
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
             _target = default;
             _hasShown = false;
+        }
+
+        /// <summary>Lets the picture go and forgets every look seen, as good as a new one.</summary>
+        public void Forget()
+        {
+            Release();
+            _seen = default;
+            _seenSince = 0;
         }
 
         private bool Ensure(int width, int height)

@@ -32,7 +32,9 @@ public sealed class DueReminders
         if (now >= _nextCheck)
         {
             _nextCheck = now + CheckSeconds;
-            foreach (var due in _schedule.TakeDue(engine.Clock.UtcNow)) _waiting.Enqueue(due);
+            // Indexed: a foreach over the read-only list would box its enumerator.
+            var due = _schedule.TakeDue(engine.Clock.UtcNow);
+            for (var i = 0; i < due.Count; i++) _waiting.Enqueue(due[i]);
         }
         if (_waiting.Count == 0 || _current is { Exists: true }) return;
         var next = _waiting.Dequeue();

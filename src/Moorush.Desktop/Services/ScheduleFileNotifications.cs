@@ -62,16 +62,31 @@ public sealed class ScheduleFileNotifications : INotificationService
     public IReadOnlyList<ScheduledNotification> TakeDue(DateTime utcNow)
     {
         var now = new DateTimeOffset(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc));
-        var due = _scheduled.FindAll(n => n.FireTime <= now);
-        if (due.Count == 0)
+        // Asked every second: nothing due must cost nothing.
+        if (!AnyDue(now))
         {
             if (SaveProblem is not null) Save();
-            return due;
+            return [];
         }
-        _scheduled.RemoveAll(n => n.FireTime <= now);
+        var due = TakeDueFromSchedule(now);
         Save();
+        return due;
+    }
+
+    // Apart from TakeDue: the lambdas' captured time would be allocated on every call, due or not.
+    private List<ScheduledNotification> TakeDueFromSchedule(DateTimeOffset now)
+    {
+        var due = _scheduled.FindAll(n => n.FireTime <= now);
+        _scheduled.RemoveAll(n => n.FireTime <= now);
         due.Sort(static (a, b) => a.FireTime.CompareTo(b.FireTime));
         return due;
+    }
+
+    private bool AnyDue(DateTimeOffset now)
+    {
+        for (var i = 0; i < _scheduled.Count; i++)
+            if (_scheduled[i].FireTime <= now) return true;
+        return false;
     }
 
     private void Save() => _file.Save(_channels, _scheduled);

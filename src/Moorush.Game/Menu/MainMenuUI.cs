@@ -39,6 +39,9 @@ public sealed partial class MainMenuUI : Component
     public MenuWidgets Widgets { get; } = new();
     private float _elapsed = RewardCheckSeconds;
     private float _elapsed2 = 0.01f;
+    // Made once: a method group passed on each refresh would be a new delegate each time.
+    private Action? _updateMilkStatus;
+    private Action? _updateRewardButton;
 
     /// <summary>
     /// Sets every widget from the profile. The scene calls it once it has built them, before its
@@ -94,15 +97,14 @@ public sealed partial class MainMenuUI : Component
         if (_elapsed2 < 0f)
         {
             _elapsed2 = MilkRefreshSeconds;
-            Guard("Error updating milk status: ", UpdateMilkStatus);
+            Guard("Error updating milk status: ", _updateMilkStatus ??= UpdateMilkStatus);
         }
 
         _elapsed -= Time.DeltaTime;
         if (_elapsed < 0f)
         {
             _elapsed = RewardCheckSeconds;
-            Guard("Error updating reward btn: ", () =>
-                Widgets.RewardButton?.SetActive(Adverts?.IsRewardedAdAvailable() ?? false));
+            Guard("Error updating reward btn: ", _updateRewardButton ??= UpdateRewardButton);
         }
     }
 
@@ -208,6 +210,8 @@ public sealed partial class MainMenuUI : Component
         Widgets.BattleButton?.Chosen.SetActive(mode == GameModes.Battle);
         Widgets.ClassicButton?.Chosen.SetActive(mode == GameModes.Classic);
     }
+
+    private void UpdateRewardButton() => Widgets.RewardButton?.SetActive(Adverts?.IsRewardedAdAvailable() ?? false);
 
     private void Guard(string prefix, Action work)
     {

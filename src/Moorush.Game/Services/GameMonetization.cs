@@ -17,6 +17,9 @@ public sealed class GameMonetization : Component
     public const float BannerPollSeconds = 0.5f;
     public const float BannerGiveUpSeconds = 10f;
     public const float AdvertPollSeconds = 0.25f;
+    // The waits are read, never changed: one each serves every poll without a new one each time.
+    private static readonly WaitForSeconds BannerPoll = new(BannerPollSeconds);
+    private static readonly WaitForSeconds AdvertPoll = new(AdvertPollSeconds);
     public const float AdvertGiveUpSeconds = 5f;
 
     public string AndroidId = "000000";
@@ -124,7 +127,7 @@ public sealed class GameMonetization : Component
                 }
                 yield break;
             }
-            yield return new WaitForSeconds(BannerPollSeconds);
+            yield return BannerPoll;
             elapsed += BannerPollSeconds;
             if (elapsed > BannerGiveUpSeconds) yield break;
         }
@@ -135,7 +138,7 @@ public sealed class GameMonetization : Component
         var elapsed = 0f;
         while (!Adverts.IsReady(placement))
         {
-            yield return new WaitForSeconds(AdvertPollSeconds);
+            yield return AdvertPoll;
             elapsed += AdvertPollSeconds;
             if (elapsed > AdvertGiveUpSeconds)
             {

@@ -34,6 +34,26 @@ public class DueRemindersTests
         Assert.Empty(ToastTexts(engine));
     }
 
+    [Fact]
+    public void Waiting_for_a_reminder_allocates_nothing_frame_after_frame()
+    {
+        using var folder = new TempFolder();
+        var clock = new ManualClock(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var engine = new Engine(new EngineOptions { Clock = clock });
+        var schedule = ScheduleFileNotifications.InFolder(folder.Path, engine.Log);
+        schedule.Schedule(new ScheduledNotification("default_channel", "Moorush", "Time to sell some milk!",
+            new DateTimeOffset(clock.UtcNow.AddHours(1))));
+        DueReminders.Watch(engine, schedule);
+        Step(engine, 90);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Step(engine, 10 * 60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Single(schedule.Scheduled);
+    }
+
     private static List<string> ToastTexts(Engine engine)
     {
         var texts = new List<UIText>();

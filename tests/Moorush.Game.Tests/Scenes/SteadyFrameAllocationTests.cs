@@ -2,6 +2,7 @@ using System.Numerics;
 using Moorush.Game.Composition;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
+using Moorush.Game.Profile;
 using Moorush.Game.Tests.TestSupport;
 using Moorush.Game.Tools;
 using Moorush.Runtime;
@@ -62,6 +63,24 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         Assert.InRange(minute.Bytes, 0, 512);
     }
 
+    [Fact]
+    public void The_menu_left_alone_allocates_nothing()
+    {
+        using var game = new TestGame();
+        // A returning player: a first run goes straight on to a match.
+        game.Prefs.SetInt(StoredData.FirstTimer, 0);
+        SceneRegistry.RegisterAll(game.Engine);
+        game.Engine.Scenes.LoadNow(GameScenes.MainMenu);
+        Step(game.Engine, 300);
+
+        // Twenty seconds, short of the attract mode's idle wait; its refreshes come every second and every five.
+        var frames = Measure(() => game.Engine.Step(Frame), 20 * 60);
+
+        output.WriteLine($"idle menu: {frames}");
+        Assert.True(game.Engine.Scenes.IsLoaded(GameScenes.MainMenu), "the menu should still be up");
+        Assert.Equal(0, frames.Bytes);
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(5)]
@@ -83,12 +102,12 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         Assert.InRange(minute.Bytes, 0, 20 * 1024);
     }
 
-    /// <summary>A minute of frames: the bytes allocated and how many frames allocated any.</summary>
-    private static MinuteOfFrames Measure(Action frame)
+    /// <summary>A minute of frames, or <paramref name="count"/>: the bytes allocated and how many frames allocated any.</summary>
+    private static MinuteOfFrames Measure(Action frame, int count = Minute)
     {
         long total = 0;
         var allocating = 0;
-        for (var i = 0; i < Minute; i++)
+        for (var i = 0; i < count; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             frame();
@@ -96,7 +115,7 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
             total += bytes;
             if (bytes > 0) allocating++;
         }
-        return new MinuteOfFrames(total, allocating);
+        return new MinuteOfFrames(total, allocating, count);
     }
 
     private static void Step(Engine engine, int frames)
@@ -104,8 +123,8 @@ public class SteadyFrameAllocationTests(ITestOutputHelper output)
         for (var i = 0; i < frames; i++) engine.Step(Frame);
     }
 
-    private readonly record struct MinuteOfFrames(long Bytes, int AllocatingFrames)
+    private readonly record struct MinuteOfFrames(long Bytes, int AllocatingFrames, int Frames)
     {
-        public override string ToString() => $"{Bytes} B in {Minute} frames ({(double)Bytes / Minute:0.00} B per frame), {AllocatingFrames} frames allocating";
+        public override string ToString() => $"{Bytes} B in {Frames} frames ({(double)Bytes / Frames:0.00} B per frame), {AllocatingFrames} frames allocating";
     }
 }
