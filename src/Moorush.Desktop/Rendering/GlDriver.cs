@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Moorush.Desktop.Rendering;
 
@@ -20,6 +21,7 @@ internal static unsafe class GlDriver
     private static readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Export("glEnable");
     private static readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Export("glDisable");
     private static readonly delegate* unmanaged<void> FinishCall = (delegate* unmanaged<void>)Export("glFinish");
+    private static readonly delegate* unmanaged<void> FlushCall = (delegate* unmanaged<void>)Export("glFlush");
     private static readonly delegate* unmanaged<uint, void> DepthFuncCall = (delegate* unmanaged<uint, void>)Export("glDepthFunc");
     private static readonly delegate* unmanaged<uint, int, uint, void> StencilFuncCall = (delegate* unmanaged<uint, int, uint, void>)Export("glStencilFunc");
     private static readonly delegate* unmanaged<uint, uint, uint, void> StencilOpCall = (delegate* unmanaged<uint, uint, uint, void>)Export("glStencilOp");
@@ -99,6 +101,16 @@ internal static unsafe class GlDriver
         BindRenderbuffer(RenderbufferTarget, 0);
         FramebufferRenderbuffer(Framebuffer, DepthStencilAttachment, RenderbufferTarget, buffer);
         return true;
+    }
+
+    /// <summary>
+    /// Hands every draw issued so far to the renderer without waiting for it: a software rasteriser
+    /// starts shading them on its threads while the rest of the frame is still being issued.
+    /// </summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (FlushCall is not null) FlushCall();
     }
 
     /// <summary>Blocks until every draw issued so far has reached the frame.</summary>

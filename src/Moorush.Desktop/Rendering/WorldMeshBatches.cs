@@ -36,14 +36,15 @@ internal sealed class WorldMeshBatches
         _grouped = new Matrix4x4[instances];
     }
 
-    public void Add(RMesh mesh, RTexture texture, bool lit, Color emission, Matrix4x4 columnMajor, Color color)
+    /// <summary>One instance; <paramref name="flatFaces"/> is a property of the mesh and picks the shader build.</summary>
+    public void Add(RMesh mesh, bool flatFaces, RTexture texture, bool lit, Color emission, Matrix4x4 columnMajor, Color color)
     {
         var key = new Key(mesh.VaoId, texture.Id, lit, emission);
         if (!_groupOf.TryGetValue(key, out var group))
         {
             group = _groups.Count;
             _groupOf.Add(key, group);
-            _groups.Add(new Group(mesh, texture, lit, emission));
+            _groups.Add(new Group(mesh, flatFaces, texture, lit, emission));
         }
         CollectionsMarshal.AsSpan(_groups)[group].Count++;
         if (_count == _added.Length) Grow();
@@ -56,7 +57,7 @@ internal sealed class WorldMeshBatches
         _addedGroup[_count++] = group;
     }
 
-    public unsafe void DrawAndClear(WorldShader shader, Raylib_cs.Material material)
+    public unsafe void DrawAndClear(WorldSurfaceShaders shaders, Raylib_cs.Material material)
     {
         var groups = CollectionsMarshal.AsSpan(_groups);
         var start = 0;
@@ -77,7 +78,9 @@ internal sealed class WorldMeshBatches
         {
             foreach (ref readonly var group in groups)
             {
+                var shader = shaders.For(group.FlatFaces);
                 shader.SetSurface(group.Lit, group.Emission);
+                material.Shader = shader.Shader;
                 material.Maps[0].Texture = group.Texture;
                 Raylib.DrawMeshInstanced(group.Mesh, material, grouped + group.Start, group.Count);
                 DrawCounts.CountInstancedDraw(group.Count, group.Mesh.TriangleCount);
@@ -98,9 +101,10 @@ internal sealed class WorldMeshBatches
 
     private readonly record struct Key(uint Vao, uint Texture, bool Lit, Color Emission);
 
-    private struct Group(RMesh mesh, RTexture texture, bool lit, Color emission)
+    private struct Group(RMesh mesh, bool flatFaces, RTexture texture, bool lit, Color emission)
     {
         public readonly RMesh Mesh = mesh;
+        public readonly bool FlatFaces = flatFaces;
         public readonly RTexture Texture = texture;
         public readonly bool Lit = lit;
         public readonly Color Emission = emission;

@@ -3,6 +3,7 @@ using Moorush.Runtime;
 using Raylib_cs;
 using Color = Moorush.Runtime.Color;
 using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Moorush.Desktop.Rendering;
 
@@ -14,7 +15,7 @@ namespace Moorush.Desktop.Rendering;
 internal sealed unsafe class WorldMeshDrawer : IDisposable
 {
     private readonly WorldPrimitiveMeshes _meshes = new();
-    private readonly WorldShader _shader = new();
+    private readonly WorldSurfaceShaders _shaders = new();
     private readonly WorldTextureCache _textures;
     // A late match shows about a thousand solid parts at once; few are see-through, fewer never lost.
     // The ground is built first and everything stands on it: solid parts drawn last added first let
@@ -29,13 +30,12 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _material.Maps[0].Color = Raylib_cs.Color.White;
     }
 
     public void Draw(RenderWorld world, in WorldView view)
     {
-        _shader.BeginPass(world, view);
+        _shaders.BeginPass(world, view);
         var anySeeThrough = false;
         foreach (var renderer in world.Meshes.AsSpan())
         {
@@ -45,12 +45,12 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
             Add(seeThrough ? _seeThrough : _opaque, renderer, view, world.QualityLevel);
             if (renderer.Silhouette is not null && !seeThrough) _neverLost.Add(renderer);
         }
-        _opaque.DrawAndClear(_shader, _material);
+        _opaque.DrawAndClear(_shaders, _material);
         if (anySeeThrough)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            _seeThrough.DrawAndClear(_shader, _material);
+            _seeThrough.DrawAndClear(_shaders, _material);
             Rlgl.EnableDepthMask();
         }
         if (_neverLost.Count > 0 && GlDriver.CanDrawThrough) DrawNeverLost(view, world.QualityLevel);
@@ -62,12 +62,12 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
         GlDriver.BeginMarkingVisible();
         foreach (var renderer in _neverLost) Add(_opaque, renderer, view, quality);
-        _opaque.DrawAndClear(_shader, _material);
+        _opaque.DrawAndClear(_shaders, _material);
 
         GlDriver.BeginDrawingHidden();
         Rlgl.DisableDepthMask();
         foreach (var renderer in _neverLost) Add(_silhouettes, renderer, view, quality, renderer.Silhouette);
-        _silhouettes.DrawAndClear(_shader, _material);
+        _silhouettes.DrawAndClear(_shaders, _material);
         Rlgl.EnableDepthMask();
         GlDriver.EndDrawThrough();
     }
@@ -79,7 +79,7 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         _material.Maps[0].Texture = _textures.White;
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 
     /// <summary>
@@ -114,15 +114,19 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         var detail = WorldMeshDetail.Level(across, quality);
         if (detail == WorldMeshDetail.Unseen) return;
         var fromAbove = renderer.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone && SeenFromAbove(matrix, view.TowardsViewer(matrix.Translation));
-        var (mesh, basis) = _meshes.Get(renderer.Shape, scale, detail, fromAbove, WorldMeshDetail.SideShows(MathF.Abs(scale.Y) * pixelsPerUnit));
-        DrawCounts.CountShape(renderer.Shape, detail, mesh.TriangleCount);
+        var sideShows = WorldMeshDetail.SideShows(MathF.Abs(scale.Y) * pixelsPerUnit);
+        var (mesh, basis, flatFaces) = _meshes.Get(renderer.Shape, scale, detail, fromAbove, sideShows);
+        // A disc's cap, most of its pixels, goes on its own with the flat faces' cheaper light.
+        RMesh? cap = renderer.Shape == PrimitiveShape.Cylinder && sideShows && WorldPrimitiveMeshes.IsDisc(scale) ? _meshes.Cap(detail, fromAbove) : null;
+        DrawCounts.CountShape(renderer.Shape, detail, mesh.TriangleCount + (cap?.TriangleCount ?? 0));
         // The base matrix shapes the window-space mesh before the mirrored world matrix places it.
         var placed = WorldSpace.Mirror(matrix);
         if (!basis.IsIdentity) placed = basis * placed;
-        if (flat is { } colour)
-            batches.Add(mesh, _textures.White, false, default, WorldSpace.ToColumnMajor(placed), colour);
-        else
-            batches.Add(mesh, _textures.Get(material.MainTexture), renderer.ReceiveLight && !material.Unlit,
-                material.Emission, WorldSpace.ToColumnMajor(placed), material.Color);
+        var columnMajor = WorldSpace.ToColumnMajor(placed);
+        var (texture, lit, emission, colour) = flat is { } silhouette
+            ? (_textures.White, false, default, silhouette)
+            : (_textures.Get(material.MainTexture), renderer.ReceiveLight && !material.Unlit, material.Emission, material.Color);
+        batches.Add(mesh, flatFaces, texture, lit, emission, columnMajor, colour);
+        if (cap is { } capMesh) batches.Add(capMesh, true, texture, lit, emission, columnMajor, colour);
     }
 }

@@ -21,6 +21,7 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
     private readonly RMesh[,] _meshes = new RMesh[ShapeCount, DetailCount];
     // By level, whether the side shows, and which cap faces the viewer (bottom, top).
     private readonly RMesh[,,] _cylinders = new RMesh[DetailCount, 2, 2];
+    private readonly RMesh[] _cylinderSides = new RMesh[DetailCount];
     private readonly RMesh[] _conesSeenFromTip = new RMesh[DetailCount];
     private readonly Matrix4x4[] _bases = new Matrix4x4[ShapeCount];
     private readonly RMesh?[,] _capsules = new RMesh?[CapsuleSteps + 1, DetailCount];
@@ -45,6 +46,7 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
             for (var side = 0; side < 2; side++)
                 for (var top = 0; top < 2; top++)
                     _cylinders[detail, side, top] = WorldLatheMesh.Upload(WorldLatheMesh.Cylinder(detail, bottom: top == 0, side: side == 1, top: top == 1));
+            _cylinderSides[detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cylinder(detail, bottom: false, side: true, top: false));
             // What a viewer above sees: the table has a mesh for every shape.
             _meshes[(int)PrimitiveShape.Cylinder, detail] = _cylinders[detail, 1, 1];
             _conesSeenFromTip[detail] = WorldLatheMesh.Upload(WorldLatheMesh.Cone(detail, bottom: false));
@@ -55,26 +57,36 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
     /// The mesh and base matrix for a shape. A capsule's mesh depends on its height-to-width ratio. Cylinders
     /// and cones leave out what the viewer cannot see: the cap on the far side, the base seen from the tip's
     /// side (<paramref name="fromAbove"/>: the viewer is on the +y side of the shape's middle), and the side
-    /// of a cylinder too thin for it to show.
+    /// of a cylinder too thin for it to show; a disc whose side shows comes as its side alone, its cap to
+    /// be drawn with <see cref="Cap"/>. <c>FlatFaces</c>: every face of the mesh is flat (a box, a plane,
+    /// a cylinder's cap alone), so each corner of a face has the face's normal.
     /// </summary>
-    public (RMesh Mesh, Matrix4x4 Base) Get(PrimitiveShape shape, Vector3 scale, int detail, bool fromAbove, bool sideShows)
+    public (RMesh Mesh, Matrix4x4 Base, bool FlatFaces) Get(PrimitiveShape shape, Vector3 scale, int detail, bool fromAbove, bool sideShows)
     {
         var index = (uint)shape < (uint)ShapeCount ? (int)shape : (int)PrimitiveShape.Cube;
         detail = Math.Clamp(detail, 0, WorldMeshDetail.FinestLevel);
         switch (shape)
         {
+            case PrimitiveShape.Cylinder when sideShows && IsDisc(scale):
+                return (_cylinderSides[detail], _bases[index], false);
             case PrimitiveShape.Cylinder:
-                return (_cylinders[detail, sideShows ? 1 : 0, fromAbove ? 1 : 0], _bases[index]);
+                return (_cylinders[detail, sideShows ? 1 : 0, fromAbove ? 1 : 0], _bases[index], !sideShows);
             case PrimitiveShape.Cone when fromAbove:
-                return (_conesSeenFromTip[detail], _bases[index]);
+                return (_conesSeenFromTip[detail], _bases[index], false);
             case PrimitiveShape.Capsule:
                 var width = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
                 var ratio = width > 1e-6f ? MathF.Abs(scale.Y) / width : 1f;
-                return (Capsule(ratio, detail), Matrix4x4.Identity);
+                return (Capsule(ratio, detail), Matrix4x4.Identity, false);
             default:
-                return (_meshes[index, detail], _bases[index]);
+                return (_meshes[index, detail], _bases[index], index is (int)PrimitiveShape.Cube or (int)PrimitiveShape.Plane or (int)PrimitiveShape.Quad);
         }
     }
+
+    /// <summary>A cylinder at most a quarter as high as it is wide: most of what shows of it is its cap.</summary>
+    public static bool IsDisc(Vector3 scale) => MathF.Abs(scale.Y) * 4f <= MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+
+    /// <summary>The cap a viewer sees of a cylinder, alone: a disc's flat part.</summary>
+    public RMesh Cap(int detail, bool fromAbove) => _cylinders[Math.Clamp(detail, 0, WorldMeshDetail.FinestLevel), 0, fromAbove ? 1 : 0];
 
     public void Dispose()
     {
@@ -85,6 +97,7 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
         }
         foreach (var mesh in _meshes) Unload(mesh);
         foreach (var cylinder in _cylinders) Unload(cylinder);
+        foreach (var side in _cylinderSides) Unload(side);
         foreach (var cone in _conesSeenFromTip) Unload(cone);
         foreach (var capsule in _capsules)
             if (capsule is { } made) Unload(made);

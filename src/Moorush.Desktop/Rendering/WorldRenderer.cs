@@ -53,6 +53,9 @@ public sealed class WorldRenderer : IFrameDrawer
             if (world.Wireframe) Rlgl.EnableWireMode();
             _meshes.Draw(world, view);
             if (world.Wireframe) Rlgl.DisableWireMode();
+            // The solid meshes are most of the frame's pixels: their shading starts now, beside the
+            // issuing of the quads and the interface still to come.
+            GlDriver.Flush();
             _flat.Begin(view.Gradient);
             if (camera.Clear == CameraClear.Sky) SkyBackdrop.Draw(world);
 

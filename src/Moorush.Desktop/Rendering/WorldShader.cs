@@ -9,14 +9,14 @@ namespace Moorush.Desktop.Rendering;
 /// <summary>
 /// The lit surface shader: sun, ambient tinted between ground and sky by the normal, emission, the
 /// danger zone's tint outside its safe circle, fog fading to the horizon colour, and the camera's
-/// gradient over it all. Base colour is vertex colour × material colour × texture.
+/// gradient over it all. Base colour is vertex colour × material colour × texture. Built twice: with
+/// the light per pixel for round shapes, and per corner for flat-faced ones, where it is the same light.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
     // Instanced: each instance's matrix carries its colour in the row a placement matrix leaves
     // unused (0, 0, 0, 1), so thousands of differently coloured parts share one draw call.
     private const string VertexCode = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -26,7 +26,9 @@ internal sealed unsafe class WorldShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifndef FLAT_FACES
         out vec3 fragNormal;
+        #endif
         void main()
         {
             mat4 model = instanceTransform;
@@ -42,28 +44,46 @@ internal sealed unsafe class WorldShader : IDisposable
             // divided by the squared axis scales: far cheaper per vertex than inverting.
             mat3 basis = mat3(model);
             vec3 scaleSquared = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            fragNormal = basis * (vertexNormal / max(scaleSquared, vec3(1e-8)));
+            vec3 normal = basis * (vertexNormal / max(scaleSquared, vec3(1e-8)));
+            #ifdef FLAT_FACES
+            // Every corner of a face has the face's normal: the light worked out here is every pixel's.
+            if (lit == 1) fragColor.rgb *= sunAndSky(normalize(normal));
+            #else
+            fragNormal = normal;
+            #endif
             gl_Position = mvp * world;
         }
         """;
 
-    private const string FragmentCode = "#version 330\n" + ScreenGradient.Code + """
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private const string LightCode = """
         uniform vec3 towardsSun;
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 skyColor;
         uniform vec3 groundColor;
+        uniform int lit;
+        vec3 sunAndSky(vec3 n)
+        {
+            float sun = max(dot(n, towardsSun), 0.0);
+            vec3 hemisphere = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+            return ambient * (0.55 + 0.9 * hemisphere) + sunColor * sun * 0.8;
+        }
+
+        """;
+
+    private const string FragmentCode = """
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        #ifndef FLAT_FACES
+        in vec3 fragNormal;
+        #endif
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
         uniform vec3 fogColor;
         uniform vec3 viewPos;
         uniform vec2 fogRange;
         uniform vec4 emission;
-        uniform int lit;
         uniform vec4 danger;
         uniform vec4 dangerTint;
         out vec4 finalColor;
@@ -71,15 +91,14 @@ internal sealed unsafe class WorldShader : IDisposable
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 color = base.rgb;
+            #ifndef FLAT_FACES
             if (lit == 1)
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                float sun = max(dot(n, towardsSun), 0.0);
-                vec3 hemisphere = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
-                vec3 light = ambient * (0.55 + 0.9 * hemisphere) + sunColor * sun * 0.8;
-                color = base.rgb * light;
+                color = base.rgb * sunAndSky(n);
             }
+            #endif
             color += emission.rgb * emission.a;
             if (dangerTint.a > 0.0)
             {
@@ -99,9 +118,15 @@ internal sealed unsafe class WorldShader : IDisposable
     private int _lastLit = -1;
     private Color _lastEmission = new(-1, -1, -1, -1);
 
-    public WorldShader()
+    /// <param name="flatFaces">
+    /// For meshes whose faces are flat (boxes, planes, discs): their light is worked out per corner,
+    /// which is exact for them and spares every pixel the sum.
+    /// </param>
+    public WorldShader(bool flatFaces)
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        var header = flatFaces ? "#version 330\n#define FLAT_FACES\n" : "#version 330\n";
+        var shader = Raylib.LoadShaderFromMemory(header + (flatFaces ? LightCode : "") + VertexCode,
+            header + ScreenGradient.Code + (flatFaces ? "" : LightCode) + FragmentCode);
         // The instanced draw feeds the per-instance matrix to the model-matrix slot.
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Shader = shader;
