@@ -21,7 +21,7 @@ for (var i = store.GetInt("Counter") + 1; ; i++)
 {
     store.SetInt("Counter", i);
     store.SetString("Blob", $"{i}:{padding}:{i}");
-    store.Flush();
+    store.FlushAndWait();
     schedule.Save(channels, [new ScheduledNotification("default_channel", "Moorush", $"{i}", firstFire.AddMinutes(i))]);
     if ((store.SaveProblem ?? schedule.SaveProblem) is { } problem)
     {

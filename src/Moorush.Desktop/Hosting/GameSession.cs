@@ -104,8 +104,8 @@ public sealed class GameSession : IDisposable
     /// <summary>Asks the main loop to stop after its current frame; safe to call from any thread.</summary>
     public void RequestStop(string by) => _stopRequestedBy ??= by;
 
-    /// <summary>Saves the preferences at the end of a run, however it ended.</summary>
-    public void SaveOnExit() => Engine.Preferences.Flush();
+    /// <summary>Saves the preferences at the end of a run, however it ended, and waits until they are on disk.</summary>
+    public void SaveOnExit() => Engine.Preferences.FlushAndWait();
 
     public void Dispose()
     {

@@ -11,9 +11,12 @@ internal sealed class SaveTrouble(Log log, string what, string savedAgain)
     /// <summary>Why the last save failed, in words a player can read; null while saving works.</summary>
     public string? Problem { get; private set; }
 
-    public void Failed(Exception failure, string path)
+    public void Failed(Exception failure, string path) => FailedFor(failure, SaveProblemText.Describe(failure, path));
+
+    /// <summary>A failure put in words where it happened (a save on a worker).</summary>
+    public void FailedFor(Exception failure, string problem)
     {
-        Problem = SaveProblemText.Describe(failure, path);
+        Problem = problem;
         if (_logged.Add(Problem)) log.Error($"Couldn't save {what}: {Problem} ({failure.Message})");
         else log.Debug($"Still couldn't save {what}: {failure.Message}");
     }
