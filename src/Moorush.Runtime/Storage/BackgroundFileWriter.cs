@@ -51,14 +51,15 @@ internal sealed class BackgroundFileWriter(string path, Func<byte[], bool> repla
         }
     }
 
-    /// <summary>Moves the outcomes so far, oldest first, into <paramref name="into"/>.</summary>
-    public void TakeOutcomes(List<FileWriteOutcome> into)
+    /// <summary>The outcomes so far, oldest first; they are the caller's now.</summary>
+    public FileWriteOutcome[] TakeOutcomes()
     {
         lock (_gate)
         {
-            into.AddRange(_outcomes);
+            var taken = _outcomes.ToArray();
             _outcomes.Clear();
             _hasOutcomes = false;
+            return taken;
         }
     }
 

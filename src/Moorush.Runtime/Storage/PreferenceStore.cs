@@ -35,7 +35,6 @@ public sealed class PreferenceStore : IDisposable
     private readonly Log _log;
     private readonly SaveTrouble _trouble;
     private readonly BackgroundFileWriter? _writer;
-    private readonly List<FileWriteOutcome> _outcomes = new();
     /// <summary>The document the file holds or is about to, as this store last read it or handed it over; null when not known.</summary>
     private byte[]? _newest;
     /// <summary>Set by <see cref="DeleteAll"/>: the flush after it returns only once the file is empty too.</summary>
@@ -158,15 +157,8 @@ public sealed class PreferenceStore : IDisposable
     public void ReportSaves()
     {
         if (_writer is not { HasOutcomes: true }) return;
-        _writer.TakeOutcomes(_outcomes);
-        try
-        {
-            foreach (var outcome in _outcomes) Report(outcome);
-        }
-        finally
-        {
-            _outcomes.Clear();
-        }
+        // Taken whole first: a listener may flush again, and that flush reports what came since.
+        foreach (var outcome in _writer.TakeOutcomes()) Report(outcome);
     }
 
     /// <summary>Waits until every flush so far is on disk or has failed, then reports it as <see cref="ReportSaves"/> does.</summary>

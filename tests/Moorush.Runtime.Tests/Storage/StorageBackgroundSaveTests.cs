@@ -44,8 +44,7 @@ public sealed class StorageBackgroundSaveTests : IDisposable
         writer.WaitUntilIdle();
 
         Assert.Equal(["1", "4"], written);
-        var outcomes = new List<FileWriteOutcome>();
-        writer.TakeOutcomes(outcomes);
+        var outcomes = writer.TakeOutcomes();
         Assert.Equal(["1", "4"], outcomes.Select(o => Encoding.UTF8.GetString(o.Document)));
         Assert.All(outcomes, o => Assert.Null(o.Failure));
         Assert.False(writer.HasOutcomes);
@@ -131,9 +130,7 @@ public sealed class StorageBackgroundSaveTests : IDisposable
         writer.Write([1]);
         writer.WaitUntilIdle();
 
-        var outcomes = new List<FileWriteOutcome>();
-        writer.TakeOutcomes(outcomes);
-        var outcome = Assert.Single(outcomes);
+        var outcome = Assert.Single(writer.TakeOutcomes());
         Assert.IsType<InvalidOperationException>(outcome.Failure);
         Assert.Null(outcome.Problem);
     }
