@@ -56,7 +56,9 @@ public sealed class ProcTextureGen : Component
         xOrg = data.XOrg;
         yOrg = data.YOrg;
         var order = new SkinOrder(data, Color1.ToColor32(), Color2.ToColor32(), pixWidth, pixHeight);
-        return RunState.Of(Engine).PreparedSkin?.Take(order) ?? _painter.PaintWhenShown(order);
+        if (RunState.Of(Engine).PreparedSkin?.Take(order) is { } prepared) return prepared;
+        // Shown frames paint it now, not when the cow first comes into view mid-match; a run that shows nothing never needs the pixels.
+        return Engine.Presented ? _painter.Paint(order) : _painter.PaintWhenShown(order);
     }
 
     /// <summary>

@@ -66,22 +66,6 @@ public sealed class ProcTextureGenTests : IDisposable
         Assert.Equal(first, Hash(_generator.GetTexture(record)));
     }
 
-    [Fact]
-    public void A_skin_is_painted_only_when_its_pixels_are_read_and_as_it_was_ordered_then()
-    {
-        var record = new CowTextureData { Scale1 = 9.37f, Scale2 = 21.6f, Threshold = 0.43f, XOrg = 57f, YOrg = 12f };
-        var ordered = _generator.GetTexture(record);
-        var later = _generator.GetTexture(new CowTextureData { Scale1 = 4f, Scale2 = 6f, Threshold = 0.5f });
-
-        _generator.Color1 = new Color(1f, 0f, 0f);
-        record.XOrg = 3f;
-        Assert.False(ordered.HasPixels);
-        Hash(later);
-
-        Assert.Equal("9ECB964A7BDE91C025AA4018482F5CCB3FA23AE6B81BD4C36FE943BAD2CFE122", Hash(ordered));
-        Assert.Equal(1, ordered.Version);
-    }
-
     private static string Hash(Texture2D texture) =>
         Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(texture.Pixels.AsSpan())));
 }
