@@ -1,10 +1,10 @@
 namespace Moorush.Runtime.Storage;
 
 /// <summary>
-/// Replaces one file (with <see cref="AtomicFile"/> unless told how) on a worker, so the thread that hands documents
-/// over never waits for the disk. Only the newest document counts: one handed over while another
-/// is being written takes the place of any still waiting. What each write came to is kept until
-/// the owner takes it, on its own thread.
+/// Replaces one file (with <see cref="AtomicFile"/> unless told how) on a worker, so the thread
+/// that hands documents over never waits for the disk. Only the newest document counts: one handed
+/// over while another is being written takes the place of any still waiting. What each write came
+/// to is kept until the owner takes it, on its own thread.
 /// </summary>
 internal sealed class BackgroundFileWriter(string path, Func<byte[], bool> replace)
 {

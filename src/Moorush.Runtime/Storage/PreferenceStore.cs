@@ -126,6 +126,7 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>
     /// Saves every value as it is now (temp file, fsync, rename, fsync of the folder, on the worker)
     /// unless the file already holds them: a write that changes nothing still costs the disk two syncs.
+    /// The first flush after <see cref="DeleteAll"/>, and any after disposal, returns only once it is on disk.
     /// </summary>
     public void Flush()
     {
@@ -134,9 +135,12 @@ public sealed class PreferenceStore : IDisposable
         // A failure heard of first is written again below.
         ReportSaves();
         var document = Document();
-        if (_newest is not null && document.AsSpan().SequenceEqual(_newest) && (_writer.Busy || File.Exists(_path))) return;
-        _newest = document;
-        _writer.Write(document);
+        var unchanged = _newest is not null && document.AsSpan().SequenceEqual(_newest) && (_writer.Busy || File.Exists(_path));
+        if (!unchanged)
+        {
+            _newest = document;
+            _writer.Write(document);
+        }
         if (!_waitForNextFlush && !_disposed) return;
         _waitForNextFlush = false;
         FinishSaving();
