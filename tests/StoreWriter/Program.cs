@@ -23,6 +23,7 @@ for (var i = store.GetInt("Counter") + 1; ; i++)
     store.SetString("Blob", $"{i}:{padding}:{i}");
     store.FlushAndWait();
     schedule.Save(channels, [new ScheduledNotification("default_channel", "Moorush", $"{i}", firstFire.AddMinutes(i))]);
+    schedule.FinishSaving();
     if ((store.SaveProblem ?? schedule.SaveProblem) is { } problem)
     {
         Console.Error.WriteLine($"save failed: {problem}");

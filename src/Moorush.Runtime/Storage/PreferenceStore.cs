@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Runtime.ExceptionServices;
 using System.Text.Json;
 
 namespace Moorush.Runtime.Storage;
@@ -183,19 +182,17 @@ public sealed class PreferenceStore : IDisposable
 
     private void Report(in FileWriteOutcome outcome)
     {
-        if (outcome.Failure is null)
+        switch (_trouble.Note(outcome, _path!))
         {
-            if (outcome.FolderRemade) _trouble.FolderRemade(_path!);
-            if (_trouble.Saved()) SaveRecovered?.Invoke();
-            return;
+            case SaveResult.Recovered:
+                SaveRecovered?.Invoke();
+                break;
+            case SaveResult.Failed:
+                // Whether the file is old or new is not known now; the next flush writes it either way.
+                if (ReferenceEquals(outcome.Document, _newest)) _newest = null;
+                SaveFailed?.Invoke(_trouble.Problem!);
+                break;
         }
-        // A fault that is no disk trouble is thrown where the flush was asked for, as if it had written there.
-        if (outcome.Problem is null) ExceptionDispatchInfo.Throw(outcome.Failure);
-        var problem = outcome.Problem;
-        // Whether the file is old or new is not known now; the next flush writes it either way.
-        if (ReferenceEquals(outcome.Document, _newest)) _newest = null;
-        _trouble.FailedFor(outcome.Failure, problem);
-        SaveFailed?.Invoke(problem);
     }
 
     /// <summary>Clears the key of every kind before it is written or deleted, leaving a debug line of which.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Moorush.Runtime.Storage;
 
 /// <summary>
@@ -11,10 +13,26 @@ internal sealed class SaveTrouble(Log log, string what, string savedAgain)
     /// <summary>Why the last save failed, in words a player can read; null while saving works.</summary>
     public string? Problem { get; private set; }
 
-    public void Failed(Exception failure, string path) => FailedFor(failure, SaveProblemText.Describe(failure, path));
+    /// <summary>
+    /// Notes what a write made on a worker came to, as if it had been made here. A fault that is no
+    /// disk trouble is thrown here, where the save was asked for.
+    /// </summary>
+    public SaveResult Note(in FileWriteOutcome outcome, string path)
+    {
+        if (outcome.Failure is null)
+        {
+            if (outcome.FolderRemade) FolderRemade(path);
+            return Saved() ? SaveResult.Recovered : SaveResult.Saved;
+        }
+        if (outcome.Problem is null) ExceptionDispatchInfo.Throw(outcome.Failure);
+        Failed(outcome.Failure, outcome.Problem);
+        return SaveResult.Failed;
+    }
 
-    /// <summary>A failure put in words where it happened (a save on a worker).</summary>
-    public void FailedFor(Exception failure, string problem)
+    private void FolderRemade(string path) =>
+        log.Info($"The profile folder was gone; made it again for {Path.GetFileName(path)}.");
+
+    private void Failed(Exception failure, string problem)
     {
         Problem = problem;
         if (_logged.Add(Problem)) log.Error($"Couldn't save {what}: {Problem} ({failure.Message})");
@@ -22,7 +40,7 @@ internal sealed class SaveTrouble(Log log, string what, string savedAgain)
     }
 
     /// <summary>Notes a save that worked; true when it ended a run of failures.</summary>
-    public bool Saved()
+    private bool Saved()
     {
         if (Problem is null) return false;
         Problem = null;
@@ -30,7 +48,12 @@ internal sealed class SaveTrouble(Log log, string what, string savedAgain)
         log.Info(savedAgain);
         return true;
     }
+}
 
-    public void FolderRemade(string path) =>
-        log.Info($"The profile folder was gone; made it again for {Path.GetFileName(path)}.");
+internal enum SaveResult
+{
+    Saved,
+    /// <summary>Saved, and that ended a run of failures.</summary>
+    Recovered,
+    Failed,
 }
