@@ -1,6 +1,6 @@
 // Saves preferences and the reminder schedule in a tight loop so a test can kill it at a random
 // instant and check that the files on disk are always whole. Prints each counter value once both
-// saves of it have returned.
+// saves of it are on disk.
 using Moorush.Runtime;
 using Moorush.Runtime.Services;
 using Moorush.Runtime.Storage;
@@ -21,8 +21,16 @@ for (var i = store.GetInt("Counter") + 1; ; i++)
 {
     store.SetInt("Counter", i);
     store.SetString("Blob", $"{i}:{padding}:{i}");
-    store.Flush();
+    // Most flushes are left to the worker, so kills land in the middle of its writes too; only
+    // every fourth is waited for, and only those count as saved.
+    if (i % 4 != 0)
+    {
+        store.Flush();
+        continue;
+    }
+    store.FlushAndWait();
     schedule.Save(channels, [new ScheduledNotification("default_channel", "Moorush", $"{i}", firstFire.AddMinutes(i))]);
+    schedule.FinishSaving();
     if ((store.SaveProblem ?? schedule.SaveProblem) is { } problem)
     {
         Console.Error.WriteLine($"save failed: {problem}");

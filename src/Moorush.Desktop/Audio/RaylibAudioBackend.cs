@@ -37,7 +37,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
-        if (!_ready || clip.Samples.Length == 0) return 0;
+        if (!_ready || clip.SampleCount == 0) return 0;
         var handle = _lastHandle + 1;
         var voice = loop ? StartLoop(clip, volume, pitch) : StartOnce(clip, volume, pitch, handle);
         if (voice is null) return 0;

@@ -20,10 +20,12 @@ public sealed class GameSession : IDisposable
 {
     private volatile string? _stopRequestedBy;
     private readonly ProfileLock _lock;
+    private readonly ScheduleFileNotifications _notifications;
 
-    private GameSession(LaunchOptions options, string profileFolder, string? logFile, Engine engine, DesktopShell shell, ProfileLock profileLock)
+    private GameSession(LaunchOptions options, string profileFolder, string? logFile, Engine engine, DesktopShell shell, ProfileLock profileLock, ScheduleFileNotifications notifications)
     {
         _lock = profileLock;
+        _notifications = notifications;
         Options = options;
         ProfileFolder = profileFolder;
         LogFile = logFile;
@@ -82,7 +84,7 @@ public sealed class GameSession : IDisposable
         if (options.Difficulty is { } difficulty) Game.Profile.StoredData.SetDifficulty(difficulty);
         SaveFailureNotice.ShowOnFirstFailure(engine);
         log.Info($"Moorush starting: profile {folder}{(options.Seed is { } seed ? $", seed {seed}" : "")}{(options.Headless ? ", headless" : "")}");
-        return new GameSession(options, folder, logFile, engine, shell, profileLock);
+        return new GameSession(options, folder, logFile, engine, shell, profileLock, notifications);
     }
 
     /// <summary>Loads the start scene; false with a message naming the known scenes when it is not registered.</summary>
@@ -104,11 +106,16 @@ public sealed class GameSession : IDisposable
     /// <summary>Asks the main loop to stop after its current frame; safe to call from any thread.</summary>
     public void RequestStop(string by) => _stopRequestedBy ??= by;
 
-    /// <summary>Saves the preferences at the end of a run, however it ended.</summary>
-    public void SaveOnExit() => Engine.Preferences.Flush();
+    /// <summary>Saves the preferences at the end of a run, however it ended, and waits until they and the reminder schedule are on disk.</summary>
+    public void SaveOnExit()
+    {
+        Engine.Preferences.FlushAndWait();
+        _notifications.FinishSaving();
+    }
 
     public void Dispose()
     {
+        _notifications.FinishSaving();
         Engine.Dispose();
         _lock.Dispose();
     }

@@ -1,5 +1,6 @@
 using Moorush.Desktop.Audio;
 using Moorush.Desktop.Rendering;
+using Moorush.Game.Content;
 using Moorush.Runtime;
 
 namespace Moorush.Desktop.Hosting;
@@ -14,7 +15,9 @@ public static class HostWiring
     public static IDisposable? CreateAudio(Engine engine)
     {
         var sound = engine.System<AudioSystem>();
-        sound.Backend = new RaylibAudioBackend(engine.Log);
+        var device = new RaylibAudioBackend(engine.Log);
+        sound.Backend = device;
+        if (device.HasDevice) Sounds.RenderAllAhead();
         return new SoundOutput(sound);
     }
 

@@ -34,6 +34,9 @@ public sealed class ScheduleFileNotifications : INotificationService
     /// <summary>Why the last change could not be written, in words a player can read; null while saving works.</summary>
     public string? SaveProblem => _file.SaveProblem;
 
+    /// <summary>Waits until the schedule is on disk: the end of a run.</summary>
+    public void FinishSaving() => _file.FinishSaving();
+
     public void RegisterChannel(NotificationChannel channel)
     {
         var at = _channels.FindIndex(c => c.Id == channel.Id);
@@ -62,6 +65,7 @@ public sealed class ScheduleFileNotifications : INotificationService
     public IReadOnlyList<ScheduledNotification> TakeDue(DateTime utcNow)
     {
         var now = new DateTimeOffset(DateTime.SpecifyKind(utcNow, DateTimeKind.Utc));
+        _file.ReportSaves();
         // Asked every second: nothing due must cost nothing.
         if (!AnyDue(now))
         {

@@ -3,8 +3,10 @@ using Moorush.Runtime;
 namespace Moorush.Game.Content;
 
 /// <summary>
-/// The game's sounds, synthesised on first use and kept. Every one peaks at or below 0.8 and
-/// fades in and out over a few milliseconds, so nothing clicks or blares.
+/// The game's sounds. Each clip's recipe is made on first use and its samples are synthesised
+/// only when a sound device reads them (<see cref="RenderAllAhead"/> does that early), so a silent
+/// run never pays for them. Every one peaks at or below 0.8 and fades in and out over a few
+/// milliseconds, so nothing clicks or blares.
 /// </summary>
 public static class Sounds
 {
@@ -50,6 +52,12 @@ public static class Sounds
 
     public static IReadOnlyList<AudioClip> All =>
         [Crunch1, Crunch2, Crunch3, Moo1, Moo2, DeathMoo, Cowbell, Click, PickupChime, Whoosh, StormWind, Birds, Pop, Fanfare];
+
+    /// <summary>Synthesises every sound on a worker, so that the first play of each, mid-match, never waits for it.</summary>
+    public static Task RenderAllAhead() => Task.Run(static () =>
+    {
+        foreach (var clip in All) _ = clip.Samples;
+    });
 
     private static Lazy<AudioClip> Make(Func<AudioClip> build) => new(build, LazyThreadSafetyMode.ExecutionAndPublication);
 

@@ -145,7 +145,7 @@ public sealed class MatchRecorder : IEngineSystem
     {
         CareerStats.Count(replay.Summary);
         if (replay.Summary.IsDaily) DailyMeadow.Count(replay.Summary);
-        ReplayLibrary.Of(_engine)?.Save(replay);
+        ReplayLibrary.Of(_engine)?.SaveLater(replay);
         Recorded?.Invoke(replay);
     }
 

@@ -16,23 +16,45 @@ public sealed class ReplayLibrary
     private const string MatchPrefix = "match-";
     private const string BestPrefix = "best-";
 
-    private readonly Log _log;
+    internal const string SaveFailedPrefix = "Couldn't save the replay: ";
 
-    public ReplayLibrary(string folder, Log log)
+    private readonly Log _log;
+    private readonly ReplaySaves? _saves;
+
+    public ReplayLibrary(string folder, Log log, ReplaySaves? saves = null)
     {
         Folder = folder;
         _log = log;
+        _saves = saves;
     }
 
     public string Folder { get; }
 
-    /// <summary>The library of the engine's profile folder; null for a profile that lives only in memory.</summary>
+    /// <summary>The library of the engine's profile folder, saving on the engine's worker; null for a profile that lives only in memory.</summary>
     public static ReplayLibrary? Of(Engine engine) =>
-        engine.Preferences.FilePath is { } prefs ? new ReplayLibrary(Path.Combine(Path.GetDirectoryName(prefs)!, FolderName), engine.Log) : null;
+        engine.Preferences.FilePath is { } prefs
+            ? new ReplayLibrary(Path.Combine(Path.GetDirectoryName(prefs)!, FolderName), engine.Log, engine.System<ReplaySaves>())
+            : null;
 
     /// <summary>Keeps a finished match; true when it became the best of its mode. Failures are logged, never thrown.</summary>
     public bool Save(Replay replay)
     {
+        var became = TrySave(replay, out var problem);
+        if (problem is not null) _log.Error(SaveFailedPrefix + problem);
+        return became;
+    }
+
+    /// <summary>Keeps a finished match on the engine's worker, so the caller never waits for the disk; at once when there is none.</summary>
+    public void SaveLater(Replay replay)
+    {
+        if (_saves is null) Save(replay);
+        else _saves.Save(this, replay);
+    }
+
+    /// <summary>As <see cref="Save"/>, but says what went wrong instead of logging it: it may run on a worker.</summary>
+    internal bool TrySave(Replay replay, out string? problem)
+    {
+        problem = null;
         try
         {
             Directory.CreateDirectory(Folder);
@@ -46,7 +68,7 @@ public sealed class ReplayLibrary
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error("Couldn't save the replay: " + e.Message);
+            problem = e.Message;
             return false;
         }
     }
@@ -54,6 +76,7 @@ public sealed class ReplayLibrary
     /// <summary>The kept matches that can be played in this version, newest first.</summary>
     public IReadOnlyList<(string Path, MatchSummary Summary)> Recent()
     {
+        _saves?.WaitUntilSaved();
         var found = new List<(string, MatchSummary)>();
         foreach (var path in MatchFiles())
             if (ReplayFile.ReadSummary(path) is { } summary) found.Add((path, summary));
@@ -64,6 +87,7 @@ public sealed class ReplayLibrary
     /// <summary>The best kept match of a mode, if any can be played.</summary>
     public (string Path, MatchSummary Summary)? Best(int mode)
     {
+        _saves?.WaitUntilSaved();
         var path = BestPath(mode);
         return ReplayFile.ReadSummary(path) is { } summary ? (path, summary) : null;
     }

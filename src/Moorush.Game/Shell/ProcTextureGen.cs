@@ -56,12 +56,18 @@ public sealed class ProcTextureGen : Component
         xOrg = data.XOrg;
         yOrg = data.YOrg;
         var order = new SkinOrder(data, Color1.ToColor32(), Color2.ToColor32(), pixWidth, pixHeight);
-        return RunState.Of(Engine).PreparedSkin?.Take(order) ?? _painter.Paint(order);
+        if (RunState.Of(Engine).PreparedSkin?.Take(order) is { } prepared) return prepared;
+        // Shown frames paint it now, not when the cow first comes into view mid-match; a run that shows nothing never needs the pixels.
+        return Engine.Presented ? _painter.Paint(order) : _painter.PaintWhenShown(order);
     }
 
-    /// <summary>Starts painting the stored skin on a worker, as a generator of the usual colours and size will paint it.</summary>
+    /// <summary>
+    /// Starts painting the stored skin on a worker, as a generator of the usual colours and size will
+    /// paint it; a run that shows nothing has no use for it.
+    /// </summary>
     public static void PaintStoredSkinAhead(Engine engine, string storedRecord)
     {
+        if (!engine.Presented) return;
         var (light, dark) = (DefaultLight.ToColor32(), DefaultDark.ToColor32());
         RunState.Of(engine).PreparedSkin = PreparedSkin.Begin(storedRecord, data => new SkinOrder(data, light, dark, DefaultSize, DefaultSize));
     }

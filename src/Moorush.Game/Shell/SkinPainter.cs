@@ -7,32 +7,55 @@ namespace Moorush.Game.Shell;
 
 /// <summary>
 /// Paints two-colour patched cow skins from noise. It keeps its rows between skins, so painting one
-/// allocates only the texture; one painter is used by one thread at a time.
+/// allocates only the texture; skins it paints later, when first shown, take turns on it.
 /// </summary>
 internal sealed class SkinPainter
 {
+    private const string SkinName = "CowSkin";
+
+    private readonly object _turn = new();
     private readonly PerlinRows _coarse = new();
     private readonly PerlinRows _fine = new();
     private float[] _columns = [];
     private float[] _coarseRow = [];
     private float[] _fineRow = [];
 
+    /// <summary>A skin painted now.</summary>
     public Texture2D Paint(in SkinOrder order)
     {
-        var (noise, width, height) = (order.Noise, order.Width, order.Height);
-        var texture = new Texture2D(width, height) { Name = "CowSkin" };
-        SetColumns(_coarse, noise.XOrg, noise.Scale1, width);
-        SetColumns(_fine, noise.XOrg * 10f, noise.Scale2, width);
-        var coarse = _coarseRow.AsSpan(0, width);
-        var fine = _fineRow.AsSpan(0, width);
-        for (var y = 0; y < height; y++)
-        {
-            _coarse.SampleRow(NoiseCoordinate(noise.YOrg, noise.Scale1, y, height), coarse);
-            _fine.SampleRow(NoiseCoordinate(noise.YOrg * 10f, noise.Scale2, y, height), fine);
-            PaintRow(coarse, fine, noise.Threshold, order.Dark, order.Light, texture.Pixels.AsSpan(y * width, width));
-        }
+        var texture = new Texture2D(order.Width, order.Height) { Name = SkinName };
+        PaintInto(order, texture.Pixels);
         texture.Apply();
         return texture;
+    }
+
+    /// <summary>
+    /// A skin painted when something first reads its pixels (the renderer, when it is shown); until
+    /// then it is only its size. What it will look like is fixed now: the order is a value.
+    /// </summary>
+    public Texture2D PaintWhenShown(SkinOrder order)
+    {
+        var texture = Texture2D.Deferred(order.Width, order.Height, SkinName, pixels => PaintInto(order, pixels));
+        texture.Apply();
+        return texture;
+    }
+
+    private void PaintInto(in SkinOrder order, Color32[] pixels)
+    {
+        lock (_turn)
+        {
+            var (noise, width, height) = (order.Noise, order.Width, order.Height);
+            SetColumns(_coarse, noise.XOrg, noise.Scale1, width);
+            SetColumns(_fine, noise.XOrg * 10f, noise.Scale2, width);
+            var coarse = _coarseRow.AsSpan(0, width);
+            var fine = _fineRow.AsSpan(0, width);
+            for (var y = 0; y < height; y++)
+            {
+                _coarse.SampleRow(NoiseCoordinate(noise.YOrg, noise.Scale1, y, height), coarse);
+                _fine.SampleRow(NoiseCoordinate(noise.YOrg * 10f, noise.Scale2, y, height), fine);
+                PaintRow(coarse, fine, noise.Threshold, order.Dark, order.Light, pixels.AsSpan(y * width, width));
+            }
+        }
     }
 
     // Dark where the mean of the two octaves is above the threshold, a vector of pixels at a time.

@@ -153,6 +153,7 @@ public sealed class Engine : IDisposable
         FrameCount++;
         Time.Advance(deltaSeconds);
         InputSource?.Poll(Input, this);
+        Preferences.ReportSaves();
         RunPendingStarts();
         RunPhase(FramePhase.Interface);
         RunPhase(FramePhase.Contacts);

@@ -97,7 +97,7 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits up to <paramref name="count"/> particles from the shape, as many as there is room for.</summary>
     public void Emit(int count, Color color)
     {
-        if (count <= 0) return;
+        if (count <= 0 || !IsNeeded) return;
         EnsureStorage();
         // Colliding particles decide hits, so they follow the game's source; the rest are only seen.
         var random = CollisionEnabled ? Engine.Random : Engine.PresentationRandom;
@@ -128,6 +128,9 @@ public sealed class ParticleSystem : Component
         for (var i = 0; i < count && _count < _particles.Length; i++)
             if (buffer[i].RemainingLifetime > 0f) _particles[_count++] = buffer[i];
     }
+
+    /// <summary>Colliding particles decide hits; the rest are only seen, so where no frame is shown there are none.</summary>
+    private bool IsNeeded => CollisionEnabled || Engine.Presented;
 
     /// <summary>Size of a particle now, after its growth or shrink over life.</summary>
     public float CurrentSize(in Particle particle) =>
@@ -165,7 +168,7 @@ public sealed class ParticleSystem : Component
     /// </summary>
     internal void Simulate(float deltaSeconds, float density = 1f)
     {
-        if (deltaSeconds <= 0f) return;
+        if (deltaSeconds <= 0f || !IsNeeded) return;
         var pull = new Vector3(0f, -Gravity * GravityModifier * deltaSeconds, 0f);
         if (!SimulateInWorldSpace) pull = Vector3.Transform(pull, Quaternion.Inverse(Transform.Rotation));
         var kept = 0;

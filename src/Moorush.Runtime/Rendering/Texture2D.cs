@@ -3,10 +3,13 @@ namespace Moorush.Runtime;
 /// <summary>
 /// An RGBA picture the game paints (cow skins, patterns). Row 0 is the bottom row. Changes reach the
 /// screen after <see cref="Apply"/>, which bumps <see cref="Version"/> so the drawer uploads it again.
+/// One thread uses a texture at a time.
 /// </summary>
 public sealed class Texture2D
 {
     private bool _reportedOutside;
+    private Color32[]? _pixels;
+    private Action<Color32[]>? _paint;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -15,8 +18,16 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new Color32[width * height];
-        Array.Fill(Pixels, new Color32(255, 255, 255));
+    }
+
+    /// <summary>
+    /// A texture whose pixels are made, white and then painted by <paramref name="paint"/>, only when
+    /// something first reads or writes them: a picture nothing shows (a headless run) costs nothing.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, string name, Action<Color32[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture2D(width, height, name) { _paint = paint };
     }
 
     public int Width { get; }
@@ -24,7 +35,10 @@ public sealed class Texture2D
     public string Name { get; set; }
 
     /// <summary>Row by row from the bottom-left; writes here show after <see cref="Apply"/>.</summary>
-    public Color32[] Pixels { get; }
+    public Color32[] Pixels => _pixels ?? MakePixels();
+
+    /// <summary>Whether the pixels exist yet: false for a deferred texture nothing has read.</summary>
+    public bool HasPixels => _pixels is not null;
 
     /// <summary>Bumped by <see cref="Apply"/>.</summary>
     public int Version { get; private set; }
@@ -53,6 +67,16 @@ public sealed class Texture2D
     public void Fill(Color32 color) => Array.Fill(Pixels, color);
 
     public void Apply() => Version++;
+
+    private Color32[] MakePixels()
+    {
+        var pixels = new Color32[Width * Height];
+        Array.Fill(pixels, new Color32(255, 255, 255));
+        var paint = _paint;
+        _paint = null;
+        paint?.Invoke(pixels);
+        return _pixels = pixels;
+    }
 
     private bool IsInside(int x, int y)
     {

@@ -7,8 +7,10 @@ namespace Moorush.Runtime.Storage;
 /// <summary>
 /// The file the reminder schedule is kept in: read entry by entry like the preferences (a bad
 /// entry dropped with one line, the rest kept, a file that is no JSON set aside), and written
-/// whole and atomically on every save. A failed save is logged once per kind of failure and
-/// retried by the next one.
+/// whole and atomically on every save, on a worker like the preferences (only the newest waiting
+/// schedule is written; <see cref="FinishSaving"/> waits for it). A failed save is logged once per
+/// kind of failure, on the owner's thread when it next saves or asks (<see cref="ReportSaves"/>),
+/// and retried by the next save.
 /// </summary>
 public sealed class NotificationScheduleFile
 {
@@ -24,11 +26,13 @@ public sealed class NotificationScheduleFile
 
     private readonly string _path;
     private readonly SaveTrouble _trouble;
+    private readonly BackgroundFileWriter _writer;
 
     public NotificationScheduleFile(string path, Log log)
     {
         _path = path;
         _trouble = new SaveTrouble(log, "the notification schedule", "The notification schedule saved again.");
+        _writer = new BackgroundFileWriter(path);
         AtomicFile.RemoveLeftovers(path);
         Loaded = InputFile.Load(path, MaxFileBytes, "Notification schedule", "starting with none",
             NotificationScheduleReader.Read, schedule => schedule.Dropped, log) ?? new NotificationSchedule();
@@ -37,21 +41,29 @@ public sealed class NotificationScheduleFile
     /// <summary>What the file held when it was opened.</summary>
     public NotificationSchedule Loaded { get; }
 
-    /// <summary>Why the last save failed, in words a player can read; null while saving works.</summary>
+    /// <summary>Why the last save whose end is known failed, in words a player can read; null while saving works.</summary>
     public string? SaveProblem => _trouble.Problem;
 
     public void Save(IReadOnlyList<NotificationChannel> channels, IReadOnlyList<ScheduledNotification> scheduled)
     {
-        try
-        {
-            if (AtomicFile.Replace(_path, stream => Write(stream, channels, scheduled))) _trouble.FolderRemade(_path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _trouble.Failed(e, _path);
-            return;
-        }
-        _trouble.Saved();
+        ReportSaves();
+        using var document = new MemoryStream();
+        Write(document, channels, scheduled);
+        _writer.Write(document.ToArray());
+    }
+
+    /// <summary>Logs what the saves came to since the last call and brings <see cref="SaveProblem"/> up to date.</summary>
+    public void ReportSaves()
+    {
+        if (!_writer.HasOutcomes) return;
+        foreach (var outcome in _writer.TakeOutcomes()) _trouble.Note(outcome, _path);
+    }
+
+    /// <summary>Waits until every save so far is on disk or has failed, then reports it.</summary>
+    public void FinishSaving()
+    {
+        _writer.WaitUntilIdle();
+        ReportSaves();
     }
 
     private static void Write(Stream stream, IReadOnlyList<NotificationChannel> channels, IReadOnlyList<ScheduledNotification> scheduled)

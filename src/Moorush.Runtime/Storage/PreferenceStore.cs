@@ -6,13 +6,18 @@ namespace Moorush.Runtime.Storage;
 
 /// <summary>
 /// Key-value preferences (ints, floats, texts) kept in memory and written to one file on
-/// <see cref="Flush"/>. A flush is atomic and durable: a kill at any instant leaves either the old
-/// file or the new one. Reading keeps every value it can: a damaged value is dropped and logged,
+/// <see cref="Flush"/>. A flush takes the values as they are at that call and hands them to a
+/// worker, so the frame never waits for the disk; the worker writes atomically and durably, and
+/// when flushes come faster than the disk only the newest waiting one is written. A kill at any
+/// instant leaves either the old file or a whole new one; a kill soon after a flush may lose that
+/// newest flush, never more, and <see cref="FinishSaving"/> (the end of a run, disposal) waits
+/// until it is on disk. Reading keeps every value it can: a damaged value is dropped and logged,
 /// top-level keys the store does not know are written back as they were, and only a file that
-/// cannot be read as JSON at all (or is no regular file) is moved aside whole. A failed flush is
-/// logged, reported through <see cref="SaveFailed"/> and retried by the next one; the first that
-/// works again raises <see cref="SaveRecovered"/>. A flush that would write what the file already
-/// holds leaves it alone.
+/// cannot be read as JSON at all (or is no regular file) is moved aside whole. A failed write is
+/// logged, reported through <see cref="SaveFailed"/> on the thread that owns the store (the next
+/// <see cref="ReportSaves"/>, which the engine calls every frame) and retried by the next flush;
+/// the first that works again raises <see cref="SaveRecovered"/>. A flush that would write what
+/// the file already holds leaves it alone.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -28,8 +33,12 @@ public sealed class PreferenceStore : IDisposable
     private readonly string? _path;
     private readonly Log _log;
     private readonly SaveTrouble _trouble;
-    /// <summary>The document the file holds, as this store last read or wrote it; null when not known.</summary>
-    private byte[]? _onDisk;
+    private readonly BackgroundFileWriter? _writer;
+    /// <summary>The document the file holds or is about to, as this store last read it or handed it over; null when not known.</summary>
+    private byte[]? _newest;
+    /// <summary>Set by <see cref="DeleteAll"/>: the flush after it returns only once the file is empty too.</summary>
+    private bool _waitForNextFlush;
+    private bool _disposed;
 
     private PreferenceStore(string? path, Log log, PreferenceValues values)
     {
@@ -40,10 +49,14 @@ public sealed class PreferenceStore : IDisposable
         _texts = values.Texts;
         _unknown = values.Unknown;
         _trouble = new SaveTrouble(log, "preferences", "Preferences saved again.");
+        if (path is not null) _writer = new BackgroundFileWriter(path);
     }
 
     public string? FilePath => _path;
     public int FlushCount { get; private set; }
+
+    /// <summary>Whether a flush is still being written.</summary>
+    internal bool Saving => _writer?.Busy == true;
 
     /// <summary>Why the last flush failed, in words a player can read; null while saving works.</summary>
     public string? SaveProblem => _trouble.Problem;
@@ -82,7 +95,7 @@ public sealed class PreferenceStore : IDisposable
         var loaded = PreferenceFileLoader.Load(path, log);
         var store = new PreferenceStore(path, log, loaded ?? new PreferenceValues());
         // Read whole, the file holds what the store would write now.
-        if (loaded is { Dropped.Count: 0 }) store._onDisk = store.Document();
+        if (loaded is { Dropped.Count: 0 }) store._newest = store.Document();
         return store;
     }
 
@@ -106,35 +119,81 @@ public sealed class PreferenceStore : IDisposable
         _floats.Clear();
         _texts.Clear();
         _unknown.Clear();
+        _waitForNextFlush = true;
     }
 
     /// <summary>
-    /// Writes every value to disk (temp file, fsync, rename, fsync of the folder) unless the file
-    /// already holds them: a write that changes nothing still costs the disk two syncs.
+    /// Saves every value as it is now (temp file, fsync, rename, fsync of the folder, on the worker)
+    /// unless the file already holds them: a write that changes nothing still costs the disk two syncs.
+    /// The first flush after <see cref="DeleteAll"/>, and any after disposal, returns only once it is on disk.
     /// </summary>
     public void Flush()
     {
         FlushCount++;
-        if (_path is null) return;
+        if (_writer is null) return;
+        // A failure heard of first is written again below.
+        ReportSaves();
         var document = Document();
-        if (_onDisk is not null && document.AsSpan().SequenceEqual(_onDisk) && File.Exists(_path)) return;
-        try
+        var unchanged = _newest is not null && document.AsSpan().SequenceEqual(_newest) && (_writer.Busy || File.Exists(_path));
+        if (!unchanged)
         {
-            if (AtomicFile.Replace(_path, stream => stream.Write(document))) _trouble.FolderRemade(_path);
-            _onDisk = document;
+            _newest = document;
+            _writer.Write(document);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Whether the file is old or new is not known now; the next flush writes it either way.
-            _onDisk = null;
-            _trouble.Failed(e, _path);
-            SaveFailed?.Invoke(_trouble.Problem!);
-            return;
-        }
-        if (_trouble.Saved()) SaveRecovered?.Invoke();
+        if (!_waitForNextFlush && !_disposed) return;
+        _waitForNextFlush = false;
+        FinishSaving();
     }
 
-    public void Dispose() { }
+    /// <summary>A <see cref="Flush"/> that returns once the values are on disk (or the write failed): the end of a run.</summary>
+    public void FlushAndWait()
+    {
+        Flush();
+        FinishSaving();
+    }
+
+    /// <summary>
+    /// Raises what the worker's writes came to since the last call: <see cref="SaveFailed"/>,
+    /// <see cref="SaveRecovered"/>, their log lines and <see cref="SaveProblem"/>. The engine calls
+    /// it at the start of every frame, so listeners hear it on the frame's thread.
+    /// </summary>
+    public void ReportSaves()
+    {
+        if (_writer is not { HasOutcomes: true }) return;
+        // Taken whole first: a listener may flush again, and that flush reports what came since.
+        foreach (var outcome in _writer.TakeOutcomes()) Report(outcome);
+    }
+
+    /// <summary>Waits until every flush so far is on disk or has failed, then reports it as <see cref="ReportSaves"/> does.</summary>
+    public void FinishSaving()
+    {
+        _writer?.WaitUntilIdle();
+        ReportSaves();
+    }
+
+    /// <summary>Waits for the last flush. Nothing listens any more; a flush after this waits for its own write.</summary>
+    public void Dispose()
+    {
+        SaveFailed = null;
+        SaveRecovered = null;
+        _disposed = true;
+        FinishSaving();
+    }
+
+    private void Report(in FileWriteOutcome outcome)
+    {
+        switch (_trouble.Note(outcome, _path!))
+        {
+            case SaveResult.Recovered:
+                SaveRecovered?.Invoke();
+                break;
+            case SaveResult.Failed:
+                // Whether the file is old or new is not known now; the next flush writes it either way.
+                if (ReferenceEquals(outcome.Document, _newest)) _newest = null;
+                SaveFailed?.Invoke(_trouble.Problem!);
+                break;
+        }
+    }
 
     /// <summary>Clears the key of every kind before it is written or deleted, leaving a debug line of which.</summary>
     private void Replace(string key)

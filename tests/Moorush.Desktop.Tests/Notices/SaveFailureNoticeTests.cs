@@ -20,7 +20,7 @@ public class SaveFailureNoticeTests
         File.Delete(folder.File(PreferenceStore.FileName));
         Directory.CreateDirectory(folder.File(PreferenceStore.FileName));
         engine.Preferences.SetInt("Coins", 40);
-        engine.Preferences.Flush();
+        engine.Preferences.FlushAndWait();
         engine.Scenes.Load(Game.Content.GameScenes.MainMenu);
         engine.Step(Frame);
 

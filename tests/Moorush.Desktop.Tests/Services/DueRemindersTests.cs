@@ -26,6 +26,7 @@ public class DueRemindersTests
         clock.Advance(TimeSpan.FromMinutes(2));
         Step(engine, 90);
         Assert.Equal(["Time to sell some milk!"], ToastTexts(engine));
+        schedule.FinishSaving();
         Assert.Empty(ScheduleFileNotifications.InFolder(folder.Path, engine.Log).Scheduled);
 
         Step(engine, 5 * 60);
@@ -43,6 +44,7 @@ public class DueRemindersTests
         var schedule = ScheduleFileNotifications.InFolder(folder.Path, engine.Log);
         schedule.Schedule(new ScheduledNotification("default_channel", "Moorush", "Time to sell some milk!",
             new DateTimeOffset(clock.UtcNow.AddHours(1))));
+        schedule.FinishSaving();
         DueReminders.Watch(engine, schedule);
         Step(engine, 90);
 

@@ -18,12 +18,14 @@ public class NotificationScheduleTests
         first.RegisterChannel(Daily);
         first.Schedule(new ScheduledNotification("daily", "Moo!", "Your cow misses you", Tomorrow));
         first.Schedule(new ScheduledNotification("daily", "Moo again", "Still here", Tomorrow.AddDays(1)));
+        first.FinishSaving();
 
         var reopened = ScheduleFileNotifications.InFolder(folder.Path, log);
         Assert.Equal(first.Scheduled, reopened.Scheduled);
         Assert.Equal([Daily], reopened.Channels);
 
         reopened.CancelAll();
+        reopened.FinishSaving();
         Assert.Empty(ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled);
         Assert.Equal(0, log.ErrorCount);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
@@ -42,6 +44,7 @@ public class NotificationScheduleTests
         Assert.Equal(1, log.ErrorCount);
 
         notifications.Schedule(new ScheduledNotification("daily", "Moo!", "Back", Tomorrow));
+        notifications.FinishSaving();
         Assert.Single(new ScheduleFileNotifications(path, log).Scheduled);
         Assert.Equal(1, log.ErrorCount);
     }
@@ -58,6 +61,7 @@ public class NotificationScheduleTests
 
         Assert.Empty(schedule.TakeDue(Tomorrow.UtcDateTime.AddSeconds(-1)));
         var due = schedule.TakeDue(Tomorrow.UtcDateTime.AddMinutes(10));
+        schedule.FinishSaving();
 
         Assert.Equal(["first", "second"], due.Select(n => n.Text));
         Assert.Equal(["later"], ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled.Select(n => n.Text));
@@ -71,10 +75,12 @@ public class NotificationScheduleTests
         var schedule = ScheduleFileNotifications.InFolder(folder.Path, log);
         Directory.CreateDirectory(folder.File(ScheduleFileNotifications.FileName));
         schedule.Schedule(new ScheduledNotification("daily", "Moorush", "later", Tomorrow));
+        schedule.FinishSaving();
         Assert.NotNull(schedule.SaveProblem);
 
         Directory.Delete(folder.File(ScheduleFileNotifications.FileName));
         schedule.TakeDue(Tomorrow.UtcDateTime.AddDays(-1));
+        schedule.FinishSaving();
 
         Assert.Null(schedule.SaveProblem);
         Assert.Equal(["later"], ScheduleFileNotifications.InFolder(folder.Path, log).Scheduled.Select(n => n.Text));

@@ -13,7 +13,7 @@ public sealed class ReplayIsolationTests
     {
         using var folder = new TempFolder();
         using var career = new BotCareer(1, folder.Path).Play(1);
-        career.Engine.Preferences.Flush();
+        career.Engine.Preferences.FlushAndWait();
         var library = ReplayLibrary.Of(career.Engine)!;
         var saved = library.Recent().Single().Path;
         var files = Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories).Order().ToList();

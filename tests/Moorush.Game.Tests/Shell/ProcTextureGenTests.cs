@@ -58,9 +58,9 @@ public sealed class ProcTextureGenTests : IDisposable
         var record = new CowTextureData { Scale1 = 5f, Scale2 = 9f, Threshold = 0.5f, XOrg = 31f, YOrg = 64f };
         var first = Hash(_generator.GetTexture(record));
 
-        _generator.GetTexture(new CowTextureData { Scale1 = 12f, Scale2 = 20f, Threshold = 0.45f, XOrg = 3f, YOrg = 8f });
+        Hash(_generator.GetTexture(new CowTextureData { Scale1 = 12f, Scale2 = 20f, Threshold = 0.45f, XOrg = 3f, YOrg = 8f }));
         _generator.pixWidth = 100;
-        _generator.GetTexture(record);
+        Hash(_generator.GetTexture(record));
         _generator.pixWidth = 512;
 
         Assert.Equal(first, Hash(_generator.GetTexture(record)));

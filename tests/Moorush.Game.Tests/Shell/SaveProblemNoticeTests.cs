@@ -99,7 +99,7 @@ public sealed class SaveProblemNoticeTests : IDisposable
     private void Save(int coins)
     {
         Engine.Preferences.SetInt("Coins", coins);
-        Engine.Preferences.Flush();
+        Engine.Preferences.FlushAndWait();
         Engine.Step(Frame);
     }
 

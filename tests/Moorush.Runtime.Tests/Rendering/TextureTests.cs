@@ -37,4 +37,27 @@ public sealed class TextureTests : IDisposable
         // One line for the wrong length, one for the first pixel off the edge.
         Assert.Equal(2, _engine.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_deferred_texture_is_painted_once_over_white_when_first_touched()
+    {
+        var painted = 0;
+        var texture = Texture2D.Deferred(3, 2, "skin", pixels =>
+        {
+            painted++;
+            Assert.All(pixels, p => Assert.Equal(new Color32(255, 255, 255), p));
+            pixels[0] = new Color32(1, 2, 3);
+        });
+        texture.Apply();
+        Assert.False(texture.HasPixels);
+        Assert.Equal(0, painted);
+
+        texture.SetPixel(1, 0, new Color32(9, 9, 9));
+
+        Assert.Equal(1, painted);
+        Assert.Equal(new Color32(1, 2, 3), texture.GetPixel(0, 0));
+        Assert.Equal(new Color32(9, 9, 9), texture.Pixels[1]);
+        Assert.Equal(1, painted);
+        Assert.Equal(1, texture.Version);
+    }
 }

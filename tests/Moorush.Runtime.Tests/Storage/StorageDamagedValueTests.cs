@@ -87,10 +87,10 @@ public sealed class StorageDamagedValueTests : IDisposable
         store.SetFloat("Tiny", 1e-45f);
         store.SetString("LastMilkSell", "5249290488925151232");
         store.SetString("Name", "Daisy <color=#ff0000>\"é\"</color>");
-        store.Flush();
+        store.FlushAndWait();
         var written = File.ReadAllBytes(StorePath);
 
-        PreferenceStore.Open(_folder, _log).Flush();
+        PreferenceStore.Open(_folder, _log).FlushAndWait();
 
         Assert.Equal(written, File.ReadAllBytes(StorePath));
         Assert.Empty(_log.Errors);

@@ -44,7 +44,7 @@ public sealed class StorageOddFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
 
         store.SetInt("Coins", 4);
-        store.Flush();
+        store.FlushAndWait();
         Assert.Equal(4, PreferenceStore.Open(_folder, new Log()).GetInt("Coins"));
         Assert.Null(store.SaveProblem);
     }
@@ -61,7 +61,7 @@ public sealed class StorageOddFileTests : IDisposable
         var store = PreferenceStore.Open(_folder, _log);
 
         store.SetInt("Coins", 9);
-        await Task.Run(store.Flush);
+        await Task.Run(store.FlushAndWait);
 
         Assert.Null(store.SaveProblem);
         Assert.Equal(9, PreferenceStore.Open(_folder, new Log()).GetInt("Coins"));

@@ -29,7 +29,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         store.SetString("Name", "Daisy \"the\" Cow, ünïcødé 🐄\n");
         store.SetString("Kind", "gone soon");
         store.SetInt("Kind", 3);
-        store.Flush();
+        store.FlushAndWait();
 
         var reread = Reopen();
 
@@ -55,14 +55,14 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         var store = Reopen();
         store.SetInt("A", 1);
         store.SetString("B", "b");
-        store.Flush();
+        store.FlushAndWait();
         store.DeleteKey("A");
-        store.Flush();
+        store.FlushAndWait();
         Assert.False(Reopen().HasKey("A"));
         Assert.True(Reopen().HasKey("B"));
 
         store.DeleteAll();
-        store.Flush();
+        store.FlushAndWait();
         Assert.False(Reopen().HasKey("B"));
     }
 
@@ -71,9 +71,9 @@ public sealed class StoragePreferenceStoreTests : IDisposable
     {
         var store = Reopen();
         store.SetString("Blob", new string('x', 100_000));
-        store.Flush();
+        store.FlushAndWait();
         store.SetString("Blob", "short");
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Equal("short", Reopen().GetString("Blob"));
         Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(_folder).Select(Path.GetFileName));
@@ -115,7 +115,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
 
         // The next save starts a fresh file and leaves the old one where it was put.
         store.SetInt("Coins", 5);
-        store.Flush();
+        store.FlushAndWait();
         Assert.Equal(5, Reopen().GetInt("Coins"));
         Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.Single(_log.Errors);
@@ -140,7 +140,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         var store = Reopen();
         store.SetInt("Coins", 8);
         store.SetString("Name", "Cow\uD83D");
-        store.Flush();
+        store.FlushAndWait();
 
         var reread = Reopen();
         Assert.Equal(8, reread.GetInt("Coins"));
@@ -161,9 +161,9 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         File.WriteAllText(_folder, "in the way");
 
         store.SetInt("Coins", 30);
-        store.Flush();
+        store.FlushAndWait();
         store.SetInt("Coins", 31);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Equal([SaveProblemText.FolderGone, SaveProblemText.FolderGone], reported);
         Assert.Equal(store.SaveProblem, reported[^1]);
@@ -171,7 +171,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         Assert.Equal(0, recovered);
 
         File.Delete(_folder);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Null(store.SaveProblem);
         Assert.Equal(31, Reopen().GetInt("Coins"));
@@ -207,7 +207,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
 
         var store = Reopen();
         store.SetInt("Coins", 5);
-        store.Flush();
+        store.FlushAndWait();
 
         var saved = File.ReadAllText(StorePath);
         Assert.EndsWith("}," + unknown + "}", saved);
@@ -222,8 +222,8 @@ public sealed class StoragePreferenceStoreTests : IDisposable
         Directory.CreateDirectory(StorePath);
 
         store.SetInt("Coins", 3);
-        store.Flush();
-        store.Flush();
+        store.FlushAndWait();
+        store.FlushAndWait();
 
         Assert.Equal("prefs.json is a folder", store.SaveProblem);
         Assert.Equal([PreferenceStore.FileName], Directory.GetFileSystemEntries(_folder).Select(Path.GetFileName));
@@ -234,7 +234,7 @@ public sealed class StoragePreferenceStoreTests : IDisposable
     {
         var store = PreferenceStore.InMemory(_log);
         store.SetInt("Coins", 3);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Null(store.FilePath);
         Assert.Equal(3, store.GetInt("Coins"));

@@ -71,12 +71,15 @@ public sealed class StorageScheduleFileTests : IDisposable
         Directory.CreateDirectory(SchedulePath);
 
         file.Save(channels, scheduled);
+        file.FinishSaving();
         file.Save(channels, scheduled);
+        file.FinishSaving();
         Assert.Equal("notifications.json is a folder", file.SaveProblem);
         Assert.StartsWith("Couldn't save the notification schedule: notifications.json is a folder", Assert.Single(_log.Errors).Message);
 
         Directory.Delete(SchedulePath);
         file.Save(channels, scheduled);
+        file.FinishSaving();
 
         Assert.Null(file.SaveProblem);
         Assert.Contains(_log.Entries, e => e.Message == "The notification schedule saved again.");

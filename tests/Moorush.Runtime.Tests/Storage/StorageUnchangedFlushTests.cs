@@ -28,7 +28,7 @@ public sealed class StorageUnchangedFlushTests : IDisposable
         first.SetInt("Kills", 0);
         first.SetFloat("Reload", 45f);
         first.SetString("Name", "Daisy");
-        first.Flush();
+        first.FlushAndWait();
         var store = PreferenceStore.Open(_folder, _log);
         File.SetLastWriteTimeUtc(StorePath, Untouched);
         return store;
@@ -55,7 +55,7 @@ public sealed class StorageUnchangedFlushTests : IDisposable
         var store = OpenSaved();
 
         change(store);
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.True(written == (File.GetLastWriteTimeUtc(StorePath) != Untouched), what);
     }
@@ -66,7 +66,7 @@ public sealed class StorageUnchangedFlushTests : IDisposable
         var store = OpenSaved();
         File.Delete(StorePath);
 
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.Equal("Daisy", PreferenceStore.Open(_folder, _log).GetString("Name"));
     }
@@ -79,7 +79,7 @@ public sealed class StorageUnchangedFlushTests : IDisposable
         var store = PreferenceStore.Open(_folder, _log);
         File.SetLastWriteTimeUtc(StorePath, Untouched);
 
-        store.Flush();
+        store.FlushAndWait();
 
         Assert.NotEqual(Untouched, File.GetLastWriteTimeUtc(StorePath));
         Assert.DoesNotContain("five", File.ReadAllText(StorePath));

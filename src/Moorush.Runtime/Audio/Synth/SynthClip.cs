@@ -57,16 +57,24 @@ public sealed class SynthClip
         return this;
     }
 
+    /// <summary>The clip this recipe makes; its samples are rendered when first read, from the recipe as it is now.</summary>
     public AudioClip Build()
     {
         var length = (int)MathF.Round(_seconds * _sampleRate);
         var overhang = (int)MathF.Round(_loopCrossfade * _sampleRate);
+        var layers = _layers.ToArray();
+        var peak = _peak;
+        return AudioClip.Deferred(_name, length, () => Render(layers, length, overhang, peak), _sampleRate);
+    }
+
+    private float[] Render(SynthLayer[] layers, int length, int overhang, float? peak)
+    {
         var mix = new float[length + overhang];
-        for (var i = 0; i < _layers.Count; i++) _layers[i].RenderInto(mix, _sampleRate, _seed * 7919 + i);
+        for (var i = 0; i < layers.Length; i++) layers[i].RenderInto(mix, _sampleRate, _seed * 7919 + i);
 
         var samples = overhang > 0 ? FoldLoop(mix, length, overhang) : FadeEdges(mix);
-        ScaleToPeak(samples);
-        return new AudioClip(_name, samples, _sampleRate);
+        ScaleToPeak(samples, peak);
+        return samples;
     }
 
     private SynthClip Add(SynthLayer layer, Action<SynthLayer>? shape)
@@ -101,12 +109,12 @@ public sealed class SynthClip
     }
 
     /// <summary>Scales to the asked peak, or only down to 1 when none was asked: never clips.</summary>
-    private void ScaleToPeak(float[] samples)
+    private static void ScaleToPeak(float[] samples, float? asked)
     {
         var peak = 0f;
         foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
         if (peak <= 0f) return;
-        var target = _peak ?? MathF.Min(peak, 1f);
+        var target = asked ?? MathF.Min(peak, 1f);
         var scale = target / peak;
         if (scale == 1f) return;
         for (var i = 0; i < samples.Length; i++) samples[i] *= scale;
