@@ -7,7 +7,6 @@ public sealed class GameObject
     private static readonly Component[] NoComponents = [];
     private Component[] _components;
     private int _componentCount;
-    private readonly int _componentRoom;
     private bool _activeSelf = true;
     private int _layer;
     private Scene? _scene;
@@ -23,11 +22,10 @@ public sealed class GameObject
     {
     }
 
-    /// <summary>Room for <paramref name="componentRoom"/> components when the first comes: a meadow builds tens of thousands of one-component parts.</summary>
+    /// <summary>Room for <paramref name="componentRoom"/> components up front: a meadow builds tens of thousands of one-component parts.</summary>
     public GameObject(Engine engine, string name, Transform? parent, int componentRoom)
     {
-        _components = NoComponents;
-        _componentRoom = componentRoom;
+        _components = componentRoom > 0 ? new Component[componentRoom] : NoComponents;
         Engine = engine;
         Name = name;
         Transform = new Transform(this);
@@ -195,11 +193,11 @@ public sealed class GameObject
         _components[_componentCount] = null!;
     }
 
-    // The first array has the room the builder asked for, else four; then it doubles.
+    // Room for four when none was asked for; then it doubles.
     private void AppendComponent(Component component)
     {
         if (_componentCount == _components.Length)
-            Array.Resize(ref _components, _componentCount > 0 ? _componentCount * 2 : _componentRoom > 0 ? _componentRoom : 4);
+            Array.Resize(ref _components, _componentCount > 0 ? _componentCount * 2 : 4);
         _components[_componentCount++] = component;
     }
 }
