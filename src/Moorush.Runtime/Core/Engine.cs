@@ -22,12 +22,12 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? _current;
 
     private const int MinimumSweep = 64;
-    private readonly List<Component> _all = new();
+    private readonly PagedList<Component> _all = new();
     /// <summary>
     /// The same components by their exact type, each list in creation order: a look-up for a sealed type
     /// reads only its own. A type's list is made at its first look-up; the many never looked up keep none.
     /// </summary>
-    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private readonly Dictionary<Type, PagedList<Component>> _byType = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
@@ -210,25 +210,27 @@ public sealed class Engine : IDisposable
     /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in CandidatesFor<T>())
-            if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) return match;
+        var candidates = CandidatesFor<T>();
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i] is T match && candidates[i].Exists && (includeInactive || candidates[i].GameObject.ActiveInHierarchy)) return match;
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var c in CandidatesFor<T>())
-            if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) results.Add(match);
+        var candidates = CandidatesFor<T>();
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i] is T match && candidates[i].Exists && (includeInactive || candidates[i].GameObject.ActiveInHierarchy)) results.Add(match);
     }
 
     /// <summary>Where components of type <typeparamref name="T"/> can be, in creation order: a sealed type's own list, else every component.</summary>
-    private List<Component> CandidatesFor<T>()
+    private PagedList<Component> CandidatesFor<T>()
     {
         if (!typeof(T).IsSealed) return _all;
         if (_byType.TryGetValue(typeof(T), out var ofType)) return ofType;
-        ofType = new List<Component>();
-        foreach (var c in _all)
-            if (c.GetType() == typeof(T)) ofType.Add(c);
+        ofType = new PagedList<Component>();
+        for (var i = 0; i < _all.Count; i++)
+            if (_all[i].GetType() == typeof(T)) ofType.Add(_all[i]);
         _byType[typeof(T)] = ofType;
         return ofType;
     }
