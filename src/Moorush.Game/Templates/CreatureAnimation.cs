@@ -8,13 +8,17 @@ internal static class CreatureAnimation
 {
     public static readonly AnimatorController Controller = Create();
 
-    public static void AddPoses(GameObject creature, string bodyPath)
-    {
-        var pose = creature.AddComponent<PoseDriver>();
-        pose.Add(
-            new PoseRule { ChildPath = bodyPath, Motion = PoseMotion.Bob, Axis = Vector3.UnitY, Amplitude = 0.05f, Frequency = 3f, When = PoseActivation.WhileBool("Walk") },
-            new PoseRule { ChildPath = bodyPath, Motion = PoseMotion.Swing, Axis = Vector3.UnitX, Amplitude = 8f, Frequency = 1.5f, When = PoseActivation.WhileBool("Walk") });
-    }
+    /// <summary>The child that walks: the edible body under the creature's animated parent.</summary>
+    public const string BodyPath = "Body";
+
+    // Shared by every creature: rules are fixed records, and a meadow has thousands of creatures.
+    private static readonly PoseRule[] Walk =
+    [
+        new PoseRule { ChildPath = BodyPath, Motion = PoseMotion.Bob, Axis = Vector3.UnitY, Amplitude = 0.05f, Frequency = 3f, When = PoseActivation.WhileBool("Walk") },
+        new PoseRule { ChildPath = BodyPath, Motion = PoseMotion.Swing, Axis = Vector3.UnitX, Amplitude = 8f, Frequency = 1.5f, When = PoseActivation.WhileBool("Walk") },
+    ];
+
+    public static void AddPoses(GameObject creature) => creature.AddComponent<PoseDriver>().Add(Walk);
 
     private static AnimatorController Create()
     {

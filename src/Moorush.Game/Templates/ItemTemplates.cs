@@ -34,9 +34,9 @@ internal static class ItemTemplates
             animator.Controller = CreatureAnimation.Controller;
             animator.SetBool("Walk", true);
             root.AddComponent<CreatureWander>();
-            item = ShapeBuilder.Node(root.Transform, "Body", Vector3.Zero);
+            item = ShapeBuilder.Node(root.Transform, CreatureAnimation.BodyPath, Vector3.Zero);
             item.AddComponent<SkinnedMeshRenderer>().Enabled = false;
-            CreatureAnimation.AddPoses(root, "Body");
+            CreatureAnimation.AddPoses(root);
         }
 
         kind.BuildLook(item.Transform, engine.PresentationRandom);

@@ -213,7 +213,7 @@ public sealed class PoseDriver : Component
             Engine.Log.Error($"PoseDriver on \"{Name}\" has no child \"{rule.ChildPath}\"; its {rule.Motion} rule is skipped.");
             return;
         }
-        var target = _targets.Find(t => t.Transform == transform);
+        var target = TargetOn(transform);
         if (target is null)
         {
             target = new PoseTarget(transform);
@@ -221,6 +221,14 @@ public sealed class PoseDriver : Component
         }
         var axis = MathX.Normalize(rule.Axis);
         _runs.Add(new RuleRun(rule, target, axis == Vector3.Zero ? Vector3.UnitX : axis, Engine.PresentationRandom.Range(0f, 100f)));
+    }
+
+    // A loop, not a search with a lambda: every creature of a meadow binds its rules at its start.
+    private PoseTarget? TargetOn(Transform transform)
+    {
+        foreach (var target in _targets)
+            if (target.Transform == transform) return target;
+        return null;
     }
 
     private void Listen(Animator? animator)

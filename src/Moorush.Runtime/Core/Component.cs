@@ -9,8 +9,21 @@ namespace Moorush.Runtime;
 /// </summary>
 public abstract class Component
 {
-    private bool _enabled = true;
     private GameObject? _gameObject;
+    /// <summary>The bookkeeping bits in one byte: a meadow has a hundred thousand components.</summary>
+    private States _states = States.Enabled;
+
+    [Flags]
+    private enum States : byte
+    {
+        Enabled = 1,
+        Destroyed = 2,
+        TornDown = 4,
+        Awoken = 8,
+        Started = 16,
+        StartListed = 32,
+        EnabledNotified = 64,
+    }
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("Component is not attached.");
     public Transform Transform => GameObject.Transform;
@@ -20,28 +33,28 @@ public abstract class Component
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool Exists => !IsDestroyed && GameObject.Exists;
 
-    internal bool IsDestroyed { get; set; }
+    internal bool IsDestroyed { get => Has(States.Destroyed); set => Set(States.Destroyed, value); }
     /// <summary>Set at the end of the frame of destruction; until then the component can still be looked up.</summary>
-    internal bool TornDown { get; set; }
-    internal bool Awoken { get; set; }
-    internal bool Started { get; set; }
+    internal bool TornDown { get => Has(States.TornDown); set => Set(States.TornDown, value); }
+    internal bool Awoken { get => Has(States.Awoken); set => Set(States.Awoken, value); }
+    internal bool Started { get => Has(States.Started); set => Set(States.Started, value); }
     /// <summary>Listed to have Start called at the next frame's start.</summary>
-    internal bool StartListed { get; set; }
-    internal bool EnabledNotified { get; set; }
+    internal bool StartListed { get => Has(States.StartListed); set => Set(States.StartListed, value); }
+    internal bool EnabledNotified { get => Has(States.EnabledNotified); set => Set(States.EnabledNotified, value); }
     internal int Order { get; set; }
 
     public bool Enabled
     {
-        get => _enabled;
+        get => Has(States.Enabled);
         set
         {
-            if (_enabled == value) return;
-            _enabled = value;
+            if (Enabled == value) return;
+            Set(States.Enabled, value);
             Engine.OnComponentEnabledChanged(this);
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && Exists && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => Enabled && Exists && GameObject.ActiveInHierarchy;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
@@ -77,4 +90,8 @@ public abstract class Component
     public void Destroy() => Engine.Destroy(this);
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    private bool Has(States state) => (_states & state) != 0;
+
+    private void Set(States state, bool on) => _states = on ? _states | state : _states & ~state;
 }

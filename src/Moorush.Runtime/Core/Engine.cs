@@ -22,16 +22,17 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? _current;
 
     private const int MinimumSweep = 64;
-    private static readonly List<Component> NoComponents = new();
-    private readonly List<Component> _all = new();
-    /// <summary>The same components by their exact type, each list in creation order: a look-up for a sealed type reads only its own.</summary>
-    private readonly Dictionary<Type, List<Component>> _byType = new();
+    private readonly PagedList<Component> _all = new();
+    /// <summary>
+    /// The same components by their exact type, each list in creation order: a look-up for a sealed type
+    /// reads only its own. A type's list is made at its first look-up; the many never looked up keep none.
+    /// </summary>
+    private readonly Dictionary<Type, PagedList<Component>> _byType = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
-    private List<Component> _pendingAwake = new();
-    /// <summary>The last woken batch's list, emptied, for the next batch to fill: a scene build wakes tens of thousands.</summary>
-    private List<Component>? _spareBatch;
+    /// <summary>Where the open batch's components begin in <see cref="_all"/>: a batch wakes the tail it added.</summary>
+    private int _batchStart;
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<GameObject> _tearingDown = new();
     private int _flushDepth;
@@ -210,20 +211,30 @@ public sealed class Engine : IDisposable
     /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes, in creation order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in CandidatesFor<T>())
-            if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) return match;
+        var candidates = CandidatesFor<T>();
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i] is T match && candidates[i].Exists && (includeInactive || candidates[i].GameObject.ActiveInHierarchy)) return match;
         return null;
     }
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var c in CandidatesFor<T>())
-            if (c is T match && c.Exists && (includeInactive || c.GameObject.ActiveInHierarchy)) results.Add(match);
+        var candidates = CandidatesFor<T>();
+        for (var i = 0; i < candidates.Count; i++)
+            if (candidates[i] is T match && candidates[i].Exists && (includeInactive || candidates[i].GameObject.ActiveInHierarchy)) results.Add(match);
     }
 
     /// <summary>Where components of type <typeparamref name="T"/> can be, in creation order: a sealed type's own list, else every component.</summary>
-    private List<Component> CandidatesFor<T>() =>
-        !typeof(T).IsSealed ? _all : _byType.TryGetValue(typeof(T), out var ofType) ? ofType : NoComponents;
+    private PagedList<Component> CandidatesFor<T>()
+    {
+        if (!typeof(T).IsSealed) return _all;
+        if (_byType.TryGetValue(typeof(T), out var ofType)) return ofType;
+        ofType = new PagedList<Component>();
+        for (var i = 0; i < _all.Count; i++)
+            if (_all[i].GetType() == typeof(T)) ofType.Add(_all[i]);
+        _byType[typeof(T)] = ofType;
+        return ofType;
+    }
 
     /// <summary>First live, active object with this name in the loaded scenes.</summary>
     public GameObject? Find(string name) => Scenes.FindByName(name);
@@ -240,20 +251,19 @@ public sealed class Engine : IDisposable
         if (_current == this) _current = _previous;
     }
 
-    internal void BeginBatch() => _batchDepth++;
+    internal void BeginBatch()
+    {
+        if (_batchDepth++ == 0) _batchStart = _all.Count;
+    }
 
     internal void EndBatch()
     {
         if (--_batchDepth > 0) return;
-        // Take the batch first: an Awake that instantiates runs a batch of its own, which must
-        // wake only what it built and not re-enter this one (that would enable a component
-        // whose Awake is still running).
-        var batch = _pendingAwake;
-        _pendingAwake = _spareBatch ?? new List<Component>();
-        _spareBatch = null;
-        for (var i = 0; i < batch.Count; i++) Awaken(batch[i]);
-        batch.Clear();
-        _spareBatch = batch;
+        // The range is fixed first: an Awake that instantiates runs a batch of its own, which must
+        // wake only what it built and not re-enter this one (that would enable a component whose
+        // Awake is still running); and what an Awake adds outside a batch wakes at once.
+        var end = _all.Count;
+        for (var i = _batchStart; i < end; i++) Awaken(_all[i]);
     }
 
     internal void Register(Component component)
@@ -261,14 +271,14 @@ public sealed class Engine : IDisposable
         component.Order = _nextOrder++;
         _all.Add(component);
         var type = component.GetType();
-        if (!_byType.TryGetValue(type, out var ofType)) _byType[type] = ofType = new List<Component>();
-        ofType.Add(component);
+        if (_byType.TryGetValue(type, out var ofType)) ofType.Add(component);
         var hooks = HookTable.Of(type);
+        // Nothing to start and no frame to wait for: not listed for a Start (a meadow's renderers and volumes).
+        if ((hooks & (FrameHooks.Start | FrameHooks.Update | FrameHooks.LateUpdate)) == 0) component.Started = true;
         if (!Presented && (hooks & FrameHooks.PresentationOnly) != 0) hooks = FrameHooks.None;
         if ((hooks & FrameHooks.Update) != 0) _updaters.Add(component);
         if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(component);
-        if (_batchDepth > 0) _pendingAwake.Add(component);
-        else Awaken(component);
+        if (_batchDepth == 0) Awaken(component);
     }
 
     internal void OnHierarchyActiveChanged(GameObject obj, bool active)
@@ -325,10 +335,9 @@ public sealed class Engine : IDisposable
     private void NotifyEnabledRecursive(GameObject obj)
     {
         if (!obj.ActiveSelf || !obj.Exists) return;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            var c = components[i];
+            var c = obj.GetComponentAt(i);
             if (c.Exists && c.Enabled) Enable(c);
         }
         var children = obj.Transform.Children;
@@ -337,8 +346,7 @@ public sealed class Engine : IDisposable
 
     private void NotifyDisabledRecursive(GameObject obj)
     {
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++) NotifyDisabled(components[i]);
+        for (var i = 0; i < obj.ComponentCount; i++) NotifyDisabled(obj.GetComponentAt(i));
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) NotifyDisabledRecursive(children[i].GameObject);
     }
@@ -402,7 +410,8 @@ public sealed class Engine : IDisposable
         FlushDestroys();
         // Swept once an eighth of the lists is dead, not at every meal: a sweep walks every component
         // in the meadow, and the frame's loops skip torn-down entries anyway.
-        if (_removedSinceCompaction > 0 && _removedSinceCompaction >= Math.Max(MinimumSweep, _all.Count / 8)) Compact();
+        // Never inside a batch, which wakes its components by their place in the list.
+        if (_batchDepth == 0 && _removedSinceCompaction > 0 && _removedSinceCompaction >= Math.Max(MinimumSweep, _all.Count / 8)) Compact();
     }
 
     /// <summary>Tears down everything destroyed so far; tearing down may destroy more.</summary>
@@ -444,18 +453,17 @@ public sealed class Engine : IDisposable
         // Each torn-down child leaves its parent's list, so the first one is always the next.
         var children = obj.Transform.Children;
         while (children.Count > 0) TearDown(children[0].GameObject);
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < obj.ComponentCount; i++)
         {
-            var c = components[i];
+            var c = obj.GetComponentAt(i);
             c.IsDestroyed = true;
             if (c.Awoken) Guard(c, static x => x.OnDestroy());
         }
-        for (var i = 0; i < components.Count; i++) components[i].TornDown = true;
+        for (var i = 0; i < obj.ComponentCount; i++) obj.GetComponentAt(i).TornDown = true;
         obj.Transform.RemoveFromParent();
         obj.OwnScene?.RemoveRoot(obj);
         DelayedCalls.Drop(obj);
-        _removedSinceCompaction += components.Count;
+        _removedSinceCompaction += obj.ComponentCount;
     }
 
     private void Compact()

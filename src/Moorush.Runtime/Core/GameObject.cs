@@ -3,7 +3,10 @@ namespace Moorush.Runtime;
 /// <summary>A named node of the scene graph that carries components.</summary>
 public sealed class GameObject
 {
-    private readonly List<Component> _components;
+    /// <summary>Shared by every object until its first component: most parts of a meadow carry one or none.</summary>
+    private static readonly Component[] NoComponents = [];
+    private Component[] _components;
+    private int _componentCount;
     private bool _activeSelf = true;
     private int _layer;
     private Scene? _scene;
@@ -22,7 +25,7 @@ public sealed class GameObject
     /// <summary>Room for <paramref name="componentRoom"/> components up front: a meadow builds tens of thousands of one-component parts.</summary>
     public GameObject(Engine engine, string name, Transform? parent, int componentRoom)
     {
-        _components = new List<Component>(componentRoom);
+        _components = componentRoom > 0 ? new Component[componentRoom] : NoComponents;
         Engine = engine;
         Name = name;
         Transform = new Transform(this);
@@ -65,7 +68,10 @@ public sealed class GameObject
     internal Scene? OwnScene { get => _scene; set => _scene = value; }
     /// <summary>Where this root sits in its scene's list of roots.</summary>
     internal int RootSlot { get; set; }
-    public IReadOnlyList<Component> Components => _components;
+    public int ComponentCount => _componentCount;
+    /// <summary>Component <paramref name="index"/> of <see cref="ComponentCount"/>, in the order they were added.</summary>
+    public Component GetComponentAt(int index) =>
+        (uint)index < (uint)_componentCount ? _components[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -73,7 +79,7 @@ public sealed class GameObject
     {
         var component = new T();
         component.Attach(this);
-        _components.Add(component);
+        AppendComponent(component);
         Engine.Register(component);
         return component;
     }
@@ -84,8 +90,8 @@ public sealed class GameObject
     /// </summary>
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
-            if (c is T match && !c.TornDown) return match;
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is T match && !_components[i].TornDown) return match;
         return null;
     }
 
@@ -97,8 +103,8 @@ public sealed class GameObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
-            if (c is T match && !c.TornDown) results.Add(match);
+        for (var i = 0; i < _componentCount; i++)
+            if (_components[i] is T match && !_components[i].TornDown) results.Add(match);
     }
 
     /// <summary>First matching component on this object or any descendant, depth first.</summary>
@@ -178,5 +184,20 @@ public sealed class GameObject
             Engine.Scenes.AdoptRoot(this);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        var index = Array.IndexOf(_components, component, 0, _componentCount);
+        if (index < 0) return;
+        _componentCount--;
+        Array.Copy(_components, index + 1, _components, index, _componentCount - index);
+        _components[_componentCount] = null!;
+    }
+
+    // Room for four when none was asked for; then it doubles.
+    private void AppendComponent(Component component)
+    {
+        if (_componentCount == _components.Length)
+            Array.Resize(ref _components, _componentCount > 0 ? _componentCount * 2 : 4);
+        _components[_componentCount++] = component;
+    }
 }

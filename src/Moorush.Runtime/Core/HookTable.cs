@@ -12,6 +12,7 @@ internal enum FrameHooks
     LateUpdate = 2,
     /// <summary>Both are only for the picture (<see cref="PresentationOnlyAttribute"/>).</summary>
     PresentationOnly = 4,
+    Start = 8,
 }
 
 /// <summary>Remembers, per component type, which per-frame hooks it overrides, so empty hooks cost nothing.</summary>
@@ -22,6 +23,7 @@ internal static class HookTable
     public static FrameHooks Of(Type type) => Cache.GetOrAdd(type, static t =>
         (Overrides(t, nameof(Component.Update)) ? FrameHooks.Update : FrameHooks.None)
         | (Overrides(t, nameof(Component.LateUpdate)) ? FrameHooks.LateUpdate : FrameHooks.None)
+        | (Overrides(t, nameof(Component.Start)) ? FrameHooks.Start : FrameHooks.None)
         | (t.IsDefined(typeof(PresentationOnlyAttribute), inherit: true) ? FrameHooks.PresentationOnly : FrameHooks.None));
 
     private static bool Overrides(Type type, string hook)

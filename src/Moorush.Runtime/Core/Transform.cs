@@ -16,6 +16,8 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    /// <summary>A child has read its world since this transform last marked its children stale.</summary>
+    private bool _childWorldRead;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -69,7 +71,12 @@ public sealed class Transform
                 var local = Matrix4x4.CreateScale(_localScale)
                           * Matrix4x4.CreateFromQuaternion(_localRotation)
                           * Matrix4x4.CreateTranslation(_localPosition);
-                _world = Parent is null ? local : local * Parent.LocalToWorld;
+                if (Parent is null) _world = local;
+                else
+                {
+                    _world = local * Parent.LocalToWorld;
+                    Parent._childWorldRead = true;
+                }
                 _worldDirty = false;
             }
             return _world;
@@ -211,7 +218,9 @@ public sealed class Transform
     /// <summary>
     /// A transform whose world is stale has stale descendants too (reading a world reads its parents'
     /// first), and they were bumped and listed when it went stale; so a second change before anyone
-    /// reads the world stops here instead of walking the whole subtree again. Caches keyed by
+    /// reads the world stops here instead of walking the whole subtree again. Likewise children none
+    /// of which has read its world since they were last marked are all stale already: a body whose
+    /// own world the physics read between two moves does not walk its parts again. Caches keyed by
     /// <see cref="Version"/> read the world when they fill, so none can miss a change.
     /// </summary>
     private void MarkDirty()
@@ -224,6 +233,8 @@ public sealed class Transform
             VolumeMoveListed = true;
             VolumeWorld.Moved(this);
         }
+        if (!_childWorldRead) return;
+        _childWorldRead = false;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }

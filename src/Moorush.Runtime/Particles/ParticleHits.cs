@@ -50,7 +50,7 @@ internal sealed class ParticleHits
             var (effect, target) = _queued[i];
             if (!target.Exists) continue;
             _receivers.Clear();
-            _receivers.AddRange(target.Components);
+            for (var c = 0; c < target.ComponentCount; c++) _receivers.Add(target.GetComponentAt(c));
             foreach (var receiver in _receivers)
             {
                 if (!receiver.IsActiveAndEnabled) continue;

@@ -150,11 +150,10 @@ internal sealed class ContactTracker
 
     private void Notify(GameObject target, Collider other)
     {
-        var components = target.Components;
-        var count = components.Count;
+        var count = target.ComponentCount;
         for (var i = 0; i < count; i++)
         {
-            var component = components[i];
+            var component = target.GetComponentAt(i);
             if (!component.IsActiveAndEnabled) continue;
             try
             {

@@ -33,8 +33,11 @@ internal sealed class SpatialGrid
     private const int MaxCellsPerVolume = 64;
     /// <summary>Buckets per volume the table keeps at least: few cells share one.</summary>
     private const int BucketsPerVolume = 2;
-    /// <summary>Cells the pool holds per volume the grid has room for: most volumes touch one to four.</summary>
-    private const int EntriesPerVolume = 4;
+    /// <summary>
+    /// Cells the pool holds per volume the grid has room for. A meadow's volumes touch 1.2 cells on
+    /// average; the slack is for the movers, and a pool that runs short grows.
+    /// </summary>
+    private const int EntriesPerVolume = 2;
     private const int FirstVolumes = 256;
 
     private readonly IdListPool _entries = new(FirstVolumes * EntriesPerVolume);

@@ -7,7 +7,8 @@ namespace Moorush.Runtime;
 /// Quad is 1×1 on XY facing −z (towards a camera looking along +z). Torus lies flat on XZ,
 /// 1 across the outside with a tube 0.25 thick.
 /// </summary>
-public enum PrimitiveShape
+// A byte: each renderer keeps two, and a large meadow has tens of thousands of renderers.
+public enum PrimitiveShape : byte
 {
     Cube,
     Sphere,

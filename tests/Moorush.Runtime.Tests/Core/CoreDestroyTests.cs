@@ -91,6 +91,28 @@ public class CoreDestroyTests
     }
 
     [Fact]
+    public void Destroyed_components_leave_the_others_in_the_order_they_were_added()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var cow = new GameObject(engine, "Cow", parent: null, componentRoom: 1);
+        var sizes = Enumerable.Range(0, 6).Select(i =>
+        {
+            var size = cow.AddComponent<Size>();
+            size.Value = i;
+            return size;
+        }).ToArray();
+
+        sizes[1].Destroy();
+        sizes[4].Destroy();
+        engine.Step(1f / 60f);
+
+        var left = Enumerable.Range(0, cow.ComponentCount).Select(i => ((Size)cow.GetComponentAt(i)).Value);
+        Assert.Equal([0f, 2f, 3f, 5f], left);
+        Assert.Same(sizes[0], cow.GetComponent<Size>());
+        Assert.Throws<ArgumentOutOfRangeException>(() => cow.GetComponentAt(4));
+    }
+
+    [Fact]
     public void Destroying_a_child_and_then_its_parent_tears_each_down_once()
     {
         using var engine = new Engine(new EngineOptions { Seed = 1 });

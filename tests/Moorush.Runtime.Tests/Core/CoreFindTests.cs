@@ -33,6 +33,12 @@ public class CoreFindTests
         Assert.Equal(["Sheep1", "Goat", "Sheep2", "Sheep4"], Names<Animal>(includeInactive: true));
         Assert.Same(first.GetComponent<Sheep>(), engine.FindObjectOfType<Sheep>());
         Assert.Null(engine.FindObjectOfType<Unused>(includeInactive: true));
+
+        // Made after a type's first look-up: found by the next one too.
+        TestObjects.With<Sheep>(engine, "Sheep5");
+        TestObjects.With<Unused>(engine, "Late");
+        Assert.Equal(["Sheep1", "Sheep4", "Sheep5"], Names<Sheep>(includeInactive: false));
+        Assert.NotNull(engine.FindObjectOfType<Unused>());
     }
 
     private sealed class Unused : Component { }

@@ -39,6 +39,38 @@ public class CoreTransformTests
         Near(new Vector3(0, 0, 4), hat.Transform.Position);
     }
 
+    [Fact]
+    public void Parts_follow_every_move_whichever_level_was_read_between_moves()
+    {
+        using var engine = new Engine(new EngineOptions { Seed = 1 });
+        var body = new GameObject(engine, "Body");
+        var leg = new GameObject(engine, "Leg", body.Transform);
+        var hoof = new GameObject(engine, "Hoof", leg.Transform);
+        var bell = new GameObject(engine, "Bell");
+        leg.Transform.LocalPosition = new Vector3(0, -1, 0);
+        hoof.Transform.LocalPosition = new Vector3(0, -1, 0);
+        Near(new Vector3(0, -2, 0), hoof.Transform.Position);
+
+        // Read at each level in turn between two moves: the hoof sees the last move, and its version says it changed.
+        foreach (var between in new[] { body, leg, hoof })
+        {
+            var seen = hoof.Transform.Version;
+            body.Transform.Position += Vector3.UnitX;
+            _ = between.Transform.Position;
+            body.Transform.Position += Vector3.UnitZ;
+            Near(body.Transform.Position + new Vector3(0, -2, 0), hoof.Transform.Position);
+            Assert.NotEqual(seen, hoof.Transform.Version);
+        }
+
+        // A part read elsewhere and hung on an unread one follows its new parent's moves.
+        _ = bell.Transform.Position;
+        bell.Transform.SetParent(hoof.Transform, keepWorldPosition: false);
+        body.Transform.Position = new Vector3(5, 0, 0);
+        Near(new Vector3(5, -2, 0), bell.Transform.Position);
+        body.Transform.Position = new Vector3(6, 0, 0);
+        Near(new Vector3(6, -2, 0), bell.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
