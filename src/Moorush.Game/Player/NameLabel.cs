@@ -24,6 +24,11 @@ public sealed class NameLabel : Component
     public const string PreyText = "PREY";
     public static readonly Color DangerColor = new(1f, 0.22f, 0.18f);
     public static readonly Color PreyColor = Palette.Gold;
+    /// <summary>
+    /// How far the cue's middle sits over the name's, in world units at the label's scale: half of
+    /// each line's height (0.22 and 0.17) and a little gap.
+    /// </summary>
+    public const float CueRise = 0.22f;
 
     public string Text = "";
     /// <summary>The line over the name that shows the cue; none on a label without one.</summary>
@@ -53,11 +58,20 @@ public sealed class NameLabel : Component
     {
         Transform.Rotation = _rotation;
         if (Cue is null) return;
+        PlaceCue(Cue);
         var cue = CueFor(_gameMode, _cow, _human);
         if (cue == Shown) return;
         Shown = cue;
         Cue.Text = cue switch { SizeCue.Danger => DangerText, SizeCue.Prey => PreyText, _ => "" };
         Cue.Color = cue == SizeCue.Danger ? DangerColor : PreyColor;
+    }
+
+    // Both lines face the camera, so the cue stacks along the camera's up: a rise along the world's up
+    // would shrink on screen under a camera that looks down, and the lines would overlap.
+    private void PlaceCue(TextMesh cue)
+    {
+        var up = Engine.System<RenderWorld>().MainCamera?.Transform.Up ?? Vector3.UnitY;
+        cue.Transform.Position = Transform.Position + up * (CueRise * MathF.Abs(Transform.LossyScale.Y));
     }
 
     /// <summary>The cue a rival shows the human; none once either is out or when it is the human's own cow.</summary>

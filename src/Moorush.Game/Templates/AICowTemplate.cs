@@ -33,7 +33,7 @@ internal static class AICowTemplate
         var label = Node(body.Body.Transform, "NameText", V(-0.1f, 1.15f, 0f));
         var text = label.AddComponent<TextMesh>();
         text.CharacterSize = 0.22f;
-        var cue = Node(label.Transform, "CueText", V(0f, 0.2f, 0f)).AddComponent<TextMesh>();
+        var cue = Node(label.Transform, "CueText", V(0f, NameLabel.CueRise, 0f)).AddComponent<TextMesh>();
         cue.CharacterSize = 0.17f;
         cue.OutlineColor = UITheme.Ink;
         label.AddComponent<NameLabel>().Cue = cue;

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Moorush.Game.Content;
 using Moorush.Game.Player;
 using Moorush.Game.Tests.TestSupport;
+using Moorush.Runtime;
 
 namespace Moorush.Game.Tests.Player;
 
@@ -43,6 +45,28 @@ public sealed class SizeCueTests
         human.GrowthLevel += 1;
         match.Step();
         Assert.Equal(("", NameLabel.PreyText, NameLabel.PreyText), (Tag(0), Tag(1), Tag(2)));
+    }
+
+    [Fact]
+    public void The_tag_stays_clear_of_the_name_under_a_camera_that_looks_down()
+    {
+        using var match = new RivalFixture(rivals: 1);
+        var camera = new GameObject(match.Engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        var label = match.Cow(0).GetComponentInChildren<NameLabel>()!;
+        // Steeply down on the rival from behind, as the follow camera sees a match.
+        camera.Transform.Position = label.Transform.Position + new Vector3(0f, 12f, -8f);
+        camera.Transform.LookAt(label.Transform.Position, Vector3.UnitY);
+        match.Step();
+
+        var name = label.GetComponent<TextMesh>()!;
+        var rise = label.Cue!.Transform.Position - label.Transform.Position;
+        var scale = MathF.Abs(label.Transform.LossyScale.Y);
+        // Both lines face the camera: what parts them on screen is the rise across the view.
+        var towardsCamera = Vector3.Normalize(camera.Transform.Position - label.Transform.Position);
+        var across = rise - Vector3.Dot(rise, towardsCamera) * towardsCamera;
+        Assert.True(across.Length() >= (name.CharacterSize + label.Cue.CharacterSize) / 2f * scale,
+            $"the tag's middle is {across.Length() / scale:0.000} over the name's, the lines need {(name.CharacterSize + label.Cue.CharacterSize) / 2f:0.000}");
     }
 
     [Fact]
