@@ -3,7 +3,6 @@ using Moorush.Runtime;
 using Raylib_cs;
 using Color = Moorush.Runtime.Color;
 using RMaterial = Raylib_cs.Material;
-using RMesh = Raylib_cs.Mesh;
 
 namespace Moorush.Desktop.Rendering;
 
@@ -114,19 +113,16 @@ internal sealed unsafe class WorldMeshDrawer : IDisposable
         var detail = WorldMeshDetail.Level(across, quality);
         if (detail == WorldMeshDetail.Unseen) return;
         var fromAbove = renderer.Shape is PrimitiveShape.Cylinder or PrimitiveShape.Cone && SeenFromAbove(matrix, view.TowardsViewer(matrix.Translation));
-        var sideShows = WorldMeshDetail.SideShows(MathF.Abs(scale.Y) * pixelsPerUnit);
-        var (mesh, basis, flatFaces) = _meshes.Get(renderer.Shape, scale, detail, fromAbove, sideShows);
-        // A disc's cap, most of its pixels, goes on its own with the flat faces' cheaper light.
-        RMesh? cap = renderer.Shape == PrimitiveShape.Cylinder && sideShows && WorldPrimitiveMeshes.IsDisc(scale) ? _meshes.Cap(detail, fromAbove) : null;
-        DrawCounts.CountShape(renderer.Shape, detail, mesh.TriangleCount + (cap?.TriangleCount ?? 0));
+        var shape = _meshes.Get(renderer.Shape, scale, detail, fromAbove, WorldMeshDetail.SideShows(MathF.Abs(scale.Y) * pixelsPerUnit));
+        DrawCounts.CountShape(renderer.Shape, detail, shape.Mesh.TriangleCount + (shape.Cap?.TriangleCount ?? 0));
         // The base matrix shapes the window-space mesh before the mirrored world matrix places it.
         var placed = WorldSpace.Mirror(matrix);
-        if (!basis.IsIdentity) placed = basis * placed;
+        if (!shape.Base.IsIdentity) placed = shape.Base * placed;
         var columnMajor = WorldSpace.ToColumnMajor(placed);
         var (texture, lit, emission, colour) = flat is { } silhouette
             ? (_textures.White, false, default, silhouette)
             : (_textures.Get(material.MainTexture), renderer.ReceiveLight && !material.Unlit, material.Emission, material.Color);
-        batches.Add(mesh, flatFaces, texture, lit, emission, columnMajor, colour);
-        if (cap is { } capMesh) batches.Add(capMesh, true, texture, lit, emission, columnMajor, colour);
+        batches.Add(shape.Mesh, shape.FlatFaces, texture, lit, emission, columnMajor, colour);
+        if (shape.Cap is { } cap) batches.Add(cap, flatFaces: true, texture, lit, emission, columnMajor, colour);
     }
 }

@@ -57,36 +57,33 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
     /// The mesh and base matrix for a shape. A capsule's mesh depends on its height-to-width ratio. Cylinders
     /// and cones leave out what the viewer cannot see: the cap on the far side, the base seen from the tip's
     /// side (<paramref name="fromAbove"/>: the viewer is on the +y side of the shape's middle), and the side
-    /// of a cylinder too thin for it to show; a disc whose side shows comes as its side alone, its cap to
-    /// be drawn with <see cref="Cap"/>. <c>FlatFaces</c>: every face of the mesh is flat (a box, a plane,
-    /// a cylinder's cap alone), so each corner of a face has the face's normal.
+    /// of a cylinder too thin for it to show. A disc (a cylinder at most a quarter as high as it is wide)
+    /// whose side shows comes as its side with its cap apart, so the cap, most of its pixels, takes the
+    /// flat-faced build.
     /// </summary>
-    public (RMesh Mesh, Matrix4x4 Base, bool FlatFaces) Get(PrimitiveShape shape, Vector3 scale, int detail, bool fromAbove, bool sideShows)
+    public ShapeMesh Get(PrimitiveShape shape, Vector3 scale, int detail, bool fromAbove, bool sideShows)
     {
         var index = (uint)shape < (uint)ShapeCount ? (int)shape : (int)PrimitiveShape.Cube;
         detail = Math.Clamp(detail, 0, WorldMeshDetail.FinestLevel);
         switch (shape)
         {
             case PrimitiveShape.Cylinder when sideShows && IsDisc(scale):
-                return (_cylinderSides[detail], _bases[index], false);
+                return new(_cylinderSides[detail], _bases[index], FlatFaces: false, Cap: _cylinders[detail, 0, fromAbove ? 1 : 0]);
             case PrimitiveShape.Cylinder:
-                return (_cylinders[detail, sideShows ? 1 : 0, fromAbove ? 1 : 0], _bases[index], !sideShows);
+                return new(_cylinders[detail, sideShows ? 1 : 0, fromAbove ? 1 : 0], _bases[index], FlatFaces: !sideShows);
             case PrimitiveShape.Cone when fromAbove:
-                return (_conesSeenFromTip[detail], _bases[index], false);
+                return new(_conesSeenFromTip[detail], _bases[index], FlatFaces: false);
             case PrimitiveShape.Capsule:
                 var width = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
                 var ratio = width > 1e-6f ? MathF.Abs(scale.Y) / width : 1f;
-                return (Capsule(ratio, detail), Matrix4x4.Identity, false);
+                return new(Capsule(ratio, detail), Matrix4x4.Identity, FlatFaces: false);
             default:
-                return (_meshes[index, detail], _bases[index], index is (int)PrimitiveShape.Cube or (int)PrimitiveShape.Plane or (int)PrimitiveShape.Quad);
+                return new(_meshes[index, detail], _bases[index],
+                    FlatFaces: index is (int)PrimitiveShape.Cube or (int)PrimitiveShape.Plane or (int)PrimitiveShape.Quad);
         }
     }
 
-    /// <summary>A cylinder at most a quarter as high as it is wide: most of what shows of it is its cap.</summary>
-    public static bool IsDisc(Vector3 scale) => MathF.Abs(scale.Y) * 4f <= MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-
-    /// <summary>The cap a viewer sees of a cylinder, alone: a disc's flat part.</summary>
-    public RMesh Cap(int detail, bool fromAbove) => _cylinders[Math.Clamp(detail, 0, WorldMeshDetail.FinestLevel), 0, fromAbove ? 1 : 0];
+    private static bool IsDisc(Vector3 scale) => MathF.Abs(scale.Y) * 4f <= MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
 
     public void Dispose()
     {
@@ -114,3 +111,10 @@ internal sealed class WorldPrimitiveMeshes : IDisposable
         return mesh;
     }
 }
+
+/// <summary>
+/// A shape's mesh and base matrix. <c>FlatFaces</c>: every face of the mesh is flat (a box, a plane, a
+/// cylinder's cap alone), so each corner of a face has the face's normal. <c>Cap</c>: a flat cap drawn
+/// with the same placement, when the shape comes in two parts.
+/// </summary>
+internal readonly record struct ShapeMesh(RMesh Mesh, Matrix4x4 Base, bool FlatFaces, RMesh? Cap = null);
