@@ -1,4 +1,5 @@
 using Moorush.Runtime;
+using Moorush.Runtime.Storage;
 
 namespace Moorush.Game.Replays;
 
@@ -10,10 +11,9 @@ namespace Moorush.Game.Replays;
 /// </summary>
 public sealed class ReplaySaves : IEngineSystem, IDisposable
 {
+    private readonly SerialWorker _worker = new();
     private readonly object _gate = new();
-    private readonly Queue<(ReplayLibrary Library, Replay Replay)> _waiting = new();
     private readonly List<string> _problems = new();
-    private bool _working;
     private volatile bool _hasProblems;
     private Engine? _engine;
 
@@ -27,52 +27,24 @@ public sealed class ReplaySaves : IEngineSystem, IDisposable
     }
 
     /// <summary>Hands a finished match over; it is in the library once <see cref="WaitUntilSaved"/> returns.</summary>
-    public void Save(ReplayLibrary library, Replay replay)
+    public void Save(ReplayLibrary library, Replay replay) => _worker.Post(() =>
     {
+        if (SaveOne(library, replay) is not { } problem) return;
         lock (_gate)
         {
-            _waiting.Enqueue((library, replay));
-            if (_working) return;
-            _working = true;
+            _problems.Add(problem);
+            _hasProblems = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static saves => saves.SaveAll(), this, preferLocal: false);
-    }
+    });
 
     /// <summary>Blocks until every match handed over is in the library or has failed to get there.</summary>
     public void WaitUntilSaved()
     {
-        lock (_gate)
-        {
-            while (_working) Monitor.Wait(_gate);
-        }
+        _worker.WaitUntilIdle();
         if (_hasProblems) LogProblems();
     }
 
     public void Dispose() => WaitUntilSaved();
-
-    private void SaveAll()
-    {
-        while (true)
-        {
-            (ReplayLibrary Library, Replay Replay) next;
-            lock (_gate)
-            {
-                if (!_waiting.TryDequeue(out next))
-                {
-                    _working = false;
-                    Monitor.PulseAll(_gate);
-                    return;
-                }
-            }
-            var problem = SaveOne(next.Library, next.Replay);
-            if (problem is null) continue;
-            lock (_gate)
-            {
-                _problems.Add(problem);
-                _hasProblems = true;
-            }
-        }
-    }
 
     // Nothing may escape a worker: a fault of our own is logged as a failed save, with what it was.
     private static string? SaveOne(ReplayLibrary library, Replay replay)

@@ -13,20 +13,14 @@ internal sealed class BackgroundFileWriter(string path, Func<byte[], bool> repla
     {
     }
 
+    private readonly SerialWorker _worker = new();
     private readonly object _gate = new();
     private readonly List<FileWriteOutcome> _outcomes = new();
     private byte[]? _waiting;
-    private bool _working;
     private volatile bool _hasOutcomes;
 
     /// <summary>Whether a document is being written or waits to be.</summary>
-    public bool Busy
-    {
-        get
-        {
-            lock (_gate) return _working;
-        }
-    }
+    public bool Busy => _worker.Busy;
 
     /// <summary>Whether outcomes wait to be taken; cheap enough to ask every frame.</summary>
     public bool HasOutcomes => _hasOutcomes;
@@ -35,21 +29,16 @@ internal sealed class BackgroundFileWriter(string path, Func<byte[], bool> repla
     {
         lock (_gate)
         {
+            var alreadyWaiting = _waiting is not null;
             _waiting = document;
-            if (_working) return;
-            _working = true;
+            // The write already waiting will take this document instead of its own.
+            if (alreadyWaiting) return;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.WriteAll(), this, preferLocal: false);
+        _worker.Post(WriteWaiting);
     }
 
     /// <summary>Blocks until every document handed over is written or has failed.</summary>
-    public void WaitUntilIdle()
-    {
-        lock (_gate)
-        {
-            while (_working) Monitor.Wait(_gate);
-        }
-    }
+    public void WaitUntilIdle() => _worker.WaitUntilIdle();
 
     /// <summary>The outcomes so far, oldest first; they are the caller's now.</summary>
     public FileWriteOutcome[] TakeOutcomes()
@@ -63,28 +52,19 @@ internal sealed class BackgroundFileWriter(string path, Func<byte[], bool> repla
         }
     }
 
-    private void WriteAll()
+    private void WriteWaiting()
     {
-        while (true)
+        byte[] document;
+        lock (_gate)
         {
-            byte[] document;
-            lock (_gate)
-            {
-                if (_waiting is null)
-                {
-                    _working = false;
-                    Monitor.PulseAll(_gate);
-                    return;
-                }
-                document = _waiting;
-                _waiting = null;
-            }
-            var outcome = WriteOne(document);
-            lock (_gate)
-            {
-                _outcomes.Add(outcome);
-                _hasOutcomes = true;
-            }
+            document = _waiting!;
+            _waiting = null;
+        }
+        var outcome = WriteOne(document);
+        lock (_gate)
+        {
+            _outcomes.Add(outcome);
+            _hasOutcomes = true;
         }
     }
 
